@@ -1,0 +1,124 @@
+namespace Island.Engine.Audio;
+
+/// <summary>
+/// Plays one clip. The source keeps its own playing state on real time, so the game sees the same state with or
+/// without an audio device. A source on a hidden object is silent: it cannot start, and hiding it stops it.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private bool muteValue;
+    private float volumeValue = 1f;
+    private float playedSeconds;
+
+    public AudioClip? clip { get; set; }
+
+    public bool loop { get; set; }
+
+    public bool mute
+    {
+        get => muteValue;
+        set
+        {
+            muteValue = value;
+            Refresh();
+        }
+    }
+
+    public float volume
+    {
+        get => volumeValue;
+        set
+        {
+            volumeValue = Mathf.Clamp01(value);
+            Refresh();
+        }
+    }
+
+    public bool isPlaying { get; private set; }
+
+    public bool isPaused { get; private set; }
+
+    /// <summary>Frames in which Play was called and sound actually started, for the automation host's log.</summary>
+    public int playCount { get; private set; }
+
+    public void Play()
+    {
+        if (clip is null || !isActiveAndEnabled)
+        {
+            return;
+        }
+        isPlaying = true;
+        isPaused = false;
+        playedSeconds = 0f;
+        playCount++;
+        world.services.audio.Play(this);
+        world.soundPlayed?.Invoke(this);
+    }
+
+    public void Stop()
+    {
+        if (!isPlaying && !isPaused)
+        {
+            return;
+        }
+        isPlaying = false;
+        isPaused = false;
+        world.services.audio.Stop(this);
+    }
+
+    public void Pause()
+    {
+        if (!isPlaying)
+        {
+            return;
+        }
+        isPlaying = false;
+        isPaused = true;
+        world.services.audio.Pause(this);
+    }
+
+    /// <summary>Resumes a paused source; does nothing for one that was stopped or never played.</summary>
+    public void UnPause()
+    {
+        if (!isPaused || !isActiveAndEnabled)
+        {
+            return;
+        }
+        isPaused = false;
+        isPlaying = true;
+        world.services.audio.Resume(this);
+    }
+
+    protected internal override void Update()
+    {
+        if (!isPlaying || clip is null || loop)
+        {
+            return;
+        }
+        playedSeconds += world.unscaledDeltaTime;
+        if (playedSeconds >= clip.length)
+        {
+            isPlaying = false;
+        }
+    }
+
+    protected internal override void OnEngineDisable()
+    {
+        if (isPlaying || isPaused)
+        {
+            isPlaying = false;
+            isPaused = false;
+            world.services.audio.Stop(this);
+        }
+    }
+
+    protected internal override void OnDestroy() => world.services.audio.Release(this);
+
+    private void Refresh()
+    {
+        if (isAttached && !isDestroyed)
+        {
+            world.services.audio.Refresh(this);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Island.Engine.Platform;
+
+/// <summary>Whole-file reads and safe whole-file writes in the game's persistent data folder.</summary>
+public interface IFileStorage
+{
+    string PersistentDataPath { get; }
+    bool Exists(string relativePath);
+    /// <summary>The file's text, or null when it is missing or unreadable.</summary>
+    string? ReadAllText(string relativePath);
+    /// <summary>Replaces the file atomically: a reader sees the old text or the new, never a mix.</summary>
+    void WriteAllText(string relativePath, string text);
+}

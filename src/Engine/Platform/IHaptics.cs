@@ -1,0 +1,15 @@
+namespace Island.Engine.Platform;
+
+public enum HapticPattern
+{
+    Warning,
+    MediumImpact,
+    Selection,
+}
+
+/// <summary>Haptic feedback. Calls while disabled are ignored by the implementation.</summary>
+public interface IHaptics
+{
+    bool Enabled { get; set; }
+    void Play(HapticPattern pattern);
+}

@@ -1,0 +1,17 @@
+namespace Island.Engine.Platform;
+
+/// <summary>
+/// The persistent key-value store of integers and texts that saved progress goes through.
+/// A key holds either an integer or a text; reading it as the other kind gives the default.
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    /// <summary>Pushes every pending change to durable storage; called when the game closes.</summary>
+    void Flush();
+}
