@@ -105,6 +105,22 @@ public class CommonTests
     }
 
     [Fact]
+    public void ContinueBringsBackOnlyTheLoopsThatWerePlaying()
+    {
+        TestWorld.Create();
+        new GameObject("Common").AddComponent<Common>();
+        AudioManager audio = AudioRig.Build();
+        AudioManager.PlayRunSound();
+
+        Common.PauseGame();
+        Assert.True(audio.runSource.isPaused);
+        Common.ContinueGame();
+
+        Assert.True(audio.runSource.isPlaying);
+        Assert.False(audio.sleepSource.isPlaying);
+    }
+
+    [Fact]
     public void ClearChildrenRemovesEveryChildAtTheEndOfTheFrame()
     {
         World world = TestWorld.Create();
