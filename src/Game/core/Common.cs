@@ -127,12 +127,16 @@ public sealed class Common : Component
     {
         Time.timeScale = 0f;
         isPause = true;
+        AudioManager.PauseRunSound();
+        AudioManager.PauseSleepSound();
     }
 
     public static void ContinueGame()
     {
         Time.timeScale = 1f;
         isPause = false;
+        AudioManager.ContinueRunSound();
+        AudioManager.ContinueSleepSound();
     }
 
     /// <summary>Shows the hit sparks a little above where a blow landed.</summary>
