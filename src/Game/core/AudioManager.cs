@@ -1,0 +1,235 @@
+using Island.Engine;
+using Island.Engine.Audio;
+using Island.Engine.Platform;
+
+/// <summary>
+/// The one place that makes sound: the background music, one prepared source per effect under
+/// <see cref="soundParent"/> (hiding it silences every effect at once) and the haptics that go with some effects.
+/// The operations are static so that any part of the game can call them; with no audio rig in the scene they do
+/// nothing.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    /// <summary>The dungeon floors lie beyond this z; the island's own noises are not heard down there.</summary>
+    private const float DungeonLine = 1000f;
+
+    /// <summary>An enemy's blow is short; its temporary source goes once the blow has been heard.</summary>
+    private const float EnemyAttackLife = 1f;
+
+    public static AudioManager? instance;
+
+    public AudioSource BGMSource = null!;
+    public AudioClip groundBGM = null!;
+    public AudioClip dungeonBGM = null!;
+    public GameObject soundParent = null!;
+    public AudioSource clickSource = null!;
+    public AudioSource swordSource = null!;
+    public AudioSource shovelSource = null!;
+    public AudioSource axeSource = null!;
+    public AudioSource pickaxeSource = null!;
+    public AudioSource warmingSource = null!;
+    public AudioSource collectSource = null!;
+    public AudioSource enemyDieSource = null!;
+    public AudioSource pickSource = null!;
+    public AudioSource buildSource = null!;
+    public AudioSource selectSource = null!;
+    public AudioSource unlockSource = null!;
+    public AudioSource dieSource = null!;
+    public AudioSource failureSource = null!;
+    public AudioSource destorySource = null!;
+    public AudioSource upgradeSource = null!;
+    public AudioSource runSource = null!;
+    public AudioSource rewardSource = null!;
+    public AudioClip enemyAttack = null!;
+    public AudioSource enterSource = null!;
+    public AudioSource getMoneySource = null!;
+    public AudioSource buySource = null!;
+    public AudioSource sleepSource = null!;
+    public bool isPauseRun;
+    public bool isPauseSleep;
+
+    private static IHaptics Haptics => World.Current.services.haptics;
+
+    public static void PlayClickSound() => instance?.clickSource.Play();
+
+    public static void PlaySwordSound() => instance?.swordSource.Play();
+
+    public static void PlayShovelSound() => instance?.shovelSource.Play();
+
+    public static void PlayAxeSound() => instance?.axeSource.Play();
+
+    public static void PlayPickaxeSound() => instance?.pickaxeSource.Play();
+
+    public static void PlayWarmingSound() => PlayWithHaptic(instance?.warmingSource, HapticPattern.Warning);
+
+    public static void PlayCollectSound()
+    {
+        if (IsPlayerOnIsland())
+        {
+            instance?.collectSource.Play();
+        }
+    }
+
+    public static void PlayRewardSound() => PlayWithHaptic(instance?.rewardSource, HapticPattern.MediumImpact);
+
+    public static void PlayEnemyDieSound() => instance?.enemyDieSource.Play();
+
+    public static void PlayPickSound() => instance?.pickSource.Play();
+
+    public static void PlaySelectSound() => instance?.selectSource.Play();
+
+    public static void PlayUnlockSound() => PlayWithHaptic(instance?.unlockSource, HapticPattern.MediumImpact);
+
+    public static void PlayDestorySound()
+    {
+        if (IsPlayerOnIsland())
+        {
+            PlayWithHaptic(instance?.destorySource, HapticPattern.Warning);
+        }
+    }
+
+    /// <summary>
+    /// Every blow gets a source of its own, so blows of several enemies overlap instead of cutting each other off.
+    /// </summary>
+    public static void PlayEnemyAttackSound()
+    {
+        if (instance is null)
+        {
+            return;
+        }
+        AudioSource source = instance.soundParent.AddComponent<AudioSource>();
+        source.clip = instance.enemyAttack;
+        source.Play();
+        Destroy(source, EnemyAttackLife);
+    }
+
+    public static void PlayBuildSound() => PlayWithHaptic(instance?.buildSource, HapticPattern.MediumImpact);
+
+    public static void PlayDieSound() => PlayWithHaptic(instance?.dieSource, HapticPattern.Warning);
+
+    public static void PlayFailureSound() => instance?.failureSource.Play();
+
+    public static void PlayUpgradeSound() => PlayWithHaptic(instance?.upgradeSource, HapticPattern.Selection);
+
+    public static void PlayEnterSound() => instance?.enterSource.Play();
+
+    public static void PlayGetMoneySound() => instance?.getMoneySource.Play();
+
+    public static void PlayBuySound() => instance?.buySource.Play();
+
+    public static void PlayRunSound() => instance?.runSource.Play();
+
+    public static void StopRunSound() => instance?.runSource.Stop();
+
+    /// <summary>Only a loop that is actually playing is marked to come back.</summary>
+    public static void PauseRunSound()
+    {
+        if (instance is not null && instance.runSource.isPlaying)
+        {
+            instance.isPauseRun = true;
+            instance.runSource.Pause();
+        }
+    }
+
+    /// <summary>Brings back only what a pause took away; a loop stopped in the meantime stays stopped.</summary>
+    public static void ContinueRunSound()
+    {
+        if (instance is not null && instance.isPauseRun)
+        {
+            instance.isPauseRun = false;
+            instance.runSource.UnPause();
+        }
+    }
+
+    public static void PlaySleepSound() => instance?.sleepSource.Play();
+
+    public static void StopSleepSound() => instance?.sleepSource.Stop();
+
+    public static void PauseSleepSound()
+    {
+        if (instance is not null && instance.sleepSource.isPlaying)
+        {
+            instance.isPauseSleep = true;
+            instance.sleepSource.Pause();
+        }
+    }
+
+    public static void ContinueSleepSound()
+    {
+        if (instance is not null && instance.isPauseSleep)
+        {
+            instance.isPauseSleep = false;
+            instance.sleepSource.UnPause();
+        }
+    }
+
+    public static void PlayGroundBGM() => PlayMusic(instance?.groundBGM);
+
+    public static void PlayDungeonBGM() => PlayMusic(instance?.dungeonBGM);
+
+    public static void PauseBGM() => instance?.BGMSource.Pause();
+
+    /// <summary>Resumes a paused tune where it was; a tune that is still playing is left alone.</summary>
+    public static void ContinueBGM()
+    {
+        if (instance is null || instance.BGMSource.isPlaying)
+        {
+            return;
+        }
+        if (instance.BGMSource.isPaused)
+        {
+            instance.BGMSource.UnPause();
+        }
+        else
+        {
+            instance.BGMSource.Play();
+        }
+    }
+
+    public static void MuteSound() => instance?.soundParent.SetActive(false);
+
+    public void UpdateMusicState() => BGMSource.mute = DataManager.isMusicMute;
+
+    public void UpdateSoundState() => soundParent.SetActive(!DataManager.isSoundMute);
+
+    public void UpdateVibrationState() => Haptics.Enabled = !DataManager.isVibrationOff;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        UpdateMusicState();
+        UpdateSoundState();
+        UpdateVibrationState();
+    }
+
+    /// <summary>
+    /// Muted effects are silent through their hidden parent, but the haptic still fires: it follows only the
+    /// vibration setting.
+    /// </summary>
+    private static void PlayWithHaptic(AudioSource? source, HapticPattern pattern)
+    {
+        if (source is null)
+        {
+            return;
+        }
+        source.Play();
+        Haptics.Play(pattern);
+    }
+
+    private static void PlayMusic(AudioClip? clip)
+    {
+        if (instance is null || clip is null)
+        {
+            return;
+        }
+        instance.BGMSource.clip = clip;
+        instance.BGMSource.Play();
+    }
+
+    private static bool IsPlayerOnIsland()
+    {
+        GameObject? player = World.Current.FindObjectWithTag("Player");
+        return player is null || player.transform.position.Z < DungeonLine;
+    }
+}

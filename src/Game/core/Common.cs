@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Numerics;
+using Island.Engine;
+
+namespace Island;
+
+/// <summary>
+/// Game-wide constants, the screen-derived scales, the current language, the pause flag, the drop templates and
+/// the small helpers every part of the game shares.
+/// </summary>
+public sealed class Common : Component
+{
+    /// <summary>Seconds for a panel to scale in.</summary>
+    public const float UIDisplayDur = 0.2f;
+
+    /// <summary>Seconds for a panel to scale out.</summary>
+    public const float UIHideDur = 0.2f;
+
+    /// <summary>Seconds of one gathering stroke at a node.</summary>
+    public const float collectDur = 1.0f;
+
+    /// <summary>Chance that a felled tree also drops an apple.</summary>
+    public const float appleDropRate = 0.2f;
+
+    /// <summary>Chance that a killed dungeon enemy drops a bone.</summary>
+    public const float dungeonDropRate = 0.15f;
+
+    /// <summary>The screen height the UI is laid out for; the width follows from the screen's shape.</summary>
+    public const float ReferenceHeight = 1920f;
+
+    /// <summary>The screen width the UI is laid out for.</summary>
+    public const float ReferenceWidth = 1080f;
+
+    /// <summary>How far above the struck point the hit sparks appear, roughly chest height.</summary>
+    private const float HitEffectHeight = 1.5f;
+
+    /// <summary>Seconds a hit effect copy stays before it is removed.</summary>
+    private const float HitEffectLife = 1f;
+
+    public static Common? instance;
+
+    /// <summary>Seconds of a character's turn towards what it works on or faces.</summary>
+    public static float CharacterTurnDur = 0.5f;
+
+    /// <summary>Screen width in pixels scaled to a screen height of 1920.</summary>
+    public static float screenWide;
+
+    public static float UIScale_L;
+
+    /// <summary>The scale panels open to: never larger than the reference layout.</summary>
+    public static float UIScale_S;
+
+    public static Language curLanguage;
+
+    /// <summary>The orientation of world-space labels and bars, so they face the overview camera.</summary>
+    public static Quaternion LookRotation = Rotation.Euler(50f, -15f, -5f);
+
+    /// <summary>True while a panel holds the game paused.</summary>
+    public static bool isPause;
+
+    /// <summary>Where dropped items are placed in the world.</summary>
+    public Transform? dropParentTrans;
+
+    public Prefab? woodDropPrefab;
+    public Prefab? stoneDropPrefab;
+    public Prefab? appleDropPrefab;
+    public Prefab? ironDropPrefab;
+    public Prefab? copperDropPrefab;
+    public Prefab? boneDropPrefab;
+    public Prefab? firmBoneDropPrefab;
+    public Prefab? immortalBoneDropPrefab;
+    public Prefab? tungstenDropPrefab;
+    public Prefab? crystalDropPrefab;
+
+    /// <summary>The short particle effect shown where a blow lands.</summary>
+    public Prefab? hitEffectPrefab;
+
+    /// <summary>The fence tint by fence level 0 to 3; levels 0 and 1 share the sandy colour.</summary>
+    public Color[] fenceColor =
+    {
+        Color.FromBytes(255, 225, 128, 128),
+        Color.FromBytes(255, 225, 128, 128),
+        Color.FromBytes(255, 255, 255, 128),
+        Color.FromBytes(220, 220, 220, 128),
+    };
+
+    /// <summary>The drop template of a material, or null for items that never lie in the world.</summary>
+    public Prefab? DropPrefab(ItemType itemType) => itemType switch
+    {
+        ItemType.Wood => woodDropPrefab,
+        ItemType.Stone => stoneDropPrefab,
+        ItemType.Apple => appleDropPrefab,
+        ItemType.Iron => ironDropPrefab,
+        ItemType.Copper => copperDropPrefab,
+        ItemType.Bone => boneDropPrefab,
+        ItemType.FirmBone => firmBoneDropPrefab,
+        ItemType.ImmortalBone => immortalBoneDropPrefab,
+        ItemType.Tungsten => tungstenDropPrefab,
+        ItemType.Crystal => crystalDropPrefab,
+        _ => null,
+    };
+
+    /// <summary>Sets the current language from the name the localization facility reports.</summary>
+    public static void UpdateLanguage()
+    {
+        string name = World.Current.services.localization.CurrentLanguage;
+        curLanguage = Enum.Parse<Language>(name);
+    }
+
+    /// <summary>Destroys every child of the parent; they go at the end of the frame, so the walk sees them all.</summary>
+    public static void ClearChildren(Transform parent)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            EngineObject.Destroy(parent.GetChild(i).gameObject);
+        }
+    }
+
+    /// <summary>True when both moments fall on the same calendar day.</summary>
+    public static bool isSameDay(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month && a.Day == b.Day;
+
+    /// <summary>The number with group separators and no decimals, in the current culture.</summary>
+    public static string IntegerFormat(int value) => string.Format(CultureInfo.CurrentCulture, "{0:N0}", value);
+
+    /// <summary>Stops game time while a panel is open. Not counted: one <see cref="ContinueGame"/> undoes any number of these.</summary>
+    public static void PauseGame()
+    {
+        Time.timeScale = 0f;
+        isPause = true;
+        AudioManager.PauseRunSound();
+        AudioManager.PauseSleepSound();
+    }
+
+    public static void ContinueGame()
+    {
+        Time.timeScale = 1f;
+        isPause = false;
+        AudioManager.ContinueRunSound();
+        AudioManager.ContinueSleepSound();
+    }
+
+    /// <summary>Shows the hit sparks a little above where a blow landed.</summary>
+    public static void PlayHitEffect(Vector3 position)
+    {
+        if (instance?.hitEffectPrefab is not { } prefab)
+        {
+            return;
+        }
+        GameObject copy = prefab.Instantiate(position + new Vector3(0f, HitEffectHeight, 0f), Quaternion.Identity, instance.transform);
+        EngineObject.Destroy(copy, HitEffectLife);
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        UpdateLanguage();
+        screenWide = (float)Screen.width * ReferenceHeight / Screen.height;
+        UIScale_L = screenWide / ReferenceWidth;
+        UIScale_S = MathF.Min(1f, UIScale_L);
+    }
+}

@@ -1,0 +1,78 @@
+using Island.Engine;
+using Island.Engine.Audio;
+
+namespace Island;
+
+/// <summary>
+/// Builds the scene's sound rig: the AudioManager object with its music source, and under it "soundParent" with
+/// one child object and source per effect. Clip names are the ones the desktop synthesizer knows; the lengths are
+/// how long one play-through of each synthesized sound lasts.
+/// </summary>
+public static class AudioRig
+{
+    private const float MusicVolume = 0.5f;
+    private const float EffectVolume = 0.8f;
+
+    public static AudioManager Build(Transform? parent = null)
+    {
+        World world = World.Current;
+        world.BeginBuild();
+        try
+        {
+            GameObject root = new("AudioManager");
+            root.transform.SetParent(parent, false);
+            AudioManager manager = root.AddComponent<AudioManager>();
+
+            manager.BGMSource = root.AddComponent<AudioSource>();
+            manager.BGMSource.loop = true;
+            manager.BGMSource.volume = MusicVolume;
+            manager.groundBGM = new AudioClip("groundBGM", 32f);
+            manager.dungeonBGM = new AudioClip("dungeonBGM", 32f);
+
+            GameObject soundParent = new("soundParent");
+            soundParent.transform.SetParent(root.transform, false);
+            manager.soundParent = soundParent;
+
+            manager.clickSource = Effect(soundParent, "click", 0.1f);
+            manager.swordSource = Effect(soundParent, "sword", 0.3f);
+            manager.shovelSource = Effect(soundParent, "shovel", 0.3f);
+            manager.axeSource = Effect(soundParent, "axe", 0.3f);
+            manager.pickaxeSource = Effect(soundParent, "pickaxe", 0.3f);
+            manager.warmingSource = Effect(soundParent, "warming", 0.4f);
+            manager.collectSource = Effect(soundParent, "collect", 0.4f);
+            manager.enemyDieSource = Effect(soundParent, "enemyDie", 0.6f);
+            manager.pickSource = Effect(soundParent, "pick", 0.15f);
+            manager.buildSource = Effect(soundParent, "build", 0.8f);
+            manager.selectSource = Effect(soundParent, "select", 0.15f);
+            manager.unlockSource = Effect(soundParent, "unlock", 0.8f);
+            manager.dieSource = Effect(soundParent, "die", 1.2f);
+            manager.failureSource = Effect(soundParent, "failure", 1.2f);
+            manager.destorySource = Effect(soundParent, "destory", 0.7f);
+            manager.upgradeSource = Effect(soundParent, "upgrade", 0.8f);
+            manager.runSource = Effect(soundParent, "run", 0.5f);
+            manager.runSource.loop = true;
+            manager.rewardSource = Effect(soundParent, "reward", 1f);
+            manager.enemyAttack = new AudioClip("enemyAttack", 0.4f);
+            manager.enterSource = Effect(soundParent, "enter", 0.6f);
+            manager.getMoneySource = Effect(soundParent, "getMoney", 0.3f);
+            manager.buySource = Effect(soundParent, "buy", 0.5f);
+            manager.sleepSource = Effect(soundParent, "sleep", 3f);
+            manager.sleepSource.loop = true;
+            return manager;
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+    }
+
+    private static AudioSource Effect(GameObject soundParent, string clipName, float length)
+    {
+        GameObject holder = new(clipName);
+        holder.transform.SetParent(soundParent.transform, false);
+        AudioSource source = holder.AddComponent<AudioSource>();
+        source.clip = new AudioClip(clipName, length);
+        source.volume = EffectVolume;
+        return source;
+    }
+}
