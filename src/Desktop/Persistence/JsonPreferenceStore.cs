@@ -1,0 +1,383 @@
+using System.Buffers;
+using System.Text.Json;
+using Island.Engine.Platform;
+
+namespace Island.Desktop.Persistence;
+
+/// <summary>
+/// The desktop's preference store: every key in one JSON file in the data folder. A change only updates memory
+/// and wakes a writer thread, which replaces the whole file atomically with the newest state, so the frame never
+/// waits for the disk and a killed game finds the last complete file. Opening never fails: a damaged file is
+/// moved aside, and the backup taken at the previous start (plus whatever can still be read from the damaged
+/// file) is used instead, else the defaults.
+/// </summary>
+public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
+{
+    public const string FileName = "preferences.json";
+    public const string BackupSuffix = ".bak";
+    public const string CorruptSuffix = ".corrupt";
+
+    private const string Missing = "missing";
+    private const string Empty = "empty";
+
+    private readonly string folder;
+    private readonly string path;
+    private readonly string backupPath;
+    private readonly TextWriter warnings;
+    private readonly object gate = new();
+    private readonly object ioGate = new();
+    private readonly Dictionary<string, StoredValue> values;
+    private readonly List<KeyValuePair<string, StoredValue>> snapshot = new();
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private readonly Utf8JsonWriter json;
+    private readonly BackgroundWriter writer;
+    private byte[]? pendingBackup;
+    private long changeVersion;
+    private long writtenVersion;
+    private bool writeFailing;
+    private bool disposed;
+
+    private JsonPreferenceStore(string folder, Dictionary<string, StoredValue> values, byte[]? validatedContent, bool rewrite, TextWriter warnings)
+    {
+        this.folder = folder;
+        this.values = values;
+        this.warnings = warnings;
+        path = Path.Combine(folder, FileName);
+        backupPath = path + BackupSuffix;
+        pendingBackup = validatedContent;
+        changeVersion = rewrite ? 1 : 0;
+        json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        writer = new BackgroundWriter("preferences writer", WritePending);
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        if (pendingBackup is not null || rewrite)
+        {
+            writer.Request();
+        }
+    }
+
+    public string FilePath => path;
+
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, creating the folder when needed. Never throws: whatever is
+    /// wrong with the files is reported as one line on <paramref name="warnings"/> (standard error by default).
+    /// </summary>
+    public static JsonPreferenceStore Open(string folder, TextWriter? warnings = null)
+    {
+        TextWriter log = TextWriter.Synchronized(warnings ?? Console.Error);
+        folder = Path.GetFullPath(folder);
+        string path = Path.Combine(folder, FileName);
+        string backupPath = path + BackupSuffix;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn(log, $"cannot create the data folder {folder} ({e.Message}); progress will not be kept");
+        }
+        // A temporary file is only ever renamed into place when complete; one still lying here is an interrupted
+        // write that never counted.
+        AtomicFile.DeleteQuietly(path + AtomicFile.TempSuffix);
+        AtomicFile.DeleteQuietly(backupPath + AtomicFile.TempSuffix);
+
+        string? problem = TryRead(path, out Dictionary<string, StoredValue> mainValues, out byte[] content);
+        if (problem is null)
+        {
+            return new JsonPreferenceStore(folder, mainValues, content, false, log);
+        }
+        bool hasBackup = File.Exists(backupPath);
+        if (problem == Missing && !hasBackup)
+        {
+            return new JsonPreferenceStore(folder, mainValues, null, false, log);
+        }
+        if (problem == Empty && !hasBackup)
+        {
+            Warn(log, $"{FileName} is empty; starting from the defaults");
+            return new JsonPreferenceStore(folder, mainValues, null, false, log);
+        }
+
+        string report = $"{FileName} is {problem}";
+        Dictionary<string, StoredValue> salvaged = problem is Missing or Empty ? new() : Salvage(content);
+        if (problem != Missing)
+        {
+            report += AtomicFile.MoveAside(path, CorruptSuffix) ? $", moved aside as {FileName}{CorruptSuffix}" : ", and could not be moved aside";
+        }
+        Dictionary<string, StoredValue> restored = new();
+        string? backupProblem = hasBackup ? TryRead(backupPath, out restored, out _) : Missing;
+        if (backupProblem is null)
+        {
+            report += $"; restored {FileName}{BackupSuffix}";
+        }
+        else
+        {
+            if (hasBackup)
+            {
+                AtomicFile.MoveAside(backupPath, CorruptSuffix);
+            }
+            report += hasBackup ? $"; the backup is {backupProblem} too" : "; there is no backup";
+        }
+        foreach ((string key, StoredValue value) in salvaged)
+        {
+            restored[key] = value;
+        }
+        if (salvaged.Count > 0)
+        {
+            report += $"; kept {salvaged.Count} keys still readable in the damaged file";
+        }
+        if (restored.Count == 0)
+        {
+            report += "; starting from the defaults";
+        }
+        Warn(log, report);
+        return new JsonPreferenceStore(folder, restored, null, restored.Count > 0, log);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate)
+        {
+            return values.TryGetValue(key, out StoredValue v) && v.TryGetInt(out int i) ? i : defaultValue;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate)
+        {
+            return values.TryGetValue(key, out StoredValue v) && v.TryGetString(out string s) ? s : defaultValue;
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (gate)
+        {
+            return values.ContainsKey(key);
+        }
+    }
+
+    public void SetInt(string key, int value) => Change(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value) => Change(key, StoredValue.Of(value));
+
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            if (!values.Remove(key))
+            {
+                return;
+            }
+            changeVersion++;
+        }
+        writer.Request();
+    }
+
+    /// <summary>
+    /// Waits until every change made before this call is in the file (renamed into place). False when the
+    /// writes keep failing or the time ran out.
+    /// </summary>
+    public bool WaitForWrites(TimeSpan timeout)
+    {
+        DateTime deadline = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            long target = changeVersion;
+            while (writtenVersion < target)
+            {
+                TimeSpan left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                {
+                    return false;
+                }
+                Monitor.Wait(gate, left);
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Writes what is pending on this thread and syncs the folder, so the file survives a power cut.</summary>
+    public void Flush()
+    {
+        if (!WritePending())
+        {
+            return;
+        }
+        try
+        {
+            PosixFile.SyncDirectory(folder);
+        }
+        catch (IOException e)
+        {
+            Warn(warnings, $"cannot sync the data folder ({e.Message})");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+        writer.Dispose();
+        Flush();
+        json.Dispose();
+    }
+
+    /// <returns>null when the file was read and holds a JSON object; otherwise what is wrong with it.</returns>
+    private static string? TryRead(string file, out Dictionary<string, StoredValue> found, out byte[] content)
+    {
+        found = new Dictionary<string, StoredValue>();
+        content = [];
+        try
+        {
+            content = File.ReadAllBytes(file);
+            if (content.Length == 0)
+            {
+                return Empty;
+            }
+            using JsonDocument document = JsonDocument.Parse(content);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return $"valid JSON but not an object of keys ({document.RootElement.ValueKind})";
+            }
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            {
+                found[property.Name] = StoredValue.From(property.Value);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Missing;
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the game must still start: the caller falls back to the backup or defaults.
+            found.Clear();
+            return e is JsonException ? $"not valid JSON ({e.Message})" : $"unreadable ({e.GetType().Name}: {e.Message})";
+        }
+    }
+
+    /// <summary>
+    /// The complete key-value pairs in front of the first damaged byte. A number or text cut off by the damage is
+    /// left out rather than read short.
+    /// </summary>
+    private static Dictionary<string, StoredValue> Salvage(byte[] content)
+    {
+        Dictionary<string, StoredValue> found = new();
+        try
+        {
+            Utf8JsonReader reader = new(content, isFinalBlock: false, state: default);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return found;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string key = reader.GetString()!;
+                if (!JsonDocument.TryParseValue(ref reader, out JsonDocument? value))
+                {
+                    break;
+                }
+                using (value)
+                {
+                    found[key] = StoredValue.From(value.RootElement);
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Reading stops at the damage; everything before it is kept.
+        }
+        return found;
+    }
+
+    private static void Warn(TextWriter log, string message) => log.WriteLine($"island: {message}");
+
+    private void Change(string key, StoredValue value)
+    {
+        lock (gate)
+        {
+            values[key] = value;
+            changeVersion++;
+        }
+        writer.Request();
+    }
+
+    /// <returns>false when a write failed; what was pending stays pending.</returns>
+    private bool WritePending()
+    {
+        lock (ioGate)
+        {
+            long target;
+            byte[]? backup;
+            lock (gate)
+            {
+                backup = pendingBackup;
+                target = changeVersion;
+                if (backup is null && target == writtenVersion)
+                {
+                    return true;
+                }
+                snapshot.Clear();
+                if (target != writtenVersion)
+                {
+                    foreach (KeyValuePair<string, StoredValue> pair in values)
+                    {
+                        snapshot.Add(pair);
+                    }
+                }
+            }
+            try
+            {
+                if (backup is not null)
+                {
+                    AtomicFile.Write(backupPath, backup);
+                    lock (gate)
+                    {
+                        pendingBackup = null;
+                    }
+                }
+                if (target != writtenVersion)
+                {
+                    Serialize();
+                    AtomicFile.Write(path, buffer.WrittenSpan);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!writeFailing)
+                {
+                    writeFailing = true;
+                    Warn(warnings, $"cannot save progress to {path} ({e.Message}); retrying");
+                }
+                return false;
+            }
+            lock (gate)
+            {
+                writtenVersion = target;
+                writeFailing = false;
+                Monitor.PulseAll(gate);
+            }
+            return true;
+        }
+    }
+
+    private void Serialize()
+    {
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        json.WriteStartObject();
+        foreach (KeyValuePair<string, StoredValue> pair in snapshot)
+        {
+            pair.Value.WriteTo(json, pair.Key);
+        }
+        json.WriteEndObject();
+        json.Flush();
+    }
+
+    private void OnProcessExit(object? sender, EventArgs e) => Flush();
+}
