@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Island.Engine;
@@ -28,8 +29,24 @@ public static class StaticReset
                     }
                     field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
                 }
-                type.TypeInitializer?.Invoke(null, null);
+                if (type.TypeInitializer is { } initializer)
+                {
+                    RunAgain(initializer);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// Runs a static initialiser once more. The runtime runs each one only once per process and invoking it by
+    /// reflection does nothing after that, so it is called from a small generated method instead.
+    /// </summary>
+    private static void RunAgain(ConstructorInfo initializer)
+    {
+        DynamicMethod method = new("RunInitializerAgain", null, Type.EmptyTypes, initializer.Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Call, initializer);
+        il.Emit(OpCodes.Ret);
+        method.CreateDelegate<Action>()();
     }
 }
