@@ -109,7 +109,7 @@ public class InputTests
         world.StepFrames(6);
 
         // The second gesture waits for its fingers to be lifted, so the zoom sees it begin instead of continue.
-        Assert.Equal([300f, 500f, 0f, 500f, 200f, 0f, 0f], probe.fingerDistances.Select(MathF.Round));
+        Assert.Equal([300f, 500f, 0f, 500f, 200f, 0f, 0f], probe.fingerDistances.Select(d => MathF.Round(d)));
         Assert.All(probe.pointer, p => Assert.False(p.down || p.up));
     }
 
