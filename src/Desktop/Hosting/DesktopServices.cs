@@ -1,0 +1,47 @@
+using Island.Engine.Platform;
+
+namespace Island.Desktop.Hosting;
+
+/// <summary>
+/// The desktop's outside facilities for a game session. The clock and the random seed are chosen once per
+/// process, so a restart inside one run continues the same day and replays the same numbers a relaunch with the
+/// same options would.
+/// </summary>
+public sealed class DesktopServices
+{
+    private readonly GameOptions options;
+    private readonly IClock clock;
+    private readonly int seed;
+    private readonly Func<IAudioOutput> audioFactory;
+    private readonly MemoryPreferenceStore preferences = new();
+    private readonly MemoryFileStorage files = new();
+
+    /// <param name="audioFactory">Where sound goes; silent in a headless run.</param>
+    public DesktopServices(GameOptions options, Func<IAudioOutput> audioFactory)
+    {
+        this.options = options;
+        this.audioFactory = audioFactory;
+        clock = options.clockStart is { } start ? new SettableClock(start) : new SystemClock();
+        seed = options.seed ?? Environment.TickCount;
+    }
+
+    /// <summary>The seed this run's random numbers come from.</summary>
+    public int Seed => seed;
+
+    public IClock Clock => clock;
+
+    /// <summary>Opens the facilities for one start of the game.</summary>
+    public PlatformServices Create()
+    {
+        return new PlatformServices
+        {
+            preferences = preferences,
+            clock = clock,
+            random = new SeededRandom(seed),
+            localization = GameLocalization.Create(files, options.language),
+            haptics = new RecordingHaptics(),
+            files = files,
+            audio = audioFactory(),
+        };
+    }
+}
