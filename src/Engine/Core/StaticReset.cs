@@ -29,7 +29,7 @@ public static class StaticReset
                     }
                     field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
                 }
-                if (type.TypeInitializer is { } initializer)
+                if (type.TypeInitializer is ConstructorInfo initializer)
                 {
                     RunAgain(initializer);
                 }
@@ -38,12 +38,12 @@ public static class StaticReset
     }
 
     /// <summary>
-    /// Runs a static initialiser once more. The runtime runs each one only once per process and invoking it by
-    /// reflection does nothing after that, so it is called from a small generated method instead.
+    /// Runs a type initializer that has already run. Invoking it through reflection does nothing once the type is
+    /// initialized, so it is called directly from a small generated method.
     /// </summary>
     private static void RunAgain(ConstructorInfo initializer)
     {
-        DynamicMethod method = new("RunInitializerAgain", null, Type.EmptyTypes, initializer.Module, skipVisibility: true);
+        DynamicMethod method = new("RunAgain", typeof(void), Type.EmptyTypes, initializer.Module, skipVisibility: true);
         ILGenerator il = method.GetILGenerator();
         il.Emit(OpCodes.Call, initializer);
         il.Emit(OpCodes.Ret);
