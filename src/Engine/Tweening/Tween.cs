@@ -124,6 +124,11 @@ public class Tween
 
     internal void Advance(float delta)
     {
+        // A frame with no time in it (game time while paused) changes nothing, not even a tween that is due.
+        if (delta <= 0f)
+        {
+            return;
+        }
         double step = delta;
         if (delayLeft > 0)
         {
@@ -139,10 +144,6 @@ public class Tween
         {
             started = true;
             Begin();
-        }
-        else if (step <= 0)
-        {
-            return;
         }
         elapsedSeconds += step;
         bool reachedEnd = elapsedSeconds >= duration - EndTolerance;
