@@ -18,5 +18,5 @@ if [[ "$headless" == false && -f "$root/scripts/setup.sh" ]]; then
 fi
 
 # Build output goes to standard error, so that standard output carries only the game's answers.
-dotnet build "$root/src/Desktop/Island.Desktop.csproj" -c Release -nologo -v quiet >&2
+dotnet build "$root/src/Desktop/Island.Desktop.csproj" -c Release -nologo -v quiet -clp:NoSummary >&2
 exec dotnet "$root/src/Desktop/bin/Release/net10.0/Island.Desktop.dll" "$@"
