@@ -93,7 +93,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         if (problem == Empty && !hasBackup)
         {
             Warn(log, $"{FileName} is empty; starting from the defaults");
-            return new JsonPreferenceStore(folder, mainValues, null, false, log);
+            return new JsonPreferenceStore(folder, mainValues, null, true, log);
         }
 
         string report = $"{FileName} is {problem}";
