@@ -3,14 +3,13 @@ using Island.Engine;
 using Island.Engine.Audio;
 using Island.Engine.Platform;
 using Island.Tests.Save;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Audio;
 
 public class AudioManagerTests
 {
-    private const float Frame = 1f / 60f;
-
     public static TheoryData<string, string, HapticPattern?> Effects => new()
     {
         { nameof(AudioManager.PlayClickSound), "click", null },
@@ -119,7 +118,7 @@ public class AudioManagerTests
                     _ => AudioManager.ContinueSleepSound,
                 };
                 act();
-                world.Step(Frame);
+                world.Step(TestWorld.FrameSeconds);
             }
 
             AudioSource loop = sleepLoop ? audio.sleepSource : audio.runSource;
@@ -134,7 +133,7 @@ public class AudioManagerTests
         AudioManager.PlayRunSound();
         AudioManager.PlaySleepSound();
         AudioManager.PlayClickSound();
-        StepSeconds(world, 10f);
+        world.StepSeconds(10f);
 
         Assert.True(AudioManager.instance!.runSource.isPlaying && AudioManager.instance.sleepSource.isPlaying);
         Assert.False(AudioManager.instance.clickSource.isPlaying);
@@ -148,21 +147,21 @@ public class AudioManagerTests
         List<AudioSource> temporary = new();
 
         AudioManager.PlayEnemyAttackSound();
-        StepSeconds(world, 0.2f);
+        world.StepSeconds(0.2f);
         AudioManager.PlayEnemyAttackSound();
         soundParent.GetComponents(temporary);
         Assert.Equal(2, temporary.Count);
         Assert.All(temporary, s => Assert.True(s.isPlaying));
-        StepSeconds(world, 0.2f);
+        world.StepSeconds(0.2f);
         AudioManager.PlayEnemyAttackSound();
         soundParent.GetComponents(temporary);
         Assert.Equal(3, temporary.Count);
 
-        StepSeconds(world, 0.65f);
+        world.StepSeconds(0.65f);
         soundParent.GetComponents(temporary);
         Assert.Equal(2, temporary.Count);
 
-        StepSeconds(world, 0.5f);
+        world.StepSeconds(0.5f);
         soundParent.GetComponents(temporary);
         Assert.Empty(temporary);
     }
@@ -173,7 +172,7 @@ public class AudioManagerTests
         World world = StartScene(new RecordingPreferenceStore());
         AudioSource music = AudioManager.instance!.BGMSource;
         AudioManager.PlayGroundBGM();
-        StepSeconds(world, 2f);
+        world.StepSeconds(2f);
 
         AudioManager.ContinueBGM();
         Assert.Equal((true, 1), (music.isPlaying, music.playCount));
@@ -252,7 +251,7 @@ public class AudioManagerTests
     {
         World world = SavedGame.Start(store);
         AudioRig.Build();
-        world.Step(Frame);
+        world.Step(TestWorld.FrameSeconds);
         return world;
     }
 
@@ -266,12 +265,4 @@ public class AudioManagerTests
     private static RecordingHaptics Haptics(World world) => (RecordingHaptics)world.services.haptics;
 
     private static void Call(string operation) => typeof(AudioManager).GetMethod(operation)!.Invoke(null, null);
-
-    private static void StepSeconds(World world, float seconds)
-    {
-        for (float t = 0f; t < seconds - Frame / 2f; t += Frame)
-        {
-            world.Step(Frame);
-        }
-    }
 }
