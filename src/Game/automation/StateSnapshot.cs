@@ -35,6 +35,7 @@ public static class StateSnapshot
     {
         writer.WriteString("panel", Main.curUIPanel.ToString());
         writer.WriteBoolean("isPause", Common.isPause);
+        writer.WriteBoolean("isShowMeneu", Main.instance?.isShowMeneu ?? false);
     }
 
     private static void WriteCamera(Utf8JsonWriter writer, World world)
