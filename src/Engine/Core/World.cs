@@ -39,7 +39,7 @@ public sealed class World
         Paths = new PathService(this);
         Input = new InputState();
         UI = new UISystem(this);
-        Cameras = new CameraSystem(this);
+        Cameras = new CameraSystem();
         Scenes = new SceneManager(this);
     }
 

@@ -94,8 +94,7 @@ internal readonly struct LayoutFrame
         Matrix4x4 toWorld = canvas.transform.localToWorldMatrix;
         for (int i = 0; i < 4; i++)
         {
-            Vector2 p = Vector2.Transform(local[i], toCanvas);
-            Vector3 screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(p, 0f), toWorld));
+            Vector3 screen = camera.WorldToScreenPoint(Vector3.Transform(OnWorldCanvas(Vector2.Transform(local[i], toCanvas)), toWorld));
             if (screen.Z <= camera.nearClipPlane)
             {
                 return false;
@@ -124,9 +123,13 @@ internal readonly struct LayoutFrame
         Matrix4x4 toWorld = canvas.transform.localToWorldMatrix;
         for (int i = 0; i < 4; i++)
         {
-            corners[i] = Vector3.Transform(new Vector3(Vector2.Transform(local[i], toCanvas), 0f), toWorld);
+            corners[i] = Vector3.Transform(OnWorldCanvas(Vector2.Transform(local[i], toCanvas)), toWorld);
         }
     }
+
+    // A world canvas is read from behind, looking along its forward axis as the camera does: a label turned like
+    // the camera reads left to right. In this right-handed world that puts the canvas's x along the object's -x.
+    private static Vector3 OnWorldCanvas(Vector2 canvasPoint) => new(-canvasPoint.X, canvasPoint.Y, 0f);
 
     /// <summary>Whether a screen point falls inside the element's (possibly turned or projected) rectangle.</summary>
     public bool Contains(Vector2 screenPoint)

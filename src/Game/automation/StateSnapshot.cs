@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Cameras;
 
 namespace Island;
 
@@ -15,6 +16,7 @@ public static class StateSnapshot
         World world = session.world;
         WriteClock(writer, world);
         WritePanel(writer);
+        WriteCamera(writer, world);
         WriteLanguage(writer, world);
         WriteEvents(writer, "sounds", session.sounds);
         WriteEvents(writer, "haptics", session.haptics);
@@ -25,12 +27,27 @@ public static class StateSnapshot
         writer.WriteNumber("frame", world.frameCount);
         JsonValues.Number(writer, "time", world.time);
         JsonValues.Number(writer, "timeScale", world.timeScale);
-        writer.WriteString("clock", world.services.clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+        writer.WriteString("clock", LocalTimeText.Format(world.services.clock.Now));
     }
 
     private static void WritePanel(Utf8JsonWriter writer)
     {
         writer.WriteBoolean("isPause", Common.isPause);
+    }
+
+    private static void WriteCamera(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartObject("camera");
+        Camera? camera = world.Cameras.main;
+        CameraBrain? brain = world.Cameras.mainBrain;
+        writer.WriteString("view", brain?.activeVirtualCamera?.name);
+        writer.WriteBoolean("isBlending", brain?.isBlending ?? false);
+        if (camera is not null)
+        {
+            JsonValues.Number(writer, "fieldOfView", camera.fieldOfView);
+            JsonValues.Vector(writer, "pos", camera.transform.position);
+        }
+        writer.WriteEndObject();
     }
 
     private static void WriteLanguage(Utf8JsonWriter writer, World world)

@@ -59,6 +59,7 @@ public class UITests
 
         AssertRect(new ScreenRect(width - 220f * s, 20f * s, 200f * s, 100f * s), menu.gameObject.rectTransform!.GetScreenRect());
         AssertRect(new ScreenRect(width / 2f - 150f * s, height - 160f * s, 300f * s, 120f * s), close.gameObject.rectTransform!.GetScreenRect());
+        Assert.Equal(s, menu.gameObject.rectTransform!.GetPixelsPerUnit(), 0.0001f);
         Assert.Equal(width / s, canvas.size.X, 0.01f);
         Assert.Equal(1920f, canvas.size.Y, 0.01f);
 
@@ -352,8 +353,18 @@ public class UITests
         Assert.Same(bar, world.UI.Raycast(centre));
         Span<Vector3> corners = stackalloc Vector3[4];
         Assert.True(bar.rectTransform.GetWorldCorners(corners));
-        Assert.Equal(0f, Vector3.Distance(new Vector3(-1f, -0.25f, 10f), corners[0]), 0.0001f);
-        Assert.Equal(0f, Vector3.Distance(new Vector3(1f, 0.25f, 10f), corners[2]), 0.0001f);
+        // Turned like the camera, the label reads left to right: its left edge is on the screen's left.
+        Assert.Equal(0f, Vector3.Distance(new Vector3(1f, -0.25f, 10f), corners[0]), 0.0001f);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(-1f, 0.25f, 10f), corners[2]), 0.0001f);
+        Span<Vector2> onScreen = stackalloc Vector2[4];
+        Assert.True(bar.rectTransform.GetScreenCorners(onScreen));
+        Assert.True(onScreen[0].X < 540f && onScreen[0].Y > 960f);
+        Assert.True(onScreen[2].X > 540f && onScreen[2].Y < 960f);
+
+        RectTransform hud = Element("Hud", ScreenCanvas().transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), Vector2.Zero);
+        Image over = hud.gameObject.AddComponent<Image>();
+        Assert.Same(over, world.UI.Raycast(centre));
+        over.raycastTarget = false;
 
         labelObject.transform.position = new Vector3(0f, 0f, -10f);
         Assert.Null(world.UI.Raycast(centre));
