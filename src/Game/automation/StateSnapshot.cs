@@ -33,7 +33,9 @@ public static class StateSnapshot
 
     private static void WritePanel(Utf8JsonWriter writer)
     {
+        writer.WriteString("panel", Main.curUIPanel.ToString());
         writer.WriteBoolean("isPause", Common.isPause);
+        writer.WriteBoolean("isShowMeneu", Main.instance?.isShowMeneu ?? false);
     }
 
     private static void WriteCamera(Utf8JsonWriter writer, World world)
