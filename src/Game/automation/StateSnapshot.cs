@@ -17,6 +17,7 @@ public static class StateSnapshot
         WriteClock(writer, world);
         WritePanel(writer);
         WriteCamera(writer, world);
+        WriteMenu(writer);
         WriteLanguage(writer, world);
         WriteSavedProgress(writer);
         WriteEvents(writer, "sounds", session.sounds);
@@ -50,6 +51,26 @@ public static class StateSnapshot
             JsonValues.Number(writer, "fieldOfView", camera.fieldOfView);
             JsonValues.Vector(writer, "pos", camera.transform.position);
         }
+        WriteZoom(writer);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Whether the play view is on (zoomed in) and a two-finger gesture is going on.</summary>
+    private static void WriteZoom(Utf8JsonWriter writer)
+    {
+        if (Main.instance is not { } main)
+        {
+            return;
+        }
+        writer.WriteBoolean("zoomed", main.isPlayView);
+        writer.WriteBoolean("isZoom", main.isZoom);
+        JsonValues.Number(writer, "playFieldOfView", main.playCVC.fieldOfView);
+    }
+
+    private static void WriteMenu(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject("menu");
+        writer.WriteBoolean("isShowMeneu", Main.instance?.isShowMeneu ?? false);
         writer.WriteEndObject();
     }
 
