@@ -19,6 +19,7 @@ public static class StateSnapshot
         WriteCamera(writer, world);
         WriteMenu(writer);
         WriteLanguage(writer, world);
+        WriteSavedProgress(writer);
         WriteEvents(writer, "sounds", session.sounds);
         WriteEvents(writer, "haptics", session.haptics);
     }
@@ -75,6 +76,20 @@ public static class StateSnapshot
     private static void WriteLanguage(Utf8JsonWriter writer, World world)
     {
         writer.WriteString("language", world.services.localization.CurrentLanguage);
+    }
+
+    private static void WriteSavedProgress(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("stamina", DataManager.staminaNum);
+        writer.WriteNumber("maxStamina", DataManager.maxStaminaNum);
+        writer.WriteStartObject("money");
+        writer.WriteNumber("moneyCount", DataManager.moneyCount);
+        writer.WriteEndObject();
+        writer.WriteStartObject("settings");
+        writer.WriteBoolean("isMusicMute", DataManager.isMusicMute);
+        writer.WriteBoolean("isSoundMute", DataManager.isSoundMute);
+        writer.WriteBoolean("isVibrationOff", DataManager.isVibrationOff);
+        writer.WriteEndObject();
     }
 
     private static void WriteEvents(Utf8JsonWriter writer, string name, RecentEvents events)
