@@ -1,17 +1,359 @@
+using System.Numerics;
+
 namespace Island.Engine.UI;
 
-/// <summary>Canvases, hit testing and button presses.</summary>
+/// <summary>
+/// The canvases of one world: which one is on top, what lies under a screen point, and the buttons the pointer
+/// presses. Screen canvases lie over world canvases; among each, a higher sorting order is on top, then the canvas
+/// created later; inside a canvas, later siblings and children lie over earlier ones, as they are drawn.
+/// </summary>
 public sealed class UISystem
 {
     private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> ordered = new();
+    private readonly List<IPointerDownHandler> handlerScratch = new();
+    private readonly PointerEventData pointerEvent = new();
 
     internal UISystem(World world)
     {
         this.world = world;
     }
 
+    public static UISystem current => World.Current.UI;
+
+    /// <summary>The button the pointer went down on and has not come up from yet.</summary>
+    public Button? pressedButton { get; private set; }
+
+    /// <summary>
+    /// The enabled, active root canvases from bottom to top: world canvases, then screen canvases, each by
+    /// sorting order and then creation. The list is cleared first.
+    /// </summary>
+    public void GetCanvasesInDrawOrder(List<Canvas> results)
+    {
+        results.Clear();
+        foreach (Canvas c in canvases)
+        {
+            if (c.isActiveAndEnabled && c.isRootCanvas && c.rectTransform is not null)
+            {
+                results.Add(c);
+            }
+        }
+        // Insertion sort: stable, allocation-free and quick for the handful of canvases a scene has.
+        for (int i = 1; i < results.Count; i++)
+        {
+            Canvas item = results[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(results[j], item))
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = item;
+        }
+    }
+
+    /// <summary>The topmost raycast-target graphic under a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        GetCanvasesInDrawOrder(ordered);
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            Canvas canvas = ordered[i];
+            Graphic? hit = HitTree(canvas.rectTransform!, LayoutFrame.Root(canvas), ScreenRect.unbounded, screenPoint);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a tap at the screen point would land on the UI rather than the world.</summary>
+    public bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    /// <summary>Whether the primary pointer is over the UI.</summary>
+    public bool IsPointerOverUI() => IsPointerOverUI(world.Input.pointerPosition);
+
+    /// <summary>
+    /// Presses the button on the object of this name as a player's tap would: its pointer-down handlers run,
+    /// then its click actions. Returns null on success, else why it cannot be pressed (missing, hidden, not
+    /// interactable or covered by another element).
+    /// </summary>
+    public string? PressButton(string buttonName)
+    {
+        Button? best = null;
+        string? bestReason = null;
+        bool anyNamed = false;
+        foreach (GameObject go in world.Objects)
+        {
+            if (go.isDestroyed || go.name != buttonName)
+            {
+                continue;
+            }
+            anyNamed = true;
+            Button? button = go.GetComponent<Button>();
+            if (button is null)
+            {
+                continue;
+            }
+            string? reason = WhyNotPressable(button);
+            if (reason is null)
+            {
+                best = button;
+                bestReason = null;
+                break;
+            }
+            if (best is null || (go.activeInHierarchy && !best.gameObject.activeInHierarchy))
+            {
+                best = button;
+                bestReason = reason;
+            }
+        }
+        if (best is null)
+        {
+            return anyNamed ? $"'{buttonName}' is not a button" : $"no button named '{buttonName}'";
+        }
+        if (bestReason is not null)
+        {
+            return bestReason;
+        }
+        pointerEvent.position = best.gameObject.rectTransform!.GetScreenRect().center;
+        pointerEvent.pointerPressRaycast = best.targetGraphic;
+        RunPointerDownHandlers(best.gameObject);
+        best.Click();
+        return null;
+    }
+
+    internal void Add(Canvas canvas) => canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Plays queued input into this frame, then turns pointer down and up into presses and clicks.</summary>
     internal void ProcessInput()
     {
-        _ = world;
+        Input.InputState input = world.Input;
+        input.BeginFrame();
+        if (input.pointerDown)
+        {
+            PointerWentDown(input.pointerPosition);
+        }
+        if (input.pointerUp)
+        {
+            PointerWentUp(input.pointerPosition);
+        }
+    }
+
+    private void PointerWentDown(Vector2 point)
+    {
+        ReleasePressed();
+        Graphic? hit = Raycast(point);
+        if (hit is null)
+        {
+            return;
+        }
+        pointerEvent.position = point;
+        pointerEvent.pointerPressRaycast = hit;
+        for (Transform? t = hit.transform; t is not null; t = t.parent)
+        {
+            if (RunPointerDownHandlers(t.gameObject))
+            {
+                break;
+            }
+        }
+        Button? button = ButtonAt(hit);
+        if (button is not null && button.IsInteractable())
+        {
+            pressedButton = button;
+            button.isPressed = true;
+        }
+    }
+
+    private void PointerWentUp(Vector2 point)
+    {
+        Button? pressed = pressedButton;
+        ReleasePressed();
+        if (pressed is null || pressed.isDestroyed || !pressed.isActiveAndEnabled)
+        {
+            return;
+        }
+        Graphic? hit = Raycast(point);
+        if (hit is not null && ButtonAt(hit) == pressed && pressed.IsInteractable())
+        {
+            pressed.Click();
+        }
+    }
+
+    private void ReleasePressed()
+    {
+        if (pressedButton is not null)
+        {
+            pressedButton.isPressed = false;
+            pressedButton = null;
+        }
+    }
+
+    // Runs the enabled pointer-down handlers of one object; false when it has none.
+    private bool RunPointerDownHandlers(GameObject go)
+    {
+        go.GetComponents(handlerScratch);
+        bool any = false;
+        for (int i = 0; i < handlerScratch.Count; i++)
+        {
+            if (handlerScratch[i] is Component { isActiveAndEnabled: true })
+            {
+                any = true;
+                handlerScratch[i].OnPointerDown(pointerEvent);
+            }
+        }
+        handlerScratch.Clear();
+        return any;
+    }
+
+    // The first enabled button from the hit graphic's object up to its canvas.
+    private static Button? ButtonAt(Graphic hit)
+    {
+        for (Transform? t = hit.transform; t is not null; t = t.parent)
+        {
+            Button? b = t.gameObject.GetComponent<Button>();
+            if (b is not null && b.isActiveAndEnabled)
+            {
+                return b;
+            }
+            if (t.gameObject.GetComponent<Canvas>() is { isRootCanvas: true })
+            {
+                break;
+            }
+        }
+        return null;
+    }
+
+    private string? WhyNotPressable(Button button)
+    {
+        GameObject go = button.gameObject;
+        string n = go.name;
+        if (!go.activeInHierarchy)
+        {
+            return $"button '{n}' is hidden (it or a parent is inactive)";
+        }
+        if (!button.enabled)
+        {
+            return $"button '{n}' is disabled";
+        }
+        Canvas? canvas = go.transform.GetRootCanvas();
+        RectTransform? rect = go.rectTransform;
+        if (canvas is null || rect is null)
+        {
+            return $"button '{n}' is not on a canvas";
+        }
+        if (!canvas.isActiveAndEnabled || HasDisabledCanvasAbove(go.transform))
+        {
+            return $"button '{n}' is hidden (its canvas is disabled)";
+        }
+        if (CanvasGroup.GetAlpha(go.transform) <= 0f)
+        {
+            return $"button '{n}' is hidden (its canvas group is transparent)";
+        }
+        if (!CanvasGroup.IsInteractable(go.transform))
+        {
+            return $"button '{n}' is not interactable (its canvas group is not)";
+        }
+        if (!button.interactable)
+        {
+            return $"button '{n}' is not interactable";
+        }
+        ScreenRect onScreen = rect.GetScreenRect().Intersect(rect.GetClipRect()).Intersect(new ScreenRect(0f, 0f, world.screen.width, world.screen.height));
+        if (onScreen.isEmpty)
+        {
+            return $"button '{n}' is hidden (it has no area on the screen)";
+        }
+        // A player can press it only where it is not covered: try its middle and four inner points.
+        Graphic? cover = null;
+        ReadOnlySpan<Vector2> samples = [new(0.5f, 0.5f), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f)];
+        foreach (Vector2 s in samples)
+        {
+            Vector2 point = new(onScreen.x + onScreen.width * s.X, onScreen.y + onScreen.height * s.Y);
+            Graphic? hit = Raycast(point);
+            if (hit is not null && ButtonAt(hit) == button)
+            {
+                return null;
+            }
+            cover ??= hit;
+        }
+        return cover is null
+            ? $"button '{n}' takes no taps (nothing under it is a raycast target)"
+            : $"button '{n}' is covered by '{cover.name}'";
+    }
+
+    private static bool HasDisabledCanvasAbove(Transform element)
+    {
+        for (Transform? t = element; t is not null; t = t.parent)
+        {
+            Canvas? c = t.gameObject.GetComponent<Canvas>();
+            if (c is not null && !c.enabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        bool aOverlay = a.renderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        bool bOverlay = b.renderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        if (aOverlay != bOverlay)
+        {
+            return aOverlay;
+        }
+        if (a.sortingOrder != b.sortingOrder)
+        {
+            return a.sortingOrder > b.sortingOrder;
+        }
+        return a.creationOrder > b.creationOrder;
+    }
+
+    // Topmost first: later children before earlier ones, children before their parent.
+    private static Graphic? HitTree(RectTransform element, LayoutFrame frame, ScreenRect clip, Vector2 point)
+    {
+        GameObject go = element.gameObject;
+        if (!go.activeInHierarchy)
+        {
+            return null;
+        }
+        if (go.GetComponent<CanvasGroup>() is { letsTapsThrough: true })
+        {
+            return null;
+        }
+        if (go.GetComponent<Canvas>() is { enabled: false })
+        {
+            return null;
+        }
+        if (go.GetComponent<RectMask>() is { isActiveAndEnabled: true })
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            clip = frame.ScreenCorners(corners) ? clip.Intersect(ScreenRect.Bounding(corners)) : ScreenRect.empty;
+            if (!clip.Contains(point))
+            {
+                return null;
+            }
+        }
+        for (int i = element.childCount - 1; i >= 0; i--)
+        {
+            if (element.GetChild(i) is RectTransform child)
+            {
+                Graphic? hit = HitTree(child, frame.Child(child), clip, point);
+                if (hit is not null)
+                {
+                    return hit;
+                }
+            }
+        }
+        Graphic? graphic = go.GetComponent<Graphic>();
+        if (graphic is not null && graphic.raycastTarget && graphic.enabled && clip.Contains(point) && frame.Contains(point))
+        {
+            return graphic;
+        }
+        return null;
     }
 }

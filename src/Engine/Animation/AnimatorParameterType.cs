@@ -1,0 +1,7 @@
+namespace Island.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    Trigger,
+}

@@ -1,0 +1,9 @@
+namespace Island.Engine.Cameras;
+
+public enum CameraBlendStyle
+{
+    /// <summary>Jump to the new view at once.</summary>
+    Cut,
+    EaseInOut,
+    Linear,
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Island.Engine.Cameras;
+
+/// <summary>Where a camera is, where it looks and how wide it sees (vertical degrees).</summary>
+public readonly record struct CameraPose(Vector3 position, Quaternion rotation, float fieldOfView)
+{
+    public static CameraPose Lerp(CameraPose a, CameraPose b, float t) =>
+        new(Vector3.Lerp(a.position, b.position, t), Quaternion.Slerp(a.rotation, b.rotation, t), a.fieldOfView + (b.fieldOfView - a.fieldOfView) * t);
+}

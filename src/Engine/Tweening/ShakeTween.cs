@@ -1,0 +1,104 @@
+using System.Numerics;
+using Island.Engine.Platform;
+
+namespace Island.Engine.Tweening;
+
+/// <summary>
+/// Shakes a transform's local position or local rotation about where it stood when the shake began and puts it
+/// back there at the end. The path is a zigzag through random offsets drawn when the shake is made (from the
+/// world's random source, so a seeded run shakes the same way every time): about <c>vibrato</c> swings per
+/// second, each swinging roughly to the opposite side of the last, turned by up to <c>randomness</c> degrees.
+/// </summary>
+internal sealed class ShakeTween : Tween
+{
+    private readonly Transform transform;
+    private readonly bool rotation;
+    private readonly bool snapping;
+    private readonly Vector3[] points;
+    private Vector3 originPosition;
+    private Quaternion originRotation;
+
+    public ShakeTween(Transform transform, bool rotation, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
+        : base(transform.gameObject.world.Tweens, transform.gameObject, duration)
+    {
+        this.transform = transform;
+        this.rotation = rotation;
+        this.snapping = snapping;
+        IRandomSource random = transform.gameObject.world.services.random;
+        int swings = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * MathF.Max(duration, 0f)));
+        points = new Vector3[swings + 1];
+        Vector3 direction = RandomDirection(random);
+        for (int k = 1; k < swings; k++)
+        {
+            float amplitude = fadeOut ? (swings - k) / (float)swings : 1f;
+            points[k] = direction * strength * amplitude;
+            direction = Swing(direction, randomness, random);
+        }
+    }
+
+    private protected override void Begin()
+    {
+        originPosition = transform.localPosition;
+        originRotation = transform.localRotation;
+    }
+
+    private protected override void Apply(float progress)
+    {
+        if (progress >= 1f)
+        {
+            Restore();
+            return;
+        }
+        float along = MathF.Max(progress, 0f) * (points.Length - 1);
+        int i = Math.Min((int)along, points.Length - 2);
+        Vector3 offset = Interpolate(points[i], points[i + 1], along - i);
+        if (rotation)
+        {
+            transform.localRotation = Quaternion.Concatenate(Rotation.Euler(offset), originRotation);
+        }
+        else
+        {
+            Vector3 p = originPosition + offset;
+            transform.localPosition = snapping ? new Vector3(MathF.Round(p.X), MathF.Round(p.Y), MathF.Round(p.Z)) : p;
+        }
+    }
+
+    private void Restore()
+    {
+        if (rotation)
+        {
+            transform.localRotation = originRotation;
+        }
+        else
+        {
+            transform.localPosition = originPosition;
+        }
+    }
+
+    private static Vector3 RandomDirection(IRandomSource random)
+    {
+        while (true)
+        {
+            Vector3 v = new(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+            float lengthSquared = v.LengthSquared();
+            if (lengthSquared > 1e-4f && lengthSquared <= 1f)
+            {
+                return v / MathF.Sqrt(lengthSquared);
+            }
+        }
+    }
+
+    /// <summary>The opposite of <paramref name="direction"/>, turned about a random axis by up to maxDegrees.</summary>
+    private static Vector3 Swing(Vector3 direction, float maxDegrees, IRandomSource random)
+    {
+        Vector3 axis;
+        do
+        {
+            axis = Vector3.Cross(direction, RandomDirection(random));
+        }
+        while (axis.LengthSquared() < 1e-4f);
+        float degrees = random.Range(-maxDegrees, maxDegrees);
+        Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
+        return Vector3.Normalize(Vector3.Transform(-direction, turn));
+    }
+}

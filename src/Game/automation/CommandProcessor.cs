@@ -1,0 +1,364 @@
+using System.Buffers;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.Platform;
+
+namespace Island;
+
+/// <summary>
+/// Runs automation commands, one line each, against a game session and answers each with exactly one JSON line:
+/// <c>{"ok":true,...}</c> or <c>{"ok":false,"error":"..."}</c>. A bad line never stops the host.
+/// </summary>
+public sealed class CommandProcessor
+{
+    /// <summary>The longest <c>step</c> accepted: an hour of game time at 60 frames a second.</summary>
+    public const float MaxStepSeconds = 3600f;
+
+    /// <summary>More wheel notches than one turn of any wheel.</summary>
+    public const int MaxWheelNotches = 50;
+
+    private readonly GameSession session;
+    private readonly IWindowCommands? window;
+    private readonly ArrayBufferWriter<byte> buffer = new(1024);
+    private readonly Utf8JsonWriter writer;
+    private readonly Action afterFrame;
+
+    public CommandProcessor(GameSession session, IWindowCommands? window)
+    {
+        this.session = session;
+        this.window = window;
+        // Answers go to a console or a test, never into a web page, so quotes and accents stay readable.
+        writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        afterFrame = () => this.window?.FrameStepped();
+    }
+
+    /// <summary>Set by <c>quit</c>: the host should close the game and end.</summary>
+    public bool quitRequested { get; private set; }
+
+    public string Execute(string line)
+    {
+        buffer.Clear();
+        writer.Reset();
+        writer.WriteStartObject();
+        writer.WriteBoolean("ok", true);
+        string? error;
+        try
+        {
+            error = Run(line);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The game threw inside a frame. Report it and keep the host alive, as a script would want.
+            error = $"the game failed: {exception.GetType().Name}: {exception.Message}";
+        }
+        if (error is not null)
+        {
+            return Failure(error);
+        }
+        writer.WriteEndObject();
+        writer.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private string Failure(string error)
+    {
+        buffer.Clear();
+        writer.Reset();
+        writer.WriteStartObject();
+        writer.WriteBoolean("ok", false);
+        writer.WriteString("error", error);
+        writer.WriteEndObject();
+        writer.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Runs one command, writing its answer's properties; returns null on success, else the error.</summary>
+    private string? Run(string line)
+    {
+        string trimmed = line.Trim();
+        if (trimmed.Length == 0)
+        {
+            return "empty command";
+        }
+        int space = trimmed.IndexOfAny([' ', '\t']);
+        string verb = space < 0 ? trimmed : trimmed[..space];
+        string rest = space < 0 ? "" : trimmed[(space + 1)..].Trim();
+        string[] args = rest.Length == 0 ? [] : rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (session.isClosed)
+        {
+            return "the game has been closed";
+        }
+        return verb.ToLowerInvariant() switch
+        {
+            "step" => Step(args),
+            "tap" => Tap(args),
+            "tapobj" => TapObject(rest),
+            "press" => Press(rest),
+            "touch2" => TwoFingers(args),
+            "wheel" => Wheel(args),
+            "key" => Key(args),
+            "clock" => Clock(args),
+            "restart" => Restart(args),
+            "state" => State(args),
+            "find" => Find(rest),
+            "screenshot" => Screenshot(rest),
+            "quit" => Quit(args),
+            _ => $"unknown command '{verb}'",
+        };
+    }
+
+    private string? Step(string[] args)
+    {
+        if (Arguments("step SECONDS", args, 1) is { } usage)
+        {
+            return usage;
+        }
+        if (!TryNumber(args[0], out float seconds) || seconds < 0f || seconds > MaxStepSeconds)
+        {
+            return $"step needs a number of seconds from 0 to {MaxStepSeconds.ToString(CultureInfo.InvariantCulture)}, not '{args[0]}'";
+        }
+        int frames = session.Step(seconds, afterFrame);
+        writer.WriteNumber("frames", frames);
+        writer.WriteNumber("frame", session.world.frameCount);
+        return null;
+    }
+
+    private string? Tap(string[] args)
+    {
+        if (Arguments("tap X Y", args, 2) is { } usage)
+        {
+            return usage;
+        }
+        if (!TryNumber(args[0], out float x) || !TryNumber(args[1], out float y)
+            || x < 0f || x > GameOptions.ReferenceWidth || y < 0f || y > GameOptions.ReferenceHeight)
+        {
+            return $"tap needs a point on the {GameOptions.ReferenceWidth} x {GameOptions.ReferenceHeight} reference screen, not '{args[0]} {args[1]}'";
+        }
+        ScreenInfo screen = session.world.screen;
+        return TapAt(x * screen.width / GameOptions.ReferenceWidth, y * screen.height / GameOptions.ReferenceHeight);
+    }
+
+    private string? TapObject(string name)
+    {
+        if (name.Length == 0)
+        {
+            return "usage: tapobj NAME";
+        }
+        if (TapTarget.ScreenPoint(session.world, name, out Vector2 point) is { } problem)
+        {
+            return problem;
+        }
+        return TapAt(point.X, point.Y);
+    }
+
+    /// <summary>A tap at a screen pixel: the pointer goes down in one frame and up in the next.</summary>
+    private string? TapAt(float x, float y)
+    {
+        session.world.Input.QueueTap(x, y);
+        writer.WritePropertyName("at");
+        JsonValues.Vector(writer, new Vector2(x, y));
+        return PlayInput();
+    }
+
+    private string? Press(string name)
+    {
+        if (name.Length == 0)
+        {
+            return "usage: press NAME";
+        }
+        return session.world.UI.PressButton(name);
+    }
+
+    private string? TwoFingers(string[] args)
+    {
+        if (Arguments("touch2 FROM-DISTANCE TO-DISTANCE", args, 2) is { } usage)
+        {
+            return usage;
+        }
+        float limit = MathF.Sqrt(GameOptions.ReferenceWidth * GameOptions.ReferenceWidth + GameOptions.ReferenceHeight * GameOptions.ReferenceHeight);
+        if (!TryNumber(args[0], out float from) || !TryNumber(args[1], out float to) || from < 0f || to < 0f || from > limit || to > limit)
+        {
+            return $"touch2 needs two finger distances from 0 to {limit:0} reference pixels, not '{args[0]} {args[1]}'";
+        }
+        float scale = (float)session.world.screen.height / GameOptions.ReferenceHeight;
+        session.world.Input.QueueTwoFingerGesture(from * scale, to * scale);
+        return PlayInput();
+    }
+
+    private string? Wheel(string[] args)
+    {
+        if (Arguments("wheel NOTCHES", args, 1) is { } usage)
+        {
+            return usage;
+        }
+        if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int notches) || Math.Abs(notches) > MaxWheelNotches)
+        {
+            return $"wheel needs a whole number of notches from -{MaxWheelNotches} to {MaxWheelNotches}, not '{args[0]}'";
+        }
+        session.world.Input.QueueWheel(notches);
+        return PlayInput();
+    }
+
+    private string? Key(string[] args)
+    {
+        if (Arguments("key NAME", args, 1) is { } usage)
+        {
+            return usage;
+        }
+        if (KeyNames.Find(args[0]) is not { } key)
+        {
+            return $"unknown key '{args[0]}'";
+        }
+        session.world.Input.KeyPressed(key);
+        int frames = session.Step(GameSession.FrameSeconds, afterFrame);
+        writer.WriteNumber("frames", frames);
+        return null;
+    }
+
+    private string? PlayInput()
+    {
+        writer.WriteNumber("frames", session.PlayQueuedInput(afterFrame));
+        return null;
+    }
+
+    private string? Clock(string[] args)
+    {
+        if (Arguments("clock ISO-LOCAL-TIME | clock +Nh", args, 1) is { } usage)
+        {
+            return usage;
+        }
+        IClock clock = session.services.clock;
+        string text = args[0];
+        DateTime target;
+        if (text[0] is '+' or '-')
+        {
+            if (!TryShift(text, out TimeSpan shift))
+            {
+                return $"clock shifts are written like +2h, -30m or +1d, not '{text}'";
+            }
+            target = clock.Now + shift;
+        }
+        else if (!LocalTimeText.TryParse(text, out target))
+        {
+            return $"clock needs a local time like 2024-05-01T09:00:00, not '{text}'";
+        }
+        switch (clock)
+        {
+            case SettableClock settable:
+                settable.Now = target;
+                break;
+            case SystemClock system:
+                system.offset += target - system.Now;
+                break;
+            default:
+                return "this clock cannot be set";
+        }
+        writer.WriteString("clock", LocalTimeText.Format(clock.Now));
+        return null;
+    }
+
+    private string? Restart(string[] args)
+    {
+        if (Arguments("restart", args, 0) is { } usage)
+        {
+            return usage;
+        }
+        session.Restart();
+        return null;
+    }
+
+    private string? State(string[] args)
+    {
+        if (Arguments("state", args, 0) is { } usage)
+        {
+            return usage;
+        }
+        StateSnapshot.Write(writer, session);
+        return null;
+    }
+
+    private string? Find(string name)
+    {
+        if (name.Length == 0)
+        {
+            return "usage: find NAME";
+        }
+        if (session.world.FindObjectIncludingInactive(name) is not { } target)
+        {
+            return $"no object named '{name}'";
+        }
+        writer.WriteStartObject("object");
+        ObjectSnapshot.Write(writer, target);
+        writer.WriteEndObject();
+        return null;
+    }
+
+    private string? Screenshot(string path)
+    {
+        if (window is null)
+        {
+            return "screenshot needs a window; this game runs headless";
+        }
+        if (path.Length == 0)
+        {
+            return "usage: screenshot PATH.png";
+        }
+        if (ScreenshotPath.Check(path, out string fullPath) is { } problem)
+        {
+            return problem;
+        }
+        if (window.SaveScreenshot(fullPath) is { } failure)
+        {
+            return failure;
+        }
+        writer.WriteString("path", fullPath);
+        return null;
+    }
+
+    private string? Quit(string[] args)
+    {
+        if (Arguments("quit", args, 0) is { } usage)
+        {
+            return usage;
+        }
+        quitRequested = true;
+        return null;
+    }
+
+    private static string? Arguments(string usage, string[] args, int count) =>
+        args.Length == count ? null : $"usage: {usage}";
+
+    /// <summary>A finite number in the invariant culture; "NaN" and "Infinity" are refused.</summary>
+    private static bool TryNumber(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>A shift such as +2h, -30m or +1.5d.</summary>
+    private static bool TryShift(string text, out TimeSpan shift)
+    {
+        shift = default;
+        char unit = char.ToLowerInvariant(text[^1]);
+        if (text.Length < 3 || !double.TryParse(text.AsSpan(1, text.Length - 2), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double amount))
+        {
+            return false;
+        }
+        double sign = text[0] == '-' ? -1d : 1d;
+        double hours = unit switch
+        {
+            'm' => amount / 60d,
+            'h' => amount,
+            'd' => amount * 24d,
+            _ => double.NaN,
+        };
+        // Ten years either way is far beyond any daily system and keeps DateTime well inside its range.
+        if (!double.IsFinite(hours) || hours > 24d * 3660d)
+        {
+            return false;
+        }
+        shift = TimeSpan.FromHours(sign * hours);
+        return true;
+    }
+}

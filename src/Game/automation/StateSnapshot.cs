@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.Cameras;
+
+namespace Island;
+
+/// <summary>
+/// The observable state of a running game for the <c>state</c> command. Each part of the game has its own small
+/// section method, and names are the game's own field and member names.
+/// </summary>
+public static class StateSnapshot
+{
+    /// <summary>Writes every section as properties of the object the writer is in.</summary>
+    public static void Write(Utf8JsonWriter writer, GameSession session)
+    {
+        World world = session.world;
+        WriteClock(writer, world);
+        WritePanel(writer);
+        WriteCamera(writer, world);
+        WriteLanguage(writer, world);
+        WriteEvents(writer, "sounds", session.sounds);
+        WriteEvents(writer, "haptics", session.haptics);
+    }
+
+    private static void WriteClock(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteNumber("frame", world.frameCount);
+        JsonValues.Number(writer, "time", world.time);
+        JsonValues.Number(writer, "timeScale", world.timeScale);
+        writer.WriteString("clock", LocalTimeText.Format(world.services.clock.Now));
+    }
+
+    private static void WritePanel(Utf8JsonWriter writer)
+    {
+        writer.WriteBoolean("isPause", Common.isPause);
+    }
+
+    private static void WriteCamera(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartObject("camera");
+        Camera? camera = world.Cameras.main;
+        CameraBrain? brain = world.Cameras.mainBrain;
+        writer.WriteString("view", brain?.activeVirtualCamera?.name);
+        writer.WriteBoolean("isBlending", brain?.isBlending ?? false);
+        if (camera is not null)
+        {
+            JsonValues.Number(writer, "fieldOfView", camera.fieldOfView);
+            JsonValues.Vector(writer, "pos", camera.transform.position);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void WriteLanguage(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteString("language", world.services.localization.CurrentLanguage);
+    }
+
+    private static void WriteEvents(Utf8JsonWriter writer, string name, RecentEvents events)
+    {
+        writer.WriteStartArray(name);
+        for (int i = 0; i < events.Count; i++)
+        {
+            (string what, int frame) = events[i];
+            writer.WriteStartObject();
+            writer.WriteString("name", what);
+            writer.WriteNumber("frame", frame);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+}
