@@ -386,6 +386,69 @@ public class UITests
         Assert.Equal(0f, Vector2.Distance(button.GetPivotScreenPoint(), panel.GetPivotScreenPoint()), 0.01f);
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 460f, 760f)]
+    [InlineData(TextAnchor.MiddleCenter, 490f, 890f)]
+    [InlineData(TextAnchor.LowerRight, 520f, 1020f)]
+    public void AVerticalLayoutStacksTheShownRowsAndClosesTheGapOfAHiddenOne(TextAnchor alignment, float left, float top)
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform window = Element("ItemWindow", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(160f, 400f), new Vector2(0f, 200f), new Vector2(0.5f, 1f));
+        VerticalLayoutGroup layout = window.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.childAlignment = alignment;
+        layout.spacing = 10f;
+        RectTransform[] rows = new RectTransform[4];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = Element($"Row{i}", window, new Vector2(0.5f, 0.5f), new Vector2(100f, 40f), new Vector2(0f, 500f), new Vector2(0f, 0f));
+        }
+        rows[1].gameObject.SetActive(false);
+
+        world.StepFrames(1);
+
+        Assert.Equal(140f, layout.ContentHeight());
+        AssertRect(new ScreenRect(left, top, 100f, 40f), rows[0].GetScreenRect());
+        AssertRect(new ScreenRect(left, top + 50f, 100f, 40f), rows[2].GetScreenRect());
+        AssertRect(new ScreenRect(left, top + 100f, 100f, 40f), rows[3].GetScreenRect());
+    }
+
+    [Fact]
+    public void AGridFillsItsCellsRowByRowAndAHorizontalLayoutLinesUpItsChildren()
+    {
+        TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform bag = Element("BagGrid", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(500f, 500f), Vector2.Zero);
+        GridLayoutGroup grid = bag.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100f, 80f);
+        grid.cellSpacing = new Vector2(20f, 10f);
+        grid.paddingLeft = 10f;
+        grid.paddingTop = 5f;
+        RectTransform[] slots = new RectTransform[6];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            slots[i] = Element($"Slot{i}", bag, Vector2.Zero, new Vector2(30f, 30f), Vector2.Zero);
+        }
+        slots[5].gameObject.SetActive(false);
+        RectTransform costs = Element("Costs", canvas.transform, new Vector2(0.5f, 0f), new Vector2(400f, 100f), new Vector2(0f, 50f));
+        HorizontalLayoutGroup line = costs.gameObject.AddComponent<HorizontalLayoutGroup>();
+        line.spacing = 20f;
+        line.childAlignment = TextAnchor.MiddleCenter;
+        RectTransform first = Element("Cost0", costs, Vector2.Zero, new Vector2(80f, 60f), Vector2.Zero);
+        RectTransform second = Element("Cost1", costs, Vector2.Zero, new Vector2(100f, 40f), Vector2.Zero);
+
+        grid.Arrange();
+        line.Arrange();
+
+        // 490 wide inside the padding holds four 100-wide cells with 20 between them.
+        AssertRect(new ScreenRect(300f, 715f, 100f, 80f), slots[0].GetScreenRect());
+        AssertRect(new ScreenRect(660f, 715f, 100f, 80f), slots[3].GetScreenRect());
+        AssertRect(new ScreenRect(300f, 805f, 100f, 80f), slots[4].GetScreenRect());
+        AssertRect(new ScreenRect(440f, 1840f, 80f, 60f), first.GetScreenRect());
+        AssertRect(new ScreenRect(540f, 1850f, 100f, 40f), second.GetScreenRect());
+        Assert.Equal(200f, line.ContentWidth());
+    }
+
     public static TheoryData<string, string> RichTextCases => new()
     {
         { "plain", "plain" },
