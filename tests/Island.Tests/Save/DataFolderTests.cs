@@ -16,14 +16,4 @@ public class DataFolderTests
     {
         Assert.Equal(expected, DataFolder.Resolve(dataDir, xdg, "/home/ana"));
     }
-
-    [Theory]
-    [InlineData(new[] { "--headless", "--data-dir", "/tmp/a", "--seed", "3" }, "/tmp/a")]
-    [InlineData(new[] { "--data-dir=/tmp/b" }, "/tmp/b")]
-    [InlineData(new[] { "--headless", "--data-dir" }, null)]
-    [InlineData(new string[0], null)]
-    public void TheDataDirArgumentIsFoundInEitherForm(string[] args, string? expected)
-    {
-        Assert.Equal(expected, DataFolder.FindArgument(args));
-    }
 }

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Text.Json;
+using Island.Engine;
 using Island.Engine.Platform;
+using Island.Tests.Automation;
 using Xunit;
 
 namespace Island.Tests.Save;
@@ -274,5 +277,23 @@ public class DataManagerTests
         SavedGame.Start(store);
 
         Assert.False(DataManager.isSoundMute);
+    }
+
+    [Fact]
+    public void TheAutomationStateShowsStaminaMoneyAndTheSettings()
+    {
+        MemoryPreferenceStore store = new();
+        store.SetInt("staminaNum", 3);
+        store.SetInt("maxStaminaNum", 7);
+        store.SetInt("moneyCount", 1234);
+        store.SetInt("isSoundMute", 1);
+        GameSession session = AutomationHarness.Start(store);
+        new GameObject("DataManager").AddComponent<DataManager>();
+
+        JsonElement state = new CommandProcessor(session, null).Run("state");
+
+        Assert.Equal((3, 7), (state.GetProperty("stamina").GetInt32(), state.GetProperty("maxStamina").GetInt32()));
+        Assert.Equal(1234, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal("""{"isMusicMute":false,"isSoundMute":true,"isVibrationOff":false}""", state.GetProperty("settings").GetRawText());
     }
 }
