@@ -37,7 +37,7 @@ public static class Program
         DesktopServices services = new(options, static () => new SilentAudioOutput());
         GameSession session = GameSession.Start(options, services.Create);
         using TextReader input = options.scriptPath is { } script ? new StreamReader(script) : Console.In;
-        HeadlessHost.Run(session, input, Console.Out);
+        HeadlessHost.Run(session, input, Console.Out, isScript: options.scriptPath is not null);
         return 0;
     }
 

@@ -32,6 +32,7 @@ public sealed class GameSession
 
     public GameOptions options { get; }
 
+    /// <summary>The running world; a restart replaces it, so a host reads it again every frame.</summary>
     public World world { get; private set; }
 
     public PlatformServices services => world.services;
