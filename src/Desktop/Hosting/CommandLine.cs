@@ -65,6 +65,10 @@ public static class CommandLine
                     options = options with { clockStart = start };
                     break;
                 case "--language":
+                    if (!GameTerms.Languages.Contains(value, StringComparer.OrdinalIgnoreCase))
+                    {
+                        return $"--language needs one of {string.Join(", ", GameTerms.Languages)}, not '{value}'";
+                    }
                     options = options with { language = value };
                     break;
                 case "--script":

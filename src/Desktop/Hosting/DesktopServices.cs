@@ -26,14 +26,6 @@ public sealed class DesktopServices
         dataFolder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
     }
 
-    /// <summary>The folder saved progress is read from and written to.</summary>
-    public string DataFolderPath => dataFolder;
-
-    /// <summary>The seed this run's random numbers come from.</summary>
-    public int Seed => seed;
-
-    public IClock Clock => clock;
-
     /// <summary>
     /// Opens the facilities for one start of the game. The stores are opened afresh from the data folder, as a
     /// relaunch would; the session that ran before has already closed and flushed its own.

@@ -437,6 +437,7 @@ public sealed class World
         }
         go.isDestroyed = true;
         anyDestroyed = true;
+        Tweens.KillTarget(go);
     }
 
     private void DestroyComponent(Component c)

@@ -100,7 +100,7 @@ public static class RectTransformLayout
             return null;
         }
         LayoutFrame f = parentFrame.Value;
-        if (!Matrix3x2.Invert(f.toCanvas * f.canvas.overlayToScreen, out Matrix3x2 fromScreen))
+        if (!Matrix3x2.Invert(f.toCanvas * f.canvasToScreen, out Matrix3x2 fromScreen))
         {
             return null;
         }

@@ -287,7 +287,8 @@ public sealed class CommandProcessor
         {
             return "usage: find NAME";
         }
-        if (session.world.FindObjectIncludingInactive(name) is not { } target)
+        // Names repeat (every template copy keeps its name); the one a player can see is the one asked about.
+        if ((session.world.FindObject(name) ?? session.world.FindObjectIncludingInactive(name)) is not { } target)
         {
             return $"no object named '{name}'";
         }

@@ -36,7 +36,6 @@ public static class StateSnapshot
     {
         writer.WriteString("panel", Main.curUIPanel.ToString());
         writer.WriteBoolean("isPause", Common.isPause);
-        writer.WriteBoolean("isShowMeneu", Main.instance?.isShowMeneu ?? false);
     }
 
     private static void WriteCamera(Utf8JsonWriter writer, World world)

@@ -11,7 +11,7 @@ public static class TapTarget
     public static string? ScreenPoint(World world, string name, out Vector2 point)
     {
         point = default;
-        if (world.FindObjectIncludingInactive(name) is not { } target)
+        if ((world.FindObject(name) ?? world.FindObjectIncludingInactive(name)) is not { } target)
         {
             return $"no object named '{name}'";
         }

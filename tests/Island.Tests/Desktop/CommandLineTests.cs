@@ -47,6 +47,7 @@ public class CommandLineTests
     [InlineData("needs WIDTHxHEIGHT", "--size", "x960")]
     [InlineData("needs WIDTHxHEIGHT", "--size", "-540x960")]
     [InlineData("needs WIDTHxHEIGHT", "--size", "540x99999")]
+    [InlineData("--language needs one of English, Chinese, Arabic", "--language", "Klingon")]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("unknown option 'extra'", "--headless", "extra")]
     public void BadArgumentsSayWhatIsWrong(string expected, params string[] args)

@@ -192,10 +192,11 @@ public class TweenTests
 
         EngineObject.Destroy(parent);
         EngineObject.Destroy(image);
+        Assert.True(own.IsActive());
         world.StepFrames(1);
+        Assert.All(new[] { own, childs, fade, number }, tween => Assert.False(tween.IsActive()));
         world.StepSeconds(1f);
 
-        Assert.All(new[] { own, childs, fade, number }, tween => Assert.False(tween.IsActive()));
         Assert.False(free.IsActive());
         Assert.Equal(1, completions);
     }
