@@ -18,6 +18,9 @@ public sealed class GameSession
     /// <summary>How many sounds and haptic patterns the state keeps, newest last.</summary>
     public const int RecentEventCapacity = 32;
 
+    /// <summary>More frames than any queued gesture needs; a guard should the input never drain.</summary>
+    private const int MaxInputFrames = 10_000;
+
     private readonly Func<PlatformServices> servicesFactory;
 
     private GameSession(GameOptions options, Func<PlatformServices> servicesFactory)
@@ -29,6 +32,7 @@ public sealed class GameSession
 
     public GameOptions options { get; }
 
+    /// <summary>The running world; a restart replaces it, so a host reads it again every frame.</summary>
     public World world { get; private set; }
 
     public PlatformServices services => world.services;
@@ -82,6 +86,21 @@ public sealed class GameSession
         if (rest > 1e-6f)
         {
             world.Step(rest);
+            frames++;
+            afterFrame?.Invoke();
+        }
+        return frames;
+    }
+
+    /// <summary>Runs frames of 1/60 s until every queued tap and gesture has played out.</summary>
+    /// <returns>The number of frames run.</returns>
+    public int PlayQueuedInput(Action? afterFrame = null)
+    {
+        ThrowIfClosed();
+        int frames = 0;
+        while (world.Input.hasQueuedInput && frames < MaxInputFrames)
+        {
+            world.Step(FrameSeconds);
             frames++;
             afterFrame?.Invoke();
         }
