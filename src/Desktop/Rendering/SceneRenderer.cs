@@ -71,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         ghosts.Upload(batcher.ghosts);
         PlaceSeas();
 
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(SkyTop), ToColor(SkyHorizon));
+        DrawSky(width, height);
 
         Raylib.BeginMode3D(ToCamera3D(view));
         // raylib keeps column-vector matrices: hand it the transposes of ours, with our own clip planes.
@@ -106,6 +106,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
+
+    /// <summary>The sky alone, for frames with no camera (a scene still loading).</summary>
+    public void DrawSky(int width, int height) =>
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(SkyTop), ToColor(SkyHorizon));
 
     public void Dispose()
     {
