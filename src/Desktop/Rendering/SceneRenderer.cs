@@ -45,8 +45,8 @@ public sealed class SceneRenderer : IDisposable
         _ => throw new ArgumentException($"No shader resource '{resourcePath}'.", nameof(resourcePath)),
     };
 
-    /// <summary>The same view as a raylib camera, for drawing world-space labels over the scene.</summary>
-    public static Camera3D ToCamera3D(in RenderView view) => new()
+    /// <summary>The same view as a raylib camera; its matrices are replaced by ours once the 3D pass begins.</summary>
+    private static Camera3D ToCamera3D(in RenderView view) => new()
     {
         Position = view.eye,
         Target = view.eye + view.forward,

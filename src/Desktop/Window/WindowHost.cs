@@ -190,7 +190,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         {
             RenderView view = RenderView.From(camera, (float)box.width / box.height);
             scene.Draw(world, view, box.width, box.height);
-            ui.DrawWorldCanvases(world, SceneRenderer.ToCamera3D(view), area);
+            ui.DrawWorldCanvases(world, area);
         }
         else
         {
