@@ -29,7 +29,7 @@ public static class Program
             Console.Error.WriteLine($"island: the script {script} does not exist");
             return UsageExitCode;
         }
-        return options.headless ? RunHeadless(options) : RunWindowed();
+        return options.headless ? RunHeadless(options) : RunWindowed(options);
     }
 
     private static int RunHeadless(GameOptions options)
@@ -41,14 +41,13 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindowed()
+    private static int RunWindowed(GameOptions options)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"island: {problem}");
             return NoWindowExitCode;
         }
-        Console.Error.WriteLine("island: the game window is not ready yet; run with --headless to drive the game by commands.");
-        return NoWindowExitCode;
+        return Window.WindowHost.Run(options);
     }
 }

@@ -43,6 +43,9 @@ public sealed class GameSession
     /// <summary>Haptic patterns that fired while haptics were on.</summary>
     public RecentEvents haptics { get; } = new(RecentEventCapacity);
 
+    /// <summary>Toasts shown, by their text.</summary>
+    public RecentEvents toasts { get; } = new(RecentEventCapacity);
+
     public bool isClosed { get; private set; }
 
     /// <summary>Starts the game with fresh static state and services from the factory, in the main scene.</summary>
@@ -134,6 +137,7 @@ public sealed class GameSession
         StaticReset.Reset(typeof(GameSession).Assembly, typeof(World).Assembly);
         sounds.Clear();
         haptics.Clear();
+        toasts.Clear();
         PlatformServices fresh = servicesFactory();
         World created = new(fresh, options.screenWidth, options.screenHeight);
         created.soundPlayed = source => sounds.Add(SoundName(source), created.frameCount);
@@ -141,6 +145,7 @@ public sealed class GameSession
         {
             recording.Fired += pattern => haptics.Add(pattern.ToString(), created.frameCount);
         }
+        Tip.Shown += text => toasts.Add(text, created.frameCount);
         RegisterScenes(created);
         created.Scenes.LoadScene(MainSceneName);
         return created;
