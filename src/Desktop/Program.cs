@@ -5,22 +5,49 @@ namespace Island.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code of a command line that cannot be run.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Exit code when the game cannot open its window.</summary>
+    public const int NoWindowExitCode = 1;
+
     public static int Main(string[] args)
     {
         if (CommandLine.TryParse(args, out GameOptions options) is { } problem)
         {
-            Console.Error.WriteLine(problem);
-            return problem == CommandLine.Usage ? 0 : 2;
+            if (problem == CommandLine.Usage)
+            {
+                Console.Out.WriteLine(problem);
+                return 0;
+            }
+            Console.Error.WriteLine($"island: {problem}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return UsageExitCode;
         }
-        if (!options.headless)
+        if (options.scriptPath is { } script && !File.Exists(script))
         {
-            Console.Error.WriteLine("The game window is not ready yet; run with --headless to drive the game by commands.");
-            return 1;
+            Console.Error.WriteLine($"island: the script {script} does not exist");
+            return UsageExitCode;
         }
+        return options.headless ? RunHeadless(options) : RunWindowed(options);
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
         DesktopServices services = new(options, static () => new SilentAudioOutput());
         GameSession session = GameSession.Start(options, services.Create);
         using TextReader input = options.scriptPath is { } script ? new StreamReader(script) : Console.In;
-        HeadlessHost.Run(session, input, Console.Out);
+        HeadlessHost.Run(session, input, Console.Out, isScript: options.scriptPath is not null);
         return 0;
+    }
+
+    private static int RunWindowed(GameOptions options)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"island: {problem}");
+            return NoWindowExitCode;
+        }
+        return Window.WindowHost.Run(options);
     }
 }

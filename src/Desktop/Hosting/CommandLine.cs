@@ -8,6 +8,11 @@ public static class CommandLine
     /// <summary>The largest window or screen side accepted, in pixels.</summary>
     public const int MaxSide = 8192;
 
+    /// <summary>A window starts at half the reference layout, which fits a laptop screen upright.</summary>
+    public const int WindowWidth = 540;
+
+    public const int WindowHeight = 960;
+
     public const string Usage =
         "usage: Island.Desktop [--headless] [--data-dir DIR] [--seed N] [--clock YYYY-MM-DDTHH:MM:SS] " +
         "[--language English|Chinese|Arabic] [--script FILE] [--size WxH]";
@@ -53,13 +58,17 @@ public static class CommandLine
                     options = options with { seed = seed };
                     break;
                 case "--clock":
-                    if (!DateTime.TryParse(value, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime start) || start.Kind == DateTimeKind.Utc)
+                    if (!LocalTimeText.TryParse(value, out DateTime start))
                     {
                         return $"--clock needs a local time like 2024-05-01T09:00:00, not '{value}'";
                     }
                     options = options with { clockStart = start };
                     break;
                 case "--language":
+                    if (!GameTerms.Languages.Contains(value, StringComparer.OrdinalIgnoreCase))
+                    {
+                        return $"--language needs one of {string.Join(", ", GameTerms.Languages)}, not '{value}'";
+                    }
                     options = options with { language = value };
                     break;
                 case "--script":
@@ -87,11 +96,6 @@ public static class CommandLine
         }
         return null;
     }
-
-    /// <summary>A window starts at half the reference layout, which fits a laptop screen upright.</summary>
-    public const int WindowWidth = 540;
-
-    public const int WindowHeight = 960;
 
     private static bool IsValued(string arg) => arg is "--data-dir" or "--seed" or "--clock" or "--language" or "--script" or "--size";
 

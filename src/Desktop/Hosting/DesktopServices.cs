@@ -1,3 +1,4 @@
+using Island.Desktop.Persistence;
 using Island.Engine.Platform;
 
 namespace Island.Desktop.Hosting;
@@ -13,8 +14,7 @@ public sealed class DesktopServices
     private readonly IClock clock;
     private readonly int seed;
     private readonly Func<IAudioOutput> audioFactory;
-    private readonly MemoryPreferenceStore preferences = new();
-    private readonly MemoryFileStorage files = new();
+    private readonly string dataFolder;
 
     /// <param name="audioFactory">Where sound goes; silent in a headless run.</param>
     public DesktopServices(GameOptions options, Func<IAudioOutput> audioFactory)
@@ -23,16 +23,17 @@ public sealed class DesktopServices
         this.audioFactory = audioFactory;
         clock = options.clockStart is { } start ? new SettableClock(start) : new SystemClock();
         seed = options.seed ?? Environment.TickCount;
+        dataFolder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
     }
 
-    /// <summary>The seed this run's random numbers come from.</summary>
-    public int Seed => seed;
-
-    public IClock Clock => clock;
-
-    /// <summary>Opens the facilities for one start of the game.</summary>
+    /// <summary>
+    /// Opens the facilities for one start of the game. The stores are opened afresh from the data folder, as a
+    /// relaunch would; the session that ran before has already closed and flushed its own.
+    /// </summary>
     public PlatformServices Create()
     {
+        JsonPreferenceStore preferences = JsonPreferenceStore.Open(dataFolder);
+        AtomicFileStorage files = new(dataFolder);
         return new PlatformServices
         {
             preferences = preferences,

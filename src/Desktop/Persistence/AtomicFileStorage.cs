@@ -12,7 +12,7 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly TextWriter warnings;
+    private readonly TextWriter? warnings;
     private readonly object gate = new();
     private readonly object ioGate = new();
     private readonly Dictionary<string, string> pending = new();
@@ -23,7 +23,7 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
     public AtomicFileStorage(string folder, TextWriter? warnings = null)
     {
         PersistentDataPath = Path.GetFullPath(folder);
-        this.warnings = TextWriter.Synchronized(warnings ?? Console.Error);
+        this.warnings = warnings is null ? null : TextWriter.Synchronized(warnings);
         writer = new BackgroundWriter("file writer", WritePending);
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
@@ -86,7 +86,7 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
         }
         catch (IOException e)
         {
-            warnings.WriteLine($"island: cannot sync the data folder ({e.Message})");
+            Warn($"cannot sync the data folder ({e.Message})");
         }
     }
 
@@ -138,7 +138,7 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
                     if (!writeFailing)
                     {
                         writeFailing = true;
-                        warnings.WriteLine($"island: cannot save {file} ({e.Message}); retrying");
+                        Warn($"cannot save {file} ({e.Message}); retrying");
                     }
                     return false;
                 }
@@ -153,6 +153,8 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
             }
         }
     }
+
+    private void Warn(string message) => (warnings ?? Console.Error).WriteLine($"island: {message}");
 
     private void OnProcessExit(object? sender, EventArgs e) => Flush();
 }

@@ -6,13 +6,9 @@ namespace Island.Desktop.Persistence;
 /// </summary>
 public static class DataFolder
 {
-    public const string Argument = "--data-dir";
     private const string AppFolder = "island";
 
-    /// <summary>The data folder for this run's command line and environment (not created here).</summary>
-    public static string Resolve(IReadOnlyList<string> args) =>
-        Resolve(FindArgument(args), Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
+    /// <summary>The data folder (not created here).</summary>
     public static string Resolve(string? dataDir, string? xdgDataHome, string home)
     {
         if (!string.IsNullOrWhiteSpace(dataDir))
@@ -25,22 +21,5 @@ public static class DataFolder
             return Path.Combine(xdgDataHome, AppFolder);
         }
         return Path.Combine(home, ".local", "share", AppFolder);
-    }
-
-    /// <summary>The value of "--data-dir DIR" or "--data-dir=DIR", or null.</summary>
-    public static string? FindArgument(IReadOnlyList<string> args)
-    {
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == Argument && i + 1 < args.Count)
-            {
-                return args[i + 1];
-            }
-            if (args[i].StartsWith(Argument + "=", StringComparison.Ordinal))
-            {
-                return args[i][(Argument.Length + 1)..];
-            }
-        }
-        return null;
     }
 }

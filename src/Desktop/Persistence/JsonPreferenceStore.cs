@@ -23,7 +23,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     private readonly string folder;
     private readonly string path;
     private readonly string backupPath;
-    private readonly TextWriter warnings;
+    private readonly TextWriter? warnings;
     private readonly object gate = new();
     private readonly object ioGate = new();
     private readonly Dictionary<string, StoredValue> values;
@@ -37,7 +37,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     private bool writeFailing;
     private bool disposed;
 
-    private JsonPreferenceStore(string folder, Dictionary<string, StoredValue> values, byte[]? validatedContent, bool rewrite, TextWriter warnings)
+    private JsonPreferenceStore(string folder, Dictionary<string, StoredValue> values, byte[]? validatedContent, bool rewrite, TextWriter? warnings)
     {
         this.folder = folder;
         this.values = values;
@@ -63,7 +63,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public static JsonPreferenceStore Open(string folder, TextWriter? warnings = null)
     {
-        TextWriter log = TextWriter.Synchronized(warnings ?? Console.Error);
+        // Standard error is only touched when there is something to say: setting it up costs start-up time.
+        TextWriter? log = warnings is null ? null : TextWriter.Synchronized(warnings);
         folder = Path.GetFullPath(folder);
         string path = Path.Combine(folder, FileName);
         string backupPath = path + BackupSuffix;
@@ -93,7 +94,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         if (problem == Empty && !hasBackup)
         {
             Warn(log, $"{FileName} is empty; starting from the defaults");
-            return new JsonPreferenceStore(folder, mainValues, null, false, log);
+            return new JsonPreferenceStore(folder, mainValues, null, true, log);
         }
 
         string report = $"{FileName} is {problem}";
@@ -114,7 +115,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
             {
                 AtomicFile.MoveAside(backupPath, CorruptSuffix);
             }
-            report += hasBackup ? $"; the backup is {backupProblem} too" : "; there is no backup";
+            report += hasBackup ? $"; the backup is {backupProblem}" : "; there is no backup";
         }
         foreach ((string key, StoredValue value) in salvaged)
         {
@@ -122,7 +123,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         }
         if (salvaged.Count > 0)
         {
-            report += $"; kept {salvaged.Count} keys still readable in the damaged file";
+            report += $"; kept {salvaged.Count} readable key(s) of the damaged file";
         }
         if (restored.Count == 0)
         {
@@ -295,7 +296,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         return found;
     }
 
-    private static void Warn(TextWriter log, string message) => log.WriteLine($"island: {message}");
+    private static void Warn(TextWriter? log, string message) => (log ?? Console.Error).WriteLine($"island: {message}");
 
     private void Change(string key, StoredValue value)
     {

@@ -8,9 +8,8 @@ public sealed class CameraSystem
     private readonly List<CameraBrain> brains = new();
     private long activationCounter;
 
-    internal CameraSystem(World world)
+    internal CameraSystem()
     {
-        _ = world;
     }
 
     /// <summary>The enabled camera whose object is tagged "MainCamera", or null.</summary>

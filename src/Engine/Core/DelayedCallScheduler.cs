@@ -11,6 +11,8 @@ public sealed class DelayedCallScheduler
     private readonly World world;
     private readonly List<Entry> entries = new();
     private readonly List<Entry> due = new();
+    // Index of the due call running now; a cancel reaches the due calls after it, which have not run yet.
+    private int running = -1;
 
     internal DelayedCallScheduler(World world)
     {
@@ -20,19 +22,25 @@ public sealed class DelayedCallScheduler
     public int Count => entries.Count;
 
     internal void Schedule(Component owner, string name, MethodInfo method, float delay) =>
-        entries.Add(new Entry(owner, name, method, world.time + MathF.Max(0f, delay)));
+        entries.Add(new Entry(owner, name, method, world.preciseTime + MathF.Max(0f, delay)));
 
     internal void ScheduleDestroy(EngineObject target, float delay) =>
-        entries.Add(new Entry(target, null, null, world.time + delay));
+        entries.Add(new Entry(target, null, null, world.preciseTime + delay));
 
     internal void Cancel(Component owner, string? name)
     {
         for (int i = entries.Count - 1; i >= 0; i--)
         {
-            Entry e = entries[i];
-            if (e.method is not null && ReferenceEquals(e.owner, owner) && (name is null || e.name == name))
+            if (Matches(entries[i], owner, name))
             {
                 entries.RemoveAt(i);
+            }
+        }
+        for (int i = due.Count - 1; i > running; i--)
+        {
+            if (Matches(due[i], owner, name))
+            {
+                due.RemoveAt(i);
             }
         }
     }
@@ -41,7 +49,14 @@ public sealed class DelayedCallScheduler
     {
         foreach (Entry e in entries)
         {
-            if (e.method is not null && ReferenceEquals(e.owner, owner) && (name is null || e.name == name))
+            if (Matches(e, owner, name))
+            {
+                return true;
+            }
+        }
+        for (int i = running + 1; i < due.Count; i++)
+        {
+            if (Matches(due[i], owner, name))
             {
                 return true;
             }
@@ -51,12 +66,12 @@ public sealed class DelayedCallScheduler
 
     internal void Update()
     {
-        if (entries.Count == 0)
+        // A paused frame moves no game time, so nothing new falls due, not even a call made with no delay.
+        if (entries.Count == 0 || world.deltaTime <= 0f)
         {
             return;
         }
-        float now = world.time;
-        due.Clear();
+        double now = world.preciseTime;
         for (int i = 0; i < entries.Count; i++)
         {
             if (entries[i].dueTime <= now)
@@ -66,25 +81,42 @@ public sealed class DelayedCallScheduler
                 i--;
             }
         }
-        foreach (Entry e in due)
+        // Due calls run in the order they were made; calls they schedule wait for a later frame.
+        try
         {
-            if (e.owner.isDestroyed)
+            for (running = 0; running < due.Count; running++)
             {
-                continue;
-            }
-            if (e.method is null)
-            {
-                EngineObject.Destroy(e.owner);
-            }
-            else
-            {
-                e.method.Invoke(e.owner, null);
+                Entry e = due[running];
+                if (e.owner.isDestroyed)
+                {
+                    continue;
+                }
+                if (e.method is null)
+                {
+                    EngineObject.Destroy(e.owner);
+                }
+                else
+                {
+                    // Unwrapped, so a failing game method reports its own exception.
+                    e.method.Invoke(e.owner, BindingFlags.DoNotWrapExceptions, null, null, null);
+                }
             }
         }
+        finally
+        {
+            running = -1;
+            due.Clear();
+        }
+    }
+
+    internal void Clear()
+    {
+        entries.Clear();
         due.Clear();
     }
 
-    internal void Clear() => entries.Clear();
+    private static bool Matches(Entry e, Component owner, string? name) =>
+        e.method is not null && ReferenceEquals(e.owner, owner) && (name is null || e.name == name);
 
-    private readonly record struct Entry(EngineObject owner, string? name, MethodInfo? method, float dueTime);
+    private readonly record struct Entry(EngineObject owner, string? name, MethodInfo? method, double dueTime);
 }

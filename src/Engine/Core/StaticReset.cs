@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Island.Engine;
@@ -28,8 +29,24 @@ public static class StaticReset
                     }
                     field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
                 }
-                type.TypeInitializer?.Invoke(null, null);
+                if (type.TypeInitializer is ConstructorInfo initializer)
+                {
+                    RunAgain(initializer);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// Runs a type initializer that has already run. Invoking it through reflection does nothing once the type is
+    /// initialized, so it is called directly from a small generated method.
+    /// </summary>
+    private static void RunAgain(ConstructorInfo initializer)
+    {
+        DynamicMethod method = new("RunAgain", typeof(void), Type.EmptyTypes, initializer.Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Call, initializer);
+        il.Emit(OpCodes.Ret);
+        method.CreateDelegate<Action>()();
     }
 }

@@ -9,6 +9,12 @@ public class Transform
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
+    // World matrix and rotation as of the version they were computed at; the renderer and every world-space
+    // read would otherwise rebuild the whole chain of parents each time.
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private int worldMatrixVersion = -1;
+    private int worldRotationVersion = -1;
 
     internal Transform(GameObject gameObject)
     {
@@ -81,7 +87,19 @@ public class Transform
 
     public Quaternion rotation
     {
-        get => parent is null ? localRotationValue : Quaternion.Concatenate(localRotationValue, parent.rotation);
+        get
+        {
+            if (parent is null)
+            {
+                return localRotationValue;
+            }
+            if (worldRotationVersion != version)
+            {
+                worldRotation = Quaternion.Concatenate(localRotationValue, parent.rotation);
+                worldRotationVersion = version;
+            }
+            return worldRotation;
+        }
         set => localRotation = parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation));
     }
 
@@ -105,7 +123,18 @@ public class Transform
         Matrix4x4.CreateTranslation(localPositionValue);
 
     /// <summary>Row-vector matrix from local to world space (System.Numerics convention).</summary>
-    public Matrix4x4 localToWorldMatrix => parent is null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (worldMatrixVersion != version)
+            {
+                worldMatrix = parent is null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+                worldMatrixVersion = version;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Transform GetChild(int index) => children[index];
 

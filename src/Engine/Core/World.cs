@@ -39,7 +39,7 @@ public sealed class World
         Paths = new PathService(this);
         Input = new InputState();
         UI = new UISystem(this);
-        Cameras = new CameraSystem(this);
+        Cameras = new CameraSystem();
         Scenes = new SceneManager(this);
     }
 
@@ -76,9 +76,17 @@ public sealed class World
     public float unscaledDeltaTime { get; private set; }
 
     /// <summary>Game seconds since the world started; stands still while the time scale is 0.</summary>
-    public float time { get; private set; }
+    public float time => (float)preciseTime;
 
-    public float unscaledTime { get; private set; }
+    public float unscaledTime => (float)preciseUnscaledTime;
+
+    /// <summary>
+    /// The clocks are summed in doubles: float sums of 1/60 s frames fall behind by a fraction of a percent
+    /// within an hour of play, which delays every timer measured against them.
+    /// </summary>
+    internal double preciseTime { get; private set; }
+
+    internal double preciseUnscaledTime { get; private set; }
 
     public int frameCount { get; private set; }
 
@@ -122,8 +130,8 @@ public sealed class World
         current = this;
         unscaledDeltaTime = realSeconds;
         deltaTime = realSeconds * timeScale;
-        time += deltaTime;
-        unscaledTime += realSeconds;
+        preciseTime += deltaTime;
+        preciseUnscaledTime += realSeconds;
         frameCount++;
 
         UI.ProcessInput();
@@ -429,6 +437,7 @@ public sealed class World
         }
         go.isDestroyed = true;
         anyDestroyed = true;
+        Tweens.KillTarget(go);
     }
 
     private void DestroyComponent(Component c)

@@ -11,6 +11,8 @@ namespace Island.Engine.Tweening;
 /// </summary>
 internal sealed class ShakeTween : Tween
 {
+    private const int MaxSwings = 1000;
+
     private readonly Transform transform;
     private readonly bool rotation;
     private readonly bool snapping;
@@ -25,7 +27,8 @@ internal sealed class ShakeTween : Tween
         this.rotation = rotation;
         this.snapping = snapping;
         IRandomSource random = transform.gameObject.world.services.random;
-        int swings = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * MathF.Max(duration, 0f)));
+        // A long shake gets no more swings than MaxSwings; they just spread out over its duration.
+        int swings = (int)Math.Clamp(MathF.Round(Math.Max(1, vibrato) * MathF.Max(duration, 0f)), 2f, MaxSwings);
         points = new Vector3[swings + 1];
         Vector3 direction = RandomDirection(random);
         for (int k = 1; k < swings; k++)

@@ -11,8 +11,8 @@ namespace Island.Engine.Tweening;
 /// <remarks>
 /// Start values are read when the delay ends, not when the tween is made, so a tween queued behind another picks
 /// up where that one left off. A tween made during a frame first moves in the next frame, as a delayed call does:
-/// the frame's time had already passed when it was made. A plain <see cref="Tween"/> drives nothing and serves as
-/// a timer.
+/// the frame's time had already passed when it was made. While the time scale is 0 a game-time tween stands still,
+/// even one of no duration. A plain <see cref="Tween"/> drives nothing and serves as a timer.
 /// </remarks>
 public class Tween
 {
@@ -124,6 +124,11 @@ public class Tween
 
     internal void Advance(float delta)
     {
+        // A frame with no time in it (game time while paused) changes nothing, not even a tween that is due.
+        if (delta <= 0f)
+        {
+            return;
+        }
         double step = delta;
         if (delayLeft > 0)
         {
@@ -139,10 +144,6 @@ public class Tween
         {
             started = true;
             Begin();
-        }
-        else if (step <= 0)
-        {
-            return;
         }
         elapsedSeconds += step;
         bool reachedEnd = elapsedSeconds >= duration - EndTolerance;

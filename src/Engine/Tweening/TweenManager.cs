@@ -47,6 +47,7 @@ public sealed class TweenManager
             {
                 continue;
             }
+            // Destruction kills a target's tweens at once; the check here keeps any tween from writing to a dead object.
             if (tween.target is { isDestroyed: true })
             {
                 tween.Abandon();
@@ -61,16 +62,17 @@ public sealed class TweenManager
         RemoveFinished();
     }
 
-    /// <summary>Kills every tween whose target is this object or belongs to it.</summary>
+    /// <summary>
+    /// Ends every tween of a target being destroyed, at once, so that no one sees it active afterwards. The world
+    /// calls this for each destroyed object and each of its components.
+    /// </summary>
     internal void KillTarget(EngineObject target)
     {
         for (int i = 0; i < tweens.Count; i++)
         {
-            Tween tween = tweens[i];
-            EngineObject? owner = tween.target;
-            if (ReferenceEquals(owner, target) || (target is GameObject go && owner is Component { isAttached: true } c && c.gameObject == go))
+            if (ReferenceEquals(tweens[i].target, target))
             {
-                tween.Abandon();
+                tweens[i].Abandon();
             }
         }
     }

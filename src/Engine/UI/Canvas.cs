@@ -6,7 +6,8 @@ namespace Island.Engine.UI;
 /// <summary>
 /// The root of a tree of UI elements. A screen canvas covers the whole screen in canvas units (pixels divided by
 /// its <see cref="CanvasScaler"/>'s factor) and draws over the 3D view, higher <see cref="sortingOrder"/> on top.
-/// A world canvas is a panel in the 3D world, one unit of its rectangles being one unit of its transform.
+/// A world canvas is a panel in the 3D world, one unit of its rectangles being one unit of its transform; it reads
+/// correctly from behind, so a label turned the way the camera looks faces the player.
 /// A canvas inside another is laid out as an ordinary element of the outer one; disabling it hides its subtree.
 /// </summary>
 public sealed class Canvas : Component

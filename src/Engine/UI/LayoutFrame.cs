@@ -8,15 +8,19 @@ namespace Island.Engine.UI;
 /// </summary>
 internal readonly struct LayoutFrame
 {
-    public LayoutFrame(Canvas canvas, Matrix3x2 toCanvas, Vector2 size, Vector2 pivot)
+    public LayoutFrame(Canvas canvas, Matrix3x2 canvasToScreen, Matrix3x2 toCanvas, Vector2 size, Vector2 pivot)
     {
         this.canvas = canvas;
+        this.canvasToScreen = canvasToScreen;
         this.toCanvas = toCanvas;
         this.size = size;
         this.pivot = pivot;
     }
 
     public Canvas canvas { get; }
+
+    /// <summary>Canvas space to screen pixels on a screen canvas, worked out once for the whole tree.</summary>
+    public Matrix3x2 canvasToScreen { get; }
 
     public Matrix3x2 toCanvas { get; }
 
@@ -29,7 +33,7 @@ internal readonly struct LayoutFrame
     public Vector2 max => (Vector2.One - pivot) * size;
 
     public static LayoutFrame Root(Canvas canvas) =>
-        new(canvas, Matrix3x2.Identity, canvas.size, canvas.rectTransform?.pivot ?? new Vector2(0.5f, 0.5f));
+        new(canvas, canvas.overlayToScreen, Matrix3x2.Identity, canvas.size, canvas.rectTransform?.pivot ?? new Vector2(0.5f, 0.5f));
 
     /// <summary>The frame of an element of the canvas tree, or null when it is not under a canvas.</summary>
     public static LayoutFrame? Of(RectTransform element)
@@ -58,7 +62,7 @@ internal readonly struct LayoutFrame
         Vector3 turnedX = Vector3.Transform(Vector3.UnitX, child.localRotation);
         float angle = MathF.Atan2(turnedX.Y, turnedX.X);
         Matrix3x2 local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(position);
-        return new LayoutFrame(canvas, local * toCanvas, childSize, child.pivot);
+        return new LayoutFrame(canvas, canvasToScreen, local * toCanvas, childSize, child.pivot);
     }
 
     /// <summary>Where the element's anchors put its pivot before its anchored position is added.</summary>
@@ -79,7 +83,7 @@ internal readonly struct LayoutFrame
         Span<Vector2> local = stackalloc Vector2[4] { lo, new Vector2(lo.X, hi.Y), hi, new Vector2(hi.X, lo.Y) };
         if (canvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay)
         {
-            Matrix3x2 toScreen = toCanvas * canvas.overlayToScreen;
+            Matrix3x2 toScreen = toCanvas * canvasToScreen;
             for (int i = 0; i < 4; i++)
             {
                 corners[i] = Vector2.Transform(local[i], toScreen);
@@ -94,8 +98,7 @@ internal readonly struct LayoutFrame
         Matrix4x4 toWorld = canvas.transform.localToWorldMatrix;
         for (int i = 0; i < 4; i++)
         {
-            Vector2 p = Vector2.Transform(local[i], toCanvas);
-            Vector3 screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(p, 0f), toWorld));
+            Vector3 screen = camera.WorldToScreenPoint(Vector3.Transform(OnWorldCanvas(Vector2.Transform(local[i], toCanvas)), toWorld));
             if (screen.Z <= camera.nearClipPlane)
             {
                 return false;
@@ -124,9 +127,13 @@ internal readonly struct LayoutFrame
         Matrix4x4 toWorld = canvas.transform.localToWorldMatrix;
         for (int i = 0; i < 4; i++)
         {
-            corners[i] = Vector3.Transform(new Vector3(Vector2.Transform(local[i], toCanvas), 0f), toWorld);
+            corners[i] = Vector3.Transform(OnWorldCanvas(Vector2.Transform(local[i], toCanvas)), toWorld);
         }
     }
+
+    // A world canvas is read from behind, looking along its forward axis as the camera does: a label turned like
+    // the camera reads left to right. In this right-handed world that puts the canvas's x along the object's -x.
+    private static Vector3 OnWorldCanvas(Vector2 canvasPoint) => new(-canvasPoint.X, canvasPoint.Y, 0f);
 
     /// <summary>Whether a screen point falls inside the element's (possibly turned or projected) rectangle.</summary>
     public bool Contains(Vector2 screenPoint)

@@ -55,6 +55,21 @@ public static class RectTransformLayout
         return true;
     }
 
+    /// <summary>
+    /// Screen pixels per unit of the element's height, scales and perspective included: a text's font size
+    /// times this is its letter height on the screen. Zero when the element has no height or is not on screen.
+    /// </summary>
+    public static float GetPixelsPerUnit(this RectTransform element)
+    {
+        LayoutFrame? frame = LayoutFrame.Of(element);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        if (frame is null || frame.Value.size.Y <= 0f || !frame.Value.ScreenCorners(corners))
+        {
+            return 0f;
+        }
+        return Vector2.Distance(corners[0], corners[1]) / frame.Value.size.Y;
+    }
+
     /// <summary>The screen pixel of the element's pivot.</summary>
     public static Vector2 GetPivotScreenPoint(this RectTransform element)
     {
@@ -85,7 +100,7 @@ public static class RectTransformLayout
             return null;
         }
         LayoutFrame f = parentFrame.Value;
-        if (!Matrix3x2.Invert(f.toCanvas * f.canvas.overlayToScreen, out Matrix3x2 fromScreen))
+        if (!Matrix3x2.Invert(f.toCanvas * f.canvasToScreen, out Matrix3x2 fromScreen))
         {
             return null;
         }

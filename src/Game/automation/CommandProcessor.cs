@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -16,6 +17,9 @@ public sealed class CommandProcessor
 {
     /// <summary>The longest <c>step</c> accepted: an hour of game time at 60 frames a second.</summary>
     public const float MaxStepSeconds = 3600f;
+
+    /// <summary>More wheel notches than one turn of any wheel.</summary>
+    public const int MaxWheelNotches = 50;
 
     private readonly GameSession session;
     private readonly IWindowCommands? window;
@@ -91,6 +95,12 @@ public sealed class CommandProcessor
         return verb.ToLowerInvariant() switch
         {
             "step" => Step(args),
+            "tap" => Tap(args),
+            "tapobj" => TapObject(rest),
+            "press" => Press(rest),
+            "touch2" => TwoFingers(args),
+            "wheel" => Wheel(args),
+            "key" => Key(args),
             "clock" => Clock(args),
             "restart" => Restart(args),
             "state" => State(args),
@@ -117,6 +127,104 @@ public sealed class CommandProcessor
         return null;
     }
 
+    private string? Tap(string[] args)
+    {
+        if (Arguments("tap X Y", args, 2) is { } usage)
+        {
+            return usage;
+        }
+        if (!TryNumber(args[0], out float x) || !TryNumber(args[1], out float y)
+            || x < 0f || x > GameOptions.ReferenceWidth || y < 0f || y > GameOptions.ReferenceHeight)
+        {
+            return $"tap needs a point on the {GameOptions.ReferenceWidth} x {GameOptions.ReferenceHeight} reference screen, not '{args[0]} {args[1]}'";
+        }
+        ScreenInfo screen = session.world.screen;
+        return TapAt(x * screen.width / GameOptions.ReferenceWidth, y * screen.height / GameOptions.ReferenceHeight);
+    }
+
+    private string? TapObject(string name)
+    {
+        if (name.Length == 0)
+        {
+            return "usage: tapobj NAME";
+        }
+        if (TapTarget.ScreenPoint(session.world, name, out Vector2 point) is { } problem)
+        {
+            return problem;
+        }
+        return TapAt(point.X, point.Y);
+    }
+
+    /// <summary>A tap at a screen pixel: the pointer goes down in one frame and up in the next.</summary>
+    private string? TapAt(float x, float y)
+    {
+        session.world.Input.QueueTap(x, y);
+        writer.WritePropertyName("at");
+        JsonValues.Vector(writer, new Vector2(x, y));
+        return PlayInput();
+    }
+
+    private string? Press(string name)
+    {
+        if (name.Length == 0)
+        {
+            return "usage: press NAME";
+        }
+        return session.world.UI.PressButton(name);
+    }
+
+    private string? TwoFingers(string[] args)
+    {
+        if (Arguments("touch2 FROM-DISTANCE TO-DISTANCE", args, 2) is { } usage)
+        {
+            return usage;
+        }
+        float limit = MathF.Sqrt(GameOptions.ReferenceWidth * GameOptions.ReferenceWidth + GameOptions.ReferenceHeight * GameOptions.ReferenceHeight);
+        if (!TryNumber(args[0], out float from) || !TryNumber(args[1], out float to) || from < 0f || to < 0f || from > limit || to > limit)
+        {
+            return $"touch2 needs two finger distances from 0 to {limit:0} reference pixels, not '{args[0]} {args[1]}'";
+        }
+        float scale = (float)session.world.screen.height / GameOptions.ReferenceHeight;
+        session.world.Input.QueueTwoFingerGesture(from * scale, to * scale);
+        return PlayInput();
+    }
+
+    private string? Wheel(string[] args)
+    {
+        if (Arguments("wheel NOTCHES", args, 1) is { } usage)
+        {
+            return usage;
+        }
+        if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int notches) || Math.Abs(notches) > MaxWheelNotches)
+        {
+            return $"wheel needs a whole number of notches from -{MaxWheelNotches} to {MaxWheelNotches}, not '{args[0]}'";
+        }
+        session.world.Input.QueueWheel(notches);
+        return PlayInput();
+    }
+
+    private string? Key(string[] args)
+    {
+        if (Arguments("key NAME", args, 1) is { } usage)
+        {
+            return usage;
+        }
+        if (KeyNames.Find(args[0]) is not { } key)
+        {
+            return $"unknown key '{args[0]}'";
+        }
+        session.world.Input.KeyPressed(key);
+        int frames = session.Step(GameSession.FrameSeconds, afterFrame);
+        writer.WriteNumber("frames", frames);
+        return null;
+    }
+
+    private string? PlayInput()
+    {
+        writer.WriteNumber("frames", session.PlayQueuedInput(afterFrame));
+        return null;
+    }
+
     private string? Clock(string[] args)
     {
         if (Arguments("clock ISO-LOCAL-TIME | clock +Nh", args, 1) is { } usage)
@@ -134,7 +242,7 @@ public sealed class CommandProcessor
             }
             target = clock.Now + shift;
         }
-        else if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out target) || target.Kind == DateTimeKind.Utc)
+        else if (!LocalTimeText.TryParse(text, out target))
         {
             return $"clock needs a local time like 2024-05-01T09:00:00, not '{text}'";
         }
@@ -149,7 +257,7 @@ public sealed class CommandProcessor
             default:
                 return "this clock cannot be set";
         }
-        writer.WriteString("clock", clock.Now.ToString("s", CultureInfo.InvariantCulture));
+        writer.WriteString("clock", LocalTimeText.Format(clock.Now));
         return null;
     }
 
@@ -179,7 +287,8 @@ public sealed class CommandProcessor
         {
             return "usage: find NAME";
         }
-        if (session.world.FindObjectIncludingInactive(name) is not { } target)
+        // Names repeat (every template copy keeps its name); the one a player can see is the one asked about.
+        if ((session.world.FindObject(name) ?? session.world.FindObjectIncludingInactive(name)) is not { } target)
         {
             return $"no object named '{name}'";
         }

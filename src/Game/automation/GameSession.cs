@@ -18,6 +18,9 @@ public sealed class GameSession
     /// <summary>How many sounds and haptic patterns the state keeps, newest last.</summary>
     public const int RecentEventCapacity = 32;
 
+    /// <summary>More frames than any queued gesture needs; a guard should the input never drain.</summary>
+    private const int MaxInputFrames = 10_000;
+
     private readonly Func<PlatformServices> servicesFactory;
 
     private GameSession(GameOptions options, Func<PlatformServices> servicesFactory)
@@ -29,6 +32,7 @@ public sealed class GameSession
 
     public GameOptions options { get; }
 
+    /// <summary>The running world; a restart replaces it, so a host reads it again every frame.</summary>
     public World world { get; private set; }
 
     public PlatformServices services => world.services;
@@ -38,6 +42,9 @@ public sealed class GameSession
 
     /// <summary>Haptic patterns that fired while haptics were on.</summary>
     public RecentEvents haptics { get; } = new(RecentEventCapacity);
+
+    /// <summary>Toasts shown, by their text.</summary>
+    public RecentEvents toasts { get; } = new(RecentEventCapacity);
 
     public bool isClosed { get; private set; }
 
@@ -88,6 +95,21 @@ public sealed class GameSession
         return frames;
     }
 
+    /// <summary>Runs frames of 1/60 s until every queued tap and gesture has played out.</summary>
+    /// <returns>The number of frames run.</returns>
+    public int PlayQueuedInput(Action? afterFrame = null)
+    {
+        ThrowIfClosed();
+        int frames = 0;
+        while (world.Input.hasQueuedInput && frames < MaxInputFrames)
+        {
+            world.Step(FrameSeconds);
+            frames++;
+            afterFrame?.Invoke();
+        }
+        return frames;
+    }
+
     /// <summary>
     /// Closes the game as a player would and starts it again from what was saved, with every static field of the
     /// game and the engine back at its start value.
@@ -115,6 +137,7 @@ public sealed class GameSession
         StaticReset.Reset(typeof(GameSession).Assembly, typeof(World).Assembly);
         sounds.Clear();
         haptics.Clear();
+        toasts.Clear();
         PlatformServices fresh = servicesFactory();
         World created = new(fresh, options.screenWidth, options.screenHeight);
         created.soundPlayed = source => sounds.Add(SoundName(source), created.frameCount);
@@ -122,6 +145,7 @@ public sealed class GameSession
         {
             recording.Fired += pattern => haptics.Add(pattern.ToString(), created.frameCount);
         }
+        Tip.Shown += text => toasts.Add(text, created.frameCount);
         RegisterScenes(created);
         created.Scenes.LoadScene(MainSceneName);
         return created;

@@ -114,7 +114,7 @@ public static class ObjectSnapshot
         Type bare = Nullable.GetUnderlyingType(type) ?? type;
         return bare.IsPrimitive || bare.IsEnum || bare == typeof(string) || bare == typeof(decimal) || bare == typeof(DateTime)
             || bare == typeof(Vector2) || bare == typeof(Vector3) || bare == typeof(Quaternion) || bare == typeof(Color)
-            || typeof(EngineObject).IsAssignableFrom(bare) || bare == typeof(Transform);
+            || typeof(EngineObject).IsAssignableFrom(bare) || bare == typeof(Transform) || bare == typeof(Prefab);
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value)
@@ -146,7 +146,7 @@ public static class ObjectSnapshot
                 writer.WriteStringValue(c.ToString());
                 break;
             case DateTime t:
-                writer.WriteStringValue(t.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+                writer.WriteStringValue(LocalTimeText.Format(t));
                 break;
             case Vector2 v2:
                 JsonValues.Vector(writer, v2);
@@ -168,6 +168,9 @@ public static class ObjectSnapshot
                 break;
             case Transform transform:
                 WriteName(writer, transform.gameObject, transform.name);
+                break;
+            case Prefab prefab:
+                writer.WriteStringValue(prefab.name);
                 break;
             case EngineObject other:
                 WriteName(writer, other, other.ToString());

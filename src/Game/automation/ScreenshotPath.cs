@@ -37,11 +37,8 @@ public static class ScreenshotPath
             return $"the folder of '{candidate}' does not exist";
         }
         FileInfo existing = new(candidate);
-        if (existing.Exists && existing.LinkTarget is not null || Directory.Exists(candidate))
-        {
-            return $"'{candidate}' is not a plain file";
-        }
-        if (existing.Exists && (existing.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) != 0)
+        if (existing.LinkTarget is not null || Directory.Exists(candidate)
+            || existing.Exists && (existing.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) != 0)
         {
             return $"'{candidate}' is not a plain file";
         }

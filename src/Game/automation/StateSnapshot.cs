@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Cameras;
 
 namespace Island;
 
@@ -15,7 +16,12 @@ public static class StateSnapshot
         World world = session.world;
         WriteClock(writer, world);
         WritePanel(writer);
+        WriteCamera(writer, world);
+        WriteMenu(writer);
         WriteLanguage(writer, world);
+        WriteSavedProgress(writer);
+        WriteBag(writer);
+        WriteEvents(writer, "toasts", session.toasts);
         WriteEvents(writer, "sounds", session.sounds);
         WriteEvents(writer, "haptics", session.haptics);
     }
@@ -25,17 +31,83 @@ public static class StateSnapshot
         writer.WriteNumber("frame", world.frameCount);
         JsonValues.Number(writer, "time", world.time);
         JsonValues.Number(writer, "timeScale", world.timeScale);
-        writer.WriteString("clock", world.services.clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+        writer.WriteString("clock", LocalTimeText.Format(world.services.clock.Now));
     }
 
     private static void WritePanel(Utf8JsonWriter writer)
     {
+        writer.WriteString("panel", Main.curUIPanel.ToString());
         writer.WriteBoolean("isPause", Common.isPause);
+    }
+
+    private static void WriteCamera(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartObject("camera");
+        Camera? camera = world.Cameras.main;
+        CameraBrain? brain = world.Cameras.mainBrain;
+        writer.WriteString("view", brain?.activeVirtualCamera?.name);
+        writer.WriteBoolean("isBlending", brain?.isBlending ?? false);
+        if (camera is not null)
+        {
+            JsonValues.Number(writer, "fieldOfView", camera.fieldOfView);
+            JsonValues.Vector(writer, "pos", camera.transform.position);
+        }
+        WriteZoom(writer);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Whether the play view is on (zoomed in) and a two-finger gesture is going on.</summary>
+    private static void WriteZoom(Utf8JsonWriter writer)
+    {
+        if (Main.instance is not { } main)
+        {
+            return;
+        }
+        writer.WriteBoolean("zoomed", main.isPlayView);
+        writer.WriteBoolean("isZoom", main.isZoom);
+        JsonValues.Number(writer, "playFieldOfView", main.playCVC.fieldOfView);
+    }
+
+    private static void WriteMenu(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject("menu");
+        writer.WriteBoolean("isShowMeneu", Main.instance?.isShowMeneu ?? false);
+        writer.WriteEndObject();
     }
 
     private static void WriteLanguage(Utf8JsonWriter writer, World world)
     {
         writer.WriteString("language", world.services.localization.CurrentLanguage);
+    }
+
+    private static void WriteSavedProgress(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("stamina", DataManager.staminaNum);
+        writer.WriteNumber("maxStamina", DataManager.maxStaminaNum);
+        writer.WriteStartObject("money");
+        writer.WriteNumber("moneyCount", DataManager.moneyCount);
+        writer.WriteString("shown", AssetManager.instance?.moneyCountText.text);
+        writer.WriteEndObject();
+        writer.WriteStartObject("settings");
+        writer.WriteBoolean("isMusicMute", DataManager.isMusicMute);
+        writer.WriteBoolean("isSoundMute", DataManager.isSoundMute);
+        writer.WriteBoolean("isVibrationOff", DataManager.isVibrationOff);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The bag in its own order: tool levels, then material counts (−1 for a material never owned).</summary>
+    private static void WriteBag(Utf8JsonWriter writer)
+    {
+        if (AssetManager.instance is not { } assets)
+        {
+            return;
+        }
+        writer.WriteStartObject("bag");
+        foreach (KeyValuePair<ItemType, int> entry in assets.bagItems)
+        {
+            writer.WriteNumber(entry.Key.ToString(), entry.Value);
+        }
+        writer.WriteEndObject();
     }
 
     private static void WriteEvents(Utf8JsonWriter writer, string name, RecentEvents events)

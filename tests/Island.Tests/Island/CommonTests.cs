@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.Rendering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Island;
@@ -16,7 +17,7 @@ public class CommonTests
     [InlineData(1920, 1080, 3413.333f, 3.160494f, 1f)]
     public void ScreenScalesFollowTheScreenShape(int width, int height, float wide, float scaleL, float scaleS)
     {
-        TestWorld.Create(width, height);
+        IslandWorld.Create(width, height);
         new GameObject("Common").AddComponent<Common>();
 
         Assert.Equal(wide, Common.screenWide, 2);
@@ -27,10 +28,10 @@ public class CommonTests
     [Fact]
     public void ScalesAreNotRecomputedWhenTheScreenResizes()
     {
-        World world = TestWorld.Create(720, 1600);
+        World world = IslandWorld.Create(720, 1600);
         new GameObject("Common").AddComponent<Common>();
         world.screen.Resize(1080, 1920);
-        world.Step(1f / 60f);
+        world.StepFrames(1);
 
         Assert.Equal(864f, Common.screenWide, 2);
     }
@@ -41,7 +42,7 @@ public class CommonTests
     [InlineData("Arabic", Language.Arabic)]
     public void LanguageComesFromTheLocalizationAtCreationAndAfterAChange(string name, Language expected)
     {
-        World world = TestWorld.Create();
+        World world = IslandWorld.Create();
         new GameObject("Common").AddComponent<Common>();
         Assert.Equal(Language.English, Common.curLanguage);
 
@@ -90,7 +91,7 @@ public class CommonTests
     [Fact]
     public void PauseIsNotCountedSoOneContinueUndoesTwoPauses()
     {
-        World world = TestWorld.Create();
+        World world = IslandWorld.Create();
         new GameObject("Common").AddComponent<Common>();
 
         Common.PauseGame();
@@ -107,7 +108,7 @@ public class CommonTests
     [Fact]
     public void ContinueBringsBackOnlyTheLoopsThatWerePlaying()
     {
-        TestWorld.Create();
+        IslandWorld.Create();
         new GameObject("Common").AddComponent<Common>();
         AudioManager audio = AudioRig.Build();
         AudioManager.PlayRunSound();
@@ -123,7 +124,7 @@ public class CommonTests
     [Fact]
     public void ClearChildrenRemovesEveryChildAtTheEndOfTheFrame()
     {
-        World world = TestWorld.Create();
+        World world = IslandWorld.Create();
         GameObject parent = new("Parent");
         for (int i = 0; i < 4; i++)
         {
@@ -132,7 +133,7 @@ public class CommonTests
 
         Common.ClearChildren(parent.transform);
         Assert.Equal(4, parent.transform.childCount);
-        world.Step(1f / 60f);
+        world.StepFrames(1);
 
         Assert.Equal(0, parent.transform.childCount);
     }
@@ -140,7 +141,7 @@ public class CommonTests
     [Fact]
     public void HitEffectAppearsRaisedUnderCommonAndGoesAfterASecond()
     {
-        World world = TestWorld.Create();
+        World world = IslandWorld.Create();
         Common common = new GameObject("Common").AddComponent<Common>();
         common.hitEffectPrefab = new Prefab("HitEffect", () =>
         {
@@ -154,15 +155,9 @@ public class CommonTests
         Assert.Equal(new Vector3(2f, 1.5f, 3f), copy.position);
         Assert.Equal(Quaternion.Identity, copy.rotation);
 
-        for (int i = 0; i < 50; i++)
-        {
-            world.Step(1f / 60f);
-        }
+        world.StepFrames(50);
         Assert.Equal(1, common.transform.childCount);
-        for (int i = 0; i < 15; i++)
-        {
-            world.Step(1f / 60f);
-        }
+        world.StepFrames(15);
         Assert.Equal(0, common.transform.childCount);
     }
 

@@ -1,0 +1,297 @@
+namespace Island.Desktop.Audio;
+
+/// <summary>
+/// Makes every sound effect of the game from tones and noise. Each effect fits inside the play time the scene's
+/// clips announce, and the two loops (footsteps and snoring) fade to silence before they wrap round.
+/// </summary>
+public static class EffectSynthesizer
+{
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "click", "sword", "shovel", "axe", "pickaxe", "warming", "collect", "enemyDie", "pick", "build", "select",
+        "unlock", "die", "failure", "destory", "upgrade", "run", "reward", "enemyAttack", "enter", "getMoney", "buy",
+        "sleep",
+    ];
+
+    /// <summary>The effects that repeat until stopped; they are made to join end to start without a seam.</summary>
+    public static bool IsLoop(string name) => name is "run" or "sleep";
+
+    public static SampleBuffer Make(string name)
+    {
+        SampleBuffer b = name switch
+        {
+            "click" => Click(),
+            "sword" => Sword(),
+            "shovel" => Shovel(),
+            "axe" => Axe(),
+            "pickaxe" => Pickaxe(),
+            "warming" => Warning(),
+            "collect" => Collect(),
+            "enemyDie" => EnemyDie(),
+            "pick" => Pick(),
+            "build" => Build(),
+            "select" => Select(),
+            "unlock" => Unlock(),
+            "die" => Die(),
+            "failure" => Failure(),
+            "destory" => Destroy(),
+            "upgrade" => Upgrade(),
+            "run" => Footsteps(),
+            "reward" => Reward(),
+            "enemyAttack" => EnemyAttack(),
+            "enter" => Enter(),
+            "getMoney" => Coin(),
+            "buy" => Buy(),
+            "sleep" => Snore(),
+            _ => throw new ArgumentException($"No sound is made for \"{name}\".", nameof(name)),
+        };
+        b.Normalize(0.8f);
+        b.LimitLoudness(0.22f);
+        return b;
+    }
+
+    /// <summary>The frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
+    public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
+
+    private static SampleBuffer Click()
+    {
+        SampleBuffer b = new(0.1f);
+        b.Tone(0f, 0.06f, 1500f, 900f, Waveform.Sine, 1f, Envelope.Pluck(0.015f));
+        b.Noise(0f, 0.02f, 4000f, 3000f, 0.5f, Envelope.Pluck(0.004f), 1);
+        return b;
+    }
+
+    private static SampleBuffer Sword()
+    {
+        SampleBuffer b = new(0.3f);
+        b.Noise(0f, 0.16f, 1200f, 6000f, 0.7f, new Envelope(0.05f, 0f, 0.04f), 2, 0.5f);
+        b.Bell(0.08f, 0.22f, 1850f, 0.45f, 0.08f);
+        return b;
+    }
+
+    private static SampleBuffer Shovel()
+    {
+        SampleBuffer b = new(0.3f);
+        b.Noise(0f, 0.22f, 900f, 400f, 1f, new Envelope(0.01f, 0.03f, 0.05f), 3, 0.4f);
+        b.Noise(0.02f, 0.15f, 2500f, 1500f, 0.4f, Envelope.Pluck(0.04f), 4, 0.3f);
+        b.Tone(0f, 0.12f, 140f, 70f, Waveform.Sine, 0.8f, Envelope.Pluck(0.04f));
+        return b;
+    }
+
+    private static SampleBuffer Axe()
+    {
+        SampleBuffer b = new(0.3f);
+        b.Tone(0f, 0.2f, 220f, 90f, Waveform.Sine, 1f, Envelope.Pluck(0.05f));
+        b.Noise(0f, 0.03f, 3000f, 2000f, 0.8f, Envelope.Pluck(0.008f), 5);
+        b.Noise(0f, 0.2f, 480f, 420f, 0.8f, Envelope.Pluck(0.05f), 6, 0.95f);
+        b.Noise(0f, 0.15f, 760f, 700f, 0.4f, Envelope.Pluck(0.035f), 7, 0.95f);
+        return b;
+    }
+
+    private static SampleBuffer Pickaxe()
+    {
+        SampleBuffer b = new(0.3f);
+        b.Noise(0f, 0.04f, 5000f, 3000f, 0.9f, Envelope.Pluck(0.01f), 8);
+        b.Bell(0f, 0.28f, 1250f, 0.7f, 0.07f);
+        b.Tone(0f, 0.08f, 300f, 150f, Waveform.Sine, 0.5f, Envelope.Pluck(0.02f));
+        return b;
+    }
+
+    private static SampleBuffer Warning()
+    {
+        SampleBuffer b = new(0.4f);
+        b.Tone(0f, 0.16f, 880f, 880f, Waveform.Square, 0.6f, new Envelope(0.005f, 0.1f, 0.03f));
+        b.Tone(0.19f, 0.2f, 622f, 622f, Waveform.Square, 0.6f, new Envelope(0.005f, 0.12f, 0.04f));
+        return b;
+    }
+
+    private static SampleBuffer Collect()
+    {
+        SampleBuffer b = new(0.4f);
+        b.Tone(0f, 0.16f, 700f, 350f, Waveform.Triangle, 0.8f, new Envelope(0.005f, 0.05f, 0.05f));
+        b.Tone(0.18f, 0.2f, 560f, 260f, Waveform.Triangle, 0.8f, new Envelope(0.005f, 0.05f, 0.06f));
+        return b;
+    }
+
+    private static SampleBuffer EnemyDie()
+    {
+        SampleBuffer b = new(0.6f);
+        b.Tone(0f, 0.45f, 520f, 110f, Waveform.Square, 0.5f, new Envelope(0.01f, 0.1f, 0.12f), 0.04f, 14f);
+        b.Noise(0.05f, 0.5f, 3000f, 300f, 0.9f, new Envelope(0.02f, 0.05f, 0.12f), 9, 0.3f);
+        return b;
+    }
+
+    private static SampleBuffer Pick()
+    {
+        SampleBuffer b = new(0.15f);
+        b.Tone(0f, 0.12f, 660f, 1320f, Waveform.Sine, 1f, new Envelope(0.004f, 0.02f, 0.03f));
+        b.Tone(0.03f, 0.1f, 1320f, 1980f, Waveform.Sine, 0.3f, Envelope.Pluck(0.025f));
+        return b;
+    }
+
+    private static SampleBuffer Build()
+    {
+        SampleBuffer b = new(0.8f);
+        for (int i = 0; i < 3; i++)
+        {
+            float t = i * 0.13f;
+            b.Tone(t, 0.12f, 200f, 100f, Waveform.Sine, 0.9f, Envelope.Pluck(0.03f));
+            b.Noise(t, 0.05f, 1800f, 1200f, 0.6f, Envelope.Pluck(0.012f), 10 + i, 0.8f);
+        }
+        ReadOnlySpan<int> notes = [72, 76, 79, 84];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            b.Bell(0.4f + i * 0.06f, 0.38f - i * 0.06f, Note(notes[i]), 0.35f, 0.25f);
+        }
+        return b;
+    }
+
+    private static SampleBuffer Select()
+    {
+        SampleBuffer b = new(0.15f);
+        b.Tone(0f, 0.12f, 990f, 990f, Waveform.Sine, 0.8f, Envelope.Pluck(0.04f));
+        b.Tone(0.04f, 0.1f, 1485f, 1485f, Waveform.Sine, 0.5f, Envelope.Pluck(0.03f));
+        return b;
+    }
+
+    private static SampleBuffer Unlock()
+    {
+        SampleBuffer b = new(0.8f);
+        ReadOnlySpan<int> notes = [72, 76, 79, 84, 88];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float t = i * 0.08f;
+            b.Bell(t, 0.8f - t, Note(notes[i]), 0.5f, 0.3f);
+            b.Tone(t, 0.2f, Note(notes[i]), Note(notes[i]), Waveform.Triangle, 0.3f, Envelope.Pluck(0.08f));
+        }
+        b.Noise(0.3f, 0.5f, 7000f, 9000f, 0.15f, new Envelope(0.05f, 0.1f, 0.1f), 20, 0.6f);
+        return b;
+    }
+
+    private static SampleBuffer Die()
+    {
+        SampleBuffer b = new(1.2f);
+        ReadOnlySpan<int> notes = [67, 66, 65];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            b.Tone(i * 0.22f, 0.24f, Note(notes[i]), Note(notes[i]), Waveform.Triangle, 0.8f, new Envelope(0.01f, 0.15f, 0.05f));
+        }
+        b.Tone(0.66f, 0.54f, Note(64), Note(52), Waveform.Triangle, 0.8f, new Envelope(0.01f, 0.25f, 0.15f), 0.02f);
+        return b;
+    }
+
+    private static SampleBuffer Failure()
+    {
+        SampleBuffer b = new(1.2f);
+        ReadOnlySpan<int> notes = [58, 57, 56];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            b.Tone(i * 0.25f, 0.24f, Note(notes[i]), Note(notes[i]) * 0.98f, Waveform.Saw, 0.6f, new Envelope(0.02f, 0.12f, 0.06f));
+        }
+        b.Tone(0.75f, 0.45f, Note(55), Note(54), Waveform.Saw, 0.6f, new Envelope(0.02f, 0.25f, 0.12f), 0.03f, 6f);
+        return b;
+    }
+
+    private static SampleBuffer Destroy()
+    {
+        SampleBuffer b = new(0.7f);
+        b.Noise(0f, 0.6f, 2500f, 250f, 1f, new Envelope(0.003f, 0.04f, 0.14f), 30, 0.3f);
+        b.Tone(0f, 0.3f, 160f, 50f, Waveform.Sine, 0.9f, Envelope.Pluck(0.09f));
+        for (int i = 0; i < 3; i++)
+        {
+            b.Noise(0.08f + i * 0.09f, 0.08f, 600f - i * 80f, 500f - i * 80f, 0.6f, Envelope.Pluck(0.02f), 31 + i, 0.9f);
+        }
+        return b;
+    }
+
+    private static SampleBuffer Upgrade()
+    {
+        SampleBuffer b = new(0.8f);
+        ReadOnlySpan<int> notes = [67, 71, 74, 79, 83, 86];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float t = i * 0.06f;
+            b.Tone(t, 0.16f, Note(notes[i]), Note(notes[i]), Waveform.Square, 0.35f, Envelope.Pluck(0.06f));
+        }
+        b.Bell(0.36f, 0.44f, Note(91), 0.4f, 0.2f);
+        b.Noise(0.3f, 0.45f, 8000f, 9500f, 0.12f, new Envelope(0.03f, 0.05f, 0.12f), 40, 0.6f);
+        return b;
+    }
+
+    private static SampleBuffer Footsteps()
+    {
+        SampleBuffer b = new(0.5f, wrap: true);
+        b.Noise(0.01f, 0.12f, 700f, 350f, 0.8f, new Envelope(0.008f, 0.01f, 0.03f), 50, 0.3f);
+        b.Noise(0.26f, 0.12f, 650f, 330f, 0.7f, new Envelope(0.008f, 0.01f, 0.03f), 51, 0.3f);
+        return b;
+    }
+
+    private static SampleBuffer Reward()
+    {
+        SampleBuffer b = new(1f);
+        ReadOnlySpan<int> notes = [60, 64, 67];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            b.Tone(i * 0.1f, 0.12f, Note(notes[i]), Note(notes[i]), Waveform.Saw, 0.45f, new Envelope(0.01f, 0.06f, 0.04f));
+        }
+        b.Tone(0.3f, 0.7f, Note(72), Note(72), Waveform.Saw, 0.45f, new Envelope(0.01f, 0.3f, 0.15f), 0.01f);
+        b.Tone(0.3f, 0.7f, Note(64), Note(64), Waveform.Saw, 0.25f, new Envelope(0.01f, 0.3f, 0.15f));
+        b.Bell(0.3f, 0.7f, Note(96), 0.2f, 0.25f);
+        b.Noise(0.3f, 0.6f, 8000f, 10000f, 0.1f, new Envelope(0.05f, 0.1f, 0.15f), 60, 0.6f);
+        return b;
+    }
+
+    private static SampleBuffer EnemyAttack()
+    {
+        SampleBuffer b = new(0.4f);
+        b.Noise(0f, 0.18f, 600f, 2500f, 0.6f, new Envelope(0.08f, 0f, 0.03f), 70, 0.5f);
+        b.Tone(0.15f, 0.2f, 150f, 60f, Waveform.Sine, 1f, Envelope.Pluck(0.05f));
+        b.Noise(0.15f, 0.12f, 900f, 500f, 0.6f, Envelope.Pluck(0.03f), 71, 0.4f);
+        return b;
+    }
+
+    private static SampleBuffer Enter()
+    {
+        SampleBuffer b = new(0.6f);
+        b.Noise(0f, 0.35f, 300f, 900f, 0.5f, new Envelope(0.12f, 0f, 0.08f), 80, 0.4f);
+        b.Tone(0.12f, 0.1f, 180f, 110f, Waveform.Sine, 0.6f, Envelope.Pluck(0.03f));
+        b.Tone(0.28f, 0.1f, 170f, 100f, Waveform.Sine, 0.6f, Envelope.Pluck(0.03f));
+        b.Bell(0.3f, 0.3f, Note(81), 0.25f, 0.12f);
+        return b;
+    }
+
+    private static SampleBuffer Coin()
+    {
+        SampleBuffer b = new(0.3f);
+        b.Tone(0f, 0.07f, Note(83), Note(83), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.02f));
+        b.Tone(0.07f, 0.23f, Note(88), Note(88), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.06f));
+        return b;
+    }
+
+    private static SampleBuffer Buy()
+    {
+        SampleBuffer b = new(0.5f);
+        b.Noise(0f, 0.06f, 3500f, 2500f, 0.5f, Envelope.Pluck(0.015f), 90, 0.7f);
+        b.Tone(0.05f, 0.07f, Note(83), Note(83), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.02f));
+        b.Tone(0.12f, 0.15f, Note(88), Note(88), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.05f));
+        b.Bell(0.2f, 0.3f, Note(93), 0.4f, 0.12f);
+        return b;
+    }
+
+    private static SampleBuffer Snore()
+    {
+        SampleBuffer b = new(3f, wrap: true);
+        // The in-breath rattles: a low buzz whose loudness swells and fades, rough with filtered noise.
+        SampleBuffer rattle = new(1.3f);
+        rattle.Tone(0f, 1.3f, 70f, 85f, Waveform.Saw, 0.5f, new Envelope(0.5f, 0.3f, 0.2f), 0.15f, 28f);
+        rattle.Noise(0f, 1.3f, 300f, 400f, 0.6f, new Envelope(0.5f, 0.3f, 0.2f), 100, 0.6f);
+        int offset = (int)(0.1f * SampleBuffer.SampleRate);
+        for (int i = 0; i < rattle.samples.Length; i++)
+        {
+            b.samples[offset + i] += rattle.samples[i];
+        }
+        // The out-breath: a soft whistling hiss.
+        b.Noise(1.7f, 1.1f, 1800f, 1200f, 0.35f, new Envelope(0.3f, 0.2f, 0.2f), 101, 0.8f);
+        return b;
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Audio;
+using Island.Engine.Platform;
+using Island.Tests.Save;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Audio;
+
+public class AudioManagerTests
+{
+    public static TheoryData<string, string, HapticPattern?> Effects => new()
+    {
+        { nameof(AudioManager.PlayClickSound), "click", null },
+        { nameof(AudioManager.PlaySwordSound), "sword", null },
+        { nameof(AudioManager.PlayShovelSound), "shovel", null },
+        { nameof(AudioManager.PlayAxeSound), "axe", null },
+        { nameof(AudioManager.PlayPickaxeSound), "pickaxe", null },
+        { nameof(AudioManager.PlayWarmingSound), "warming", HapticPattern.Warning },
+        { nameof(AudioManager.PlayCollectSound), "collect", null },
+        { nameof(AudioManager.PlayRewardSound), "reward", HapticPattern.MediumImpact },
+        { nameof(AudioManager.PlayEnemyDieSound), "enemyDie", null },
+        { nameof(AudioManager.PlayPickSound), "pick", null },
+        { nameof(AudioManager.PlaySelectSound), "select", null },
+        { nameof(AudioManager.PlayUnlockSound), "unlock", HapticPattern.MediumImpact },
+        { nameof(AudioManager.PlayDestorySound), "destory", HapticPattern.Warning },
+        { nameof(AudioManager.PlayEnemyAttackSound), "enemyAttack", null },
+        { nameof(AudioManager.PlayBuildSound), "build", HapticPattern.MediumImpact },
+        { nameof(AudioManager.PlayDieSound), "die", HapticPattern.Warning },
+        { nameof(AudioManager.PlayFailureSound), "failure", null },
+        { nameof(AudioManager.PlayUpgradeSound), "upgrade", HapticPattern.Selection },
+        { nameof(AudioManager.PlayEnterSound), "enter", null },
+        { nameof(AudioManager.PlayGetMoneySound), "getMoney", null },
+        { nameof(AudioManager.PlayBuySound), "buy", null },
+        { nameof(AudioManager.PlayRunSound), "run", null },
+        { nameof(AudioManager.PlaySleepSound), "sleep", null },
+        { nameof(AudioManager.PlayGroundBGM), "groundBGM", null },
+        { nameof(AudioManager.PlayDungeonBGM), "dungeonBGM", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void EachOperationPlaysItsOwnClipAndHaptic(string operation, string clip, HapticPattern? haptic)
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+        List<string> heard = Listen(world);
+
+        Call(operation);
+
+        Assert.Equal([clip], heard);
+        Assert.Equal(haptic is { } pattern ? [pattern] : [], Haptics(world).Played);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { HapticPattern.Warning })]
+    [InlineData(true, new HapticPattern[0])]
+    public void AMutedDieSoundIsSilentButItsHapticFollowsOnlyTheVibrationSetting(bool vibrationOff, HapticPattern[] expected)
+    {
+        RecordingPreferenceStore store = new();
+        store.SetInt("isSoundMute", 1);
+        store.SetInt("isVibrationOff", vibrationOff ? 1 : 0);
+        World world = StartScene(store);
+        List<string> heard = Listen(world);
+
+        AudioManager.PlayDieSound();
+
+        Assert.Empty(heard);
+        Assert.False(AudioManager.instance!.dieSource.isPlaying);
+        Assert.Equal(expected, Haptics(world).Played);
+    }
+
+    [Theory]
+    [InlineData(999.9f, true)]
+    [InlineData(-50f, true)]
+    [InlineData(1000f, false)]
+    [InlineData(1240f, false)]
+    public void FenceAndNodeAlarmsAreOnlyHeardOnTheIsland(float playerZ, bool heardOnIsland)
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+        GameObject player = new("Player") { tag = "Player" };
+        player.transform.position = new Vector3(3f, 0f, playerZ);
+        List<string> heard = Listen(world);
+
+        AudioManager.PlayDestorySound();
+        AudioManager.PlayCollectSound();
+
+        Assert.Equal(heardOnIsland ? ["destory", "collect"] : [], heard);
+        Assert.Equal(heardOnIsland ? [HapticPattern.Warning] : [], Haptics(world).Played);
+    }
+
+    [Theory]
+    [InlineData("continue", false)]
+    [InlineData("play pause continue", true)]
+    [InlineData("play pause pause continue", true)]
+    [InlineData("play pause stop continue", false)]
+    [InlineData("play stop pause continue", false)]
+    [InlineData("pause play continue", true)]
+    [InlineData("play pause continue pause continue", true)]
+    [InlineData("play pause", false)]
+    public void ALoopComesBackOnlyWhenAPauseTookItAway(string steps, bool playingAfter)
+    {
+        foreach (bool sleepLoop in new[] { false, true })
+        {
+            World world = StartScene(new RecordingPreferenceStore());
+            AudioManager audio = AudioManager.instance!;
+            foreach (string step in steps.Split(' '))
+            {
+                Action act = (step, sleepLoop) switch
+                {
+                    ("play", false) => AudioManager.PlayRunSound,
+                    ("stop", false) => AudioManager.StopRunSound,
+                    ("pause", false) => AudioManager.PauseRunSound,
+                    ("continue", false) => AudioManager.ContinueRunSound,
+                    ("play", true) => AudioManager.PlaySleepSound,
+                    ("stop", true) => AudioManager.StopSleepSound,
+                    ("pause", true) => AudioManager.PauseSleepSound,
+                    _ => AudioManager.ContinueSleepSound,
+                };
+                act();
+                world.Step(TestWorld.FrameSeconds);
+            }
+
+            AudioSource loop = sleepLoop ? audio.sleepSource : audio.runSource;
+            Assert.Equal(playingAfter, loop.isPlaying);
+        }
+    }
+
+    [Fact]
+    public void TheRunningAndSleepingLoopsRepeatUntilStopped()
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+        AudioManager.PlayRunSound();
+        AudioManager.PlaySleepSound();
+        AudioManager.PlayClickSound();
+        world.StepSeconds(10f);
+
+        Assert.True(AudioManager.instance!.runSource.isPlaying && AudioManager.instance.sleepSource.isPlaying);
+        Assert.False(AudioManager.instance.clickSource.isPlaying);
+    }
+
+    [Fact]
+    public void EnemyBlowsWithinASecondOverlapAndEachSourceGoesAfterOneSecond()
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+        GameObject soundParent = AudioManager.instance!.soundParent;
+        List<AudioSource> temporary = new();
+
+        AudioManager.PlayEnemyAttackSound();
+        world.StepSeconds(0.2f);
+        AudioManager.PlayEnemyAttackSound();
+        soundParent.GetComponents(temporary);
+        Assert.Equal(2, temporary.Count);
+        Assert.All(temporary, s => Assert.True(s.isPlaying));
+        world.StepSeconds(0.2f);
+        AudioManager.PlayEnemyAttackSound();
+        soundParent.GetComponents(temporary);
+        Assert.Equal(3, temporary.Count);
+
+        world.StepSeconds(0.65f);
+        soundParent.GetComponents(temporary);
+        Assert.Equal(2, temporary.Count);
+
+        world.StepSeconds(0.5f);
+        soundParent.GetComponents(temporary);
+        Assert.Empty(temporary);
+    }
+
+    [Fact]
+    public void ContinuingTheMusicLeavesAPlayingTuneAloneAndResumesAPausedOne()
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+        AudioSource music = AudioManager.instance!.BGMSource;
+        AudioManager.PlayGroundBGM();
+        world.StepSeconds(2f);
+
+        AudioManager.ContinueBGM();
+        Assert.Equal((true, 1), (music.isPlaying, music.playCount));
+
+        AudioManager.PauseBGM();
+        AudioManager.ContinueBGM();
+        Assert.Equal((true, 1), (music.isPlaying, music.playCount));
+
+        AudioManager.PlayDungeonBGM();
+        Assert.Equal(("dungeonBGM", 2), (music.clip!.name, music.playCount));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 1, 1)]
+    public void TheSavedSettingsAreAppliedWhenTheSceneStartsAndAfterEachSwitch(int musicMute, int soundMute, int vibrationOff)
+    {
+        RecordingPreferenceStore store = new();
+        store.SetInt("isMusicMute", musicMute);
+        store.SetInt("isSoundMute", soundMute);
+        store.SetInt("isVibrationOff", vibrationOff);
+        World world = StartScene(store);
+        AudioManager audio = AudioManager.instance!;
+
+        Assert.Equal((musicMute == 1, soundMute == 0, vibrationOff == 0), (audio.BGMSource.mute, audio.soundParent.activeSelf, Haptics(world).Enabled));
+
+        DataManager.SwitchMusicData();
+        audio.UpdateMusicState();
+        DataManager.SwitchSoundData();
+        audio.UpdateSoundState();
+        DataManager.SwitchVibrationData();
+        audio.UpdateVibrationState();
+
+        Assert.Equal((musicMute == 0, soundMute == 1, vibrationOff == 1), (audio.BGMSource.mute, audio.soundParent.activeSelf, Haptics(world).Enabled));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void EffectsMutedForAnAdvertisementComeBackOnlyIfThePlayerHadThemOn(int soundMute, bool audibleAfter)
+    {
+        RecordingPreferenceStore store = new();
+        store.SetInt("isSoundMute", soundMute);
+        World world = StartScene(store);
+        List<string> heard = Listen(world);
+
+        AudioManager.MuteSound();
+        AudioManager.PlayClickSound();
+        AudioManager.PlayEnemyAttackSound();
+        AudioManager.instance!.UpdateSoundState();
+        AudioManager.PlayClickSound();
+
+        Assert.Equal(audibleAfter ? ["click"] : [], heard);
+    }
+
+    [Fact]
+    public void WithNoSoundRigInTheSceneEveryOperationIsQuiet()
+    {
+        World world = SavedGame.Start(new RecordingPreferenceStore());
+
+        foreach (object[] row in Effects)
+        {
+            Call((string)row[0]);
+        }
+        AudioManager.PauseRunSound();
+        AudioManager.ContinueBGM();
+        AudioManager.MuteSound();
+
+        Assert.Empty(Haptics(world).Played);
+    }
+
+    private static World StartScene(RecordingPreferenceStore store)
+    {
+        World world = SavedGame.Start(store);
+        AudioRig.Build();
+        world.Step(TestWorld.FrameSeconds);
+        return world;
+    }
+
+    private static List<string> Listen(World world)
+    {
+        List<string> heard = new();
+        world.soundPlayed = source => heard.Add(source.clip!.name);
+        return heard;
+    }
+
+    private static RecordingHaptics Haptics(World world) => (RecordingHaptics)world.services.haptics;
+
+    private static void Call(string operation) => typeof(AudioManager).GetMethod(operation)!.Invoke(null, null);
+}

@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Island.Engine.Platform;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Automation;
+
+/// <summary>Sessions on memory stores that outlive a restart, and checks on the answers of the protocol.</summary>
+internal static class AutomationHarness
+{
+    public static GameSession Start(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920)
+    {
+        MemoryPreferenceStore kept = store ?? new MemoryPreferenceStore();
+        MemoryFileStorage files = new();
+        SettableClock clock = new(TestWorld.StartTime);
+        GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, screenWidth = width, screenHeight = height };
+        return GameSession.Start(options, () => new PlatformServices
+        {
+            preferences = kept,
+            clock = clock,
+            random = new SeededRandom(1),
+            localization = GameLocalization.Create(files),
+            haptics = new RecordingHaptics(),
+            files = files,
+            audio = new SilentAudioOutput(),
+        });
+    }
+
+    /// <summary>The answer as JSON, after checking it is one line with the expected "ok".</summary>
+    public static JsonElement Answer(string answer, bool ok = true)
+    {
+        Assert.DoesNotContain('\n', answer);
+        using JsonDocument document = JsonDocument.Parse(answer);
+        JsonElement root = document.RootElement.Clone();
+        Assert.True(root.GetProperty("ok").GetBoolean() == ok, answer);
+        return root;
+    }
+
+    public static JsonElement Run(this CommandProcessor processor, string line, bool ok = true) => Answer(processor.Execute(line), ok);
+}

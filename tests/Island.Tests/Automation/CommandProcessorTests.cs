@@ -1,0 +1,278 @@
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.Audio;
+using Island.Engine.Input;
+using Island.Engine.Platform;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Automation;
+
+public class CommandProcessorTests
+{
+    [Theory]
+    [InlineData("", "empty command")]
+    [InlineData("   ", "empty command")]
+    [InlineData("jump", "unknown command 'jump'")]
+    [InlineData("step", "usage: step SECONDS")]
+    [InlineData("step 1 2", "usage: step SECONDS")]
+    [InlineData("step -1", "step needs a number of seconds")]
+    [InlineData("step NaN", "step needs a number of seconds")]
+    [InlineData("step Infinity", "step needs a number of seconds")]
+    [InlineData("step 1e9", "step needs a number of seconds")]
+    [InlineData("step 3600.5", "step needs a number of seconds")]
+    [InlineData("step one", "step needs a number of seconds")]
+    [InlineData("step 1,5", "step needs a number of seconds")]
+    [InlineData("tap 10", "usage: tap X Y")]
+    [InlineData("tap -1 10", "tap needs a point")]
+    [InlineData("tap 10 1921", "tap needs a point")]
+    [InlineData("tap 1081 10", "tap needs a point")]
+    [InlineData("tap x y", "tap needs a point")]
+    [InlineData("tapobj", "usage: tapobj NAME")]
+    [InlineData("tapobj Nowhere", "no object named 'Nowhere'")]
+    [InlineData("press", "usage: press NAME")]
+    [InlineData("press Nothing", "no button named 'Nothing'")]
+    [InlineData("touch2 100", "usage: touch2")]
+    [InlineData("touch2 -5 100", "touch2 needs two finger distances")]
+    [InlineData("touch2 100 99999", "touch2 needs two finger distances")]
+    [InlineData("wheel", "usage: wheel NOTCHES")]
+    [InlineData("wheel 1.5", "wheel needs a whole number")]
+    [InlineData("wheel 51", "wheel needs a whole number")]
+    [InlineData("key", "usage: key NAME")]
+    [InlineData("key Hyper", "unknown key 'Hyper'")]
+    [InlineData("clock", "usage: clock")]
+    [InlineData("clock tomorrow", "clock needs a local time")]
+    [InlineData("clock 2024-05-01T09:00:00Z", "clock needs a local time")]
+    [InlineData("clock +2x", "clock shifts are written like")]
+    [InlineData("clock +h", "clock shifts are written like")]
+    [InlineData("clock +99999999d", "clock shifts are written like")]
+    [InlineData("restart now", "usage: restart")]
+    [InlineData("state all", "usage: state")]
+    [InlineData("find", "usage: find NAME")]
+    [InlineData("find Nobody", "no object named 'Nobody'")]
+    [InlineData("screenshot out.png", "screenshot needs a window")]
+    [InlineData("quit later", "usage: quit")]
+    public void BadLinesAnswerOneErrorLineAndTheHostKeepsRunning(string line, string error)
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+
+        JsonElement answer = processor.Run(line, ok: false);
+
+        Assert.Contains(error, answer.GetProperty("error").GetString());
+        Assert.False(processor.quitRequested);
+        processor.Run("step 0.5");
+        Assert.Equal(30, session.world.frameCount);
+    }
+
+    [Theory]
+    [InlineData("1", 60)]
+    [InlineData("0.5", 30)]
+    [InlineData("2.25", 135)]
+    [InlineData("0", 0)]
+    [InlineData("0.01", 1)]
+    [InlineData("1.01", 61)]
+    public void StepRunsFramesOfASixtiethWithOneShortFrameForARemainder(string seconds, int frames)
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+
+        JsonElement answer = processor.Run("step " + seconds);
+
+        Assert.Equal(frames, answer.GetProperty("frames").GetInt32());
+        Assert.Equal(frames, session.world.frameCount);
+        Assert.Equal(float.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture), session.world.time, 3);
+    }
+
+    [Fact]
+    public void QuitIsAnsweredAndAsksTheHostToEnd()
+    {
+        CommandProcessor processor = new(AutomationHarness.Start(), null);
+
+        processor.Run("QUIT");
+
+        Assert.True(processor.quitRequested);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 540f, 960f, "540,960")]
+    [InlineData(540, 960, 540f, 960f, "270,480")]
+    [InlineData(540, 960, 1080f, 0f, "540,0")]
+    [InlineData(720, 1600, 0f, 1920f, "0,1600")]
+    public void TapPressesAndReleasesAtTheReferencePointScaledToTheScreen(int width, int height, float x, float y, string pixel)
+    {
+        GameSession session = AutomationHarness.Start(width: width, height: height);
+        PointerProbe probe = new GameObject("Probe").AddComponent<PointerProbe>();
+        CommandProcessor processor = new(session, null);
+
+        JsonElement answer = processor.Run($"tap {x} {y}");
+
+        Assert.Equal(2, answer.GetProperty("frames").GetInt32());
+        Assert.Equal([$"1 down {pixel}", $"2 up {pixel}"], probe.seen);
+    }
+
+    [Fact]
+    public void GesturesAndKeysPlayOutBeforeTheAnswer()
+    {
+        GameSession session = AutomationHarness.Start(width: 540, height: 960);
+        PointerProbe probe = new GameObject("Probe").AddComponent<PointerProbe>();
+        CommandProcessor processor = new(session, null);
+
+        Assert.Equal(3, processor.Run("touch2 200 600").GetProperty("frames").GetInt32());
+        Assert.Equal(1, processor.Run("key f11").GetProperty("frames").GetInt32());
+        Assert.Equal(1, processor.Run("key a").GetProperty("frames").GetInt32());
+        int wheelFrames = processor.Run("wheel -2").GetProperty("frames").GetInt32();
+
+        // Finger distances are given on the reference screen and land at half size on a half-size screen.
+        Assert.Equal(["1 fingers 100", "2 fingers 300", "4 key F11", "5 key A"], probe.seen.Take(4));
+        Assert.Equal(2 * InputState.WheelFramesPerNotch + 2, wheelFrames);
+        Assert.All(probe.seen.Skip(4), entry => Assert.Contains("fingers", entry));
+    }
+
+    [Fact]
+    public void ClockIsSetOrShiftedAndStandsStillWhileGameTimeRuns()
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+
+        Assert.Equal("2024-05-01T09:00:00", processor.Run("state").GetProperty("clock").GetString());
+        Assert.Equal("2024-05-02T08:30:00", processor.Run("clock 2024-05-02T08:30:00").GetProperty("clock").GetString());
+        Assert.Equal("2024-05-02T11:30:00", processor.Run("clock +3h").GetProperty("clock").GetString());
+        Assert.Equal("2024-05-01T11:30:00", processor.Run("clock -1d").GetProperty("clock").GetString());
+        Assert.Equal("2024-05-01T11:00:00", processor.Run("clock -30m").GetProperty("clock").GetString());
+        processor.Run("step 120");
+
+        Assert.Equal(new DateTime(2024, 5, 1, 11, 0, 0), session.services.clock.Now);
+    }
+
+    [Fact]
+    public void AMachineClockIsMovedByAnOffset()
+    {
+        SystemClock clock = new();
+        GameSession session = GameSession.Start(new GameOptions { headless = true }, () => TestServices(clock));
+        CommandProcessor processor = new(session, null);
+
+        processor.Run("clock 2030-01-01T12:00:00");
+
+        Assert.InRange(clock.Now, new DateTime(2030, 1, 1, 12, 0, 0), new DateTime(2030, 1, 1, 12, 5, 0));
+    }
+
+    [Fact]
+    public void StateListsRecentSoundsAndHapticsWithTheirFrames()
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+        AudioSource source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.clip = new AudioClip("coin", 0.2f);
+        processor.Run("step 0.05");
+        source.Play();
+        session.services.haptics.Play(HapticPattern.Selection);
+        session.services.haptics.Enabled = false;
+        session.services.haptics.Play(HapticPattern.Warning);
+
+        JsonElement state = processor.Run("state");
+
+        Assert.Equal("""[{"name":"coin","frame":3}]""", state.GetProperty("sounds").GetRawText());
+        Assert.Equal("""[{"name":"Selection","frame":3}]""", state.GetProperty("haptics").GetRawText());
+    }
+
+    [Fact]
+    public void FindWritesTheObjectAndThePlainStateOfItsGameComponents()
+    {
+        GameSession session = AutomationHarness.Start();
+        GameObject drops = new("Drops");
+        GameObject holder = new("Common") { tag = "Finish", layer = 8 };
+        holder.transform.position = new System.Numerics.Vector3(1f, 2f, 3f);
+        Common common = holder.AddComponent<Common>();
+        common.dropParentTrans = drops.transform;
+        common.woodDropPrefab = new Prefab("WoodDrop", () => new GameObject("Wood"));
+        holder.SetActive(false);
+        CommandProcessor processor = new(session, null);
+
+        JsonElement found = processor.Run("find Common").GetProperty("object");
+
+        Assert.False(found.GetProperty("active").GetBoolean());
+        Assert.Equal("Finish", found.GetProperty("tag").GetString());
+        Assert.Equal(8, found.GetProperty("layer").GetInt32());
+        Assert.Equal("[1,2,3]", found.GetProperty("position").GetRawText());
+        JsonElement fields = found.GetProperty("components").GetProperty("Common");
+        Assert.Equal("Drops", fields.GetProperty("dropParentTrans").GetString());
+        Assert.Equal("WoodDrop", fields.GetProperty("woodDropPrefab").GetString());
+        Assert.Equal(JsonValueKind.Null, fields.GetProperty("stoneDropPrefab").ValueKind);
+        Assert.Equal(4, fields.GetProperty("fenceColor").GetArrayLength());
+    }
+
+    [Fact]
+    public void FindShowsADestroyedReferenceAsNull()
+    {
+        GameSession session = AutomationHarness.Start();
+        GameObject drops = new("Drops");
+        Common common = new GameObject("Common").AddComponent<Common>();
+        common.dropParentTrans = drops.transform;
+        EngineObject.Destroy(drops);
+        CommandProcessor processor = new(session, null);
+        processor.Run("step 0");
+        processor.Run("step 0.02");
+
+        JsonElement fields = processor.Run("find Common").GetProperty("object").GetProperty("components").GetProperty("Common");
+
+        Assert.Equal(JsonValueKind.Null, fields.GetProperty("dropParentTrans").ValueKind);
+    }
+
+    [Fact]
+    public void RestartStartsFreshStaticsFromWhatWasSaved()
+    {
+        MemoryPreferenceStore store = new();
+        GameSession session = AutomationHarness.Start(store);
+        World before = session.world;
+        CommandProcessor processor = new(session, null);
+        processor.Run("step 1");
+        Common.isPause = true;
+        Common.CharacterTurnDur = 9f;
+        store.SetInt("moneyCount", 120);
+        before.services.haptics.Play(HapticPattern.Warning);
+
+        processor.Run("restart");
+
+        Assert.NotSame(before, session.world);
+        Assert.Same(session.world, World.Current);
+        Assert.False(Common.isPause);
+        Assert.Equal(0.5f, Common.CharacterTurnDur);
+        Assert.Equal(0, session.world.frameCount);
+        Assert.Equal(120, session.services.preferences.GetInt("moneyCount"));
+        Assert.Equal(0, processor.Run("state").GetProperty("haptics").GetArrayLength());
+        Assert.Empty(before.Objects);
+    }
+
+    [Fact]
+    public void AClosedSessionRefusesCommands()
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+        session.Close();
+
+        Assert.Contains("closed", processor.Run("step 1", ok: false).GetProperty("error").GetString());
+    }
+
+    [Fact]
+    public void AFailureInsideAFrameIsAnsweredAndTheNextCommandStillRuns()
+    {
+        GameSession session = AutomationHarness.Start();
+        new GameObject("Faulty").AddComponent<FaultyComponent>();
+        CommandProcessor processor = new(session, null);
+
+        Assert.Contains("InvalidOperationException", processor.Run("step 0.1", ok: false).GetProperty("error").GetString());
+        processor.Run("state");
+    }
+
+    private static PlatformServices TestServices(IClock clock) => new()
+    {
+        preferences = new MemoryPreferenceStore(),
+        clock = clock,
+        random = new SeededRandom(1),
+        localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
+        haptics = new RecordingHaptics(),
+        files = new MemoryFileStorage(),
+        audio = new SilentAudioOutput(),
+    };
+}

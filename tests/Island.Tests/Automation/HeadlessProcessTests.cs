@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit;
+
+namespace Island.Tests.Automation;
+
+/// <summary>The built game run as its own process, driven through standard input as a script or a person would.</summary>
+public sealed class HeadlessProcessTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "island-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void EveryCommandIsAnsweredWithOneOkLine()
+    {
+        (int exitCode, string[] lines, _) = RunGame("state\nstep 1\nstate\nquit\n", "--headless", "--data-dir", dataDir);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines, line => Assert.True(AutomationHarness.Answer(line).GetProperty("ok").GetBoolean()));
+        Assert.Equal(60, JsonDocument.Parse(lines[2]).RootElement.GetProperty("frame").GetInt32());
+        Assert.True(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void BadCommandsAreAnsweredAndTheEndOfInputClosesTheGame()
+    {
+        (int exitCode, string[] lines, _) = RunGame("hello\nstep -3\n\nstep 0.5\n", "--headless", "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal([false, false, false, true], lines.Select(line => JsonDocument.Parse(line).RootElement.GetProperty("ok").GetBoolean()));
+    }
+
+    [Fact]
+    public void AScriptFileIsRunInsteadOfTheConsoleSkippingItsNotes()
+    {
+        Directory.CreateDirectory(dataDir);
+        string script = Path.Combine(dataDir, "run.txt");
+        File.WriteAllText(script, "# walk a little\nstep 2\n\n  # then look\nstate\nquit\nstep 1\n");
+
+        (int exitCode, string[] lines, _) = RunGame("state\n", "--headless", "--data-dir", dataDir, "--script", script);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(120, JsonDocument.Parse(lines[1]).RootElement.GetProperty("frame").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--seed", "x")]
+    [InlineData("--size", "0x10")]
+    [InlineData("--bogus")]
+    public void ABadCommandLineIsRefusedWithUsage(params string[] args)
+    {
+        (int exitCode, string[] lines, string errors) = RunGame("", ["--headless", .. args]);
+
+        Assert.Equal(2, exitCode);
+        Assert.Empty(lines);
+        Assert.Contains("usage:", errors);
+    }
+
+    private static (int exitCode, string[] lines, string errors) RunGame(string input, params string[] args)
+    {
+        ProcessStartInfo start = new("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Island.Desktop.dll"));
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        Task<string> output = game.StandardOutput.ReadToEndAsync();
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        game.StandardInput.Write(input);
+        game.StandardInput.Close();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not end.");
+        }
+        string[] lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return (game.ExitCode, lines, errors.Result);
+    }
+}

@@ -1,0 +1,406 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Tweening;
+using Island.Engine.UI;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Engine;
+
+public class TweenTests
+{
+    private const float Tolerance = 1e-4f;
+
+    private readonly World world = TestWorld.Create();
+
+    public static TheoryData<Ease> AllEases()
+    {
+        TheoryData<Ease> data = new();
+        foreach (Ease ease in Enum.GetValues<Ease>())
+        {
+            data.Add(ease);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllEases))]
+    public void EveryEaseStartsAtZeroAndEndsExactlyAtOne(Ease ease)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+        Assert.Equal(0f, Easing.Evaluate(ease, -0.5f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1.5f));
+        float nearStart = Easing.Evaluate(ease, 0.001f);
+        float nearEnd = Easing.Evaluate(ease, 0.999f);
+        Assert.True(MathF.Abs(nearStart) < 0.01f && MathF.Abs(nearEnd - 1f) < 0.01f, $"{ease} jumps at an end: {nearStart}, {nearEnd}");
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.5f)]
+    [InlineData(Ease.InCubic, 0.125f)]
+    [InlineData(Ease.OutCubic, 0.875f)]
+    [InlineData(Ease.InOutSine, 0.5f)]
+    public void EasesShapeTheMiddle(Ease ease, float atHalf) =>
+        Assert.Equal(atHalf, Easing.Evaluate(ease, 0.5f), Tolerance);
+
+    [Fact]
+    public void BackEasesOvershootAndTheDefaultIsOutQuad()
+    {
+        float peak = 0f;
+        float dip = 0f;
+        for (float t = 0f; t <= 1f; t += 0.01f)
+        {
+            peak = MathF.Max(peak, Easing.Evaluate(Ease.OutBack, t));
+            dip = MathF.Min(dip, Easing.Evaluate(Ease.InBack, t));
+        }
+        Assert.InRange(peak, 1.05f, 1.15f);
+        Assert.InRange(dip, -0.15f, -0.05f);
+        Assert.Equal(Ease.OutQuad, Tweens.Timer(1f).ease);
+    }
+
+    [Fact]
+    public void AMoveStartsNextFrameAndCompletesOnTheFrameItsDurationRunsOut()
+    {
+        Transform t = new GameObject("mover").transform;
+        int completions = 0;
+        int completedOnFrame = -1;
+        world.Step(TestWorld.FrameSeconds);
+        t.TweenMove(new Vector3(6f, 0f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            completions++;
+            completedOnFrame = world.frameCount;
+        });
+        int startFrame = world.frameCount;
+
+        world.StepFrames(15);
+        Assert.Equal(3f, t.position.X, Tolerance);
+        world.StepFrames(20);
+
+        Assert.Equal(new Vector3(6f, 0f, 0f), t.position);
+        Assert.Equal(1, completions);
+        Assert.Equal(startFrame + 30, completedOnFrame);
+    }
+
+    [Fact]
+    public void ALongCountdownEndsOnTimeDespiteFloatFrames()
+    {
+        float last = -1f;
+        bool done = false;
+        Tweens.Value(600f, 0f, v => last = v, 600f).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => done = true);
+
+        world.StepFrames(600 * 60 - 1);
+        Assert.False(done);
+        Assert.InRange(last, 0f, 0.05f);
+        world.StepFrames(1);
+        Assert.True(done);
+        Assert.Equal(0f, last);
+    }
+
+    [Fact]
+    public void AtTimeScaleZeroOnlyUnscaledTweensRun()
+    {
+        Transform scaled = new GameObject("scaled").transform;
+        Transform unscaled = new GameObject("unscaled").transform;
+        bool scaledDone = false;
+        bool unscaledDone = false;
+        scaled.TweenScale(2f, 0.2f).OnComplete(() => scaledDone = true);
+        unscaled.TweenScale(2f, 0.2f).SetUnscaled().OnComplete(() => unscaledDone = true);
+        world.timeScale = 0f;
+
+        world.StepSeconds(1f);
+        Assert.True(unscaledDone);
+        Assert.Equal(new Vector3(2f), unscaled.localScale);
+        Assert.False(scaledDone);
+        Assert.Equal(Vector3.One, scaled.localScale);
+
+        world.timeScale = 1f;
+        world.StepSeconds(0.25f);
+        Assert.True(scaledDone);
+        Assert.Equal(new Vector3(2f), scaled.localScale);
+    }
+
+    [Fact]
+    public void ADelayWaitsOnGameTimeAndTheStartValueIsReadWhenItEnds()
+    {
+        Transform t = new GameObject("delayed").transform;
+        Tween tween = t.TweenLocalMove(new Vector3(10f, 0f, 0f), 0.5f).SetEase(Ease.Linear).SetDelay(0.5f);
+        world.timeScale = 0f;
+        world.StepSeconds(1f);
+        Assert.False(tween.IsPlaying());
+        world.timeScale = 1f;
+        world.StepSeconds(0.25f);
+        t.localPosition = new Vector3(4f, 0f, 0f);
+        world.StepSeconds(0.25f);
+        Assert.True(tween.IsPlaying());
+
+        world.StepSeconds(0.25f);
+
+        Assert.Equal(7f, t.localPosition.X, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KillStopsAtOnceAndOnlyACompletingKillRunsTheCallback(bool complete)
+    {
+        Transform t = new GameObject("killed").transform;
+        int completions = 0;
+        Tween tween = t.TweenLocalMove(new Vector3(0f, 8f, 0f), 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        world.StepSeconds(0.5f);
+
+        tween.Kill(complete);
+        tween.Kill(complete);
+        Vector3 afterKill = t.localPosition;
+        world.StepSeconds(1f);
+
+        Assert.False(tween.IsActive());
+        Assert.Equal(complete ? 1 : 0, completions);
+        Assert.Equal(complete ? 8f : 4f, afterKill.Y, 0.1f);
+        Assert.Equal(afterKill, t.localPosition);
+        Assert.Equal(0, world.Tweens.activeCount);
+    }
+
+    [Fact]
+    public void ACompletingKillBeforeTheStartJumpsToTheEnd()
+    {
+        Transform t = new GameObject("early").transform;
+        bool done = false;
+        t.TweenScale(3f, 1f).SetDelay(2f).OnComplete(() => done = true).Kill(true);
+        Assert.True(done);
+        Assert.Equal(new Vector3(3f), t.localScale);
+    }
+
+    [Fact]
+    public void ATweenDiesSilentlyWithItsObjectItsParentOrItsOwningComponent()
+    {
+        GameObject parent = new("parent");
+        GameObject child = new("child");
+        child.transform.SetParent(parent.transform);
+        GameObject holder = new("holder");
+        Image image = holder.AddComponent<Image>();
+        int completions = 0;
+        Tween own = parent.transform.TweenScale(2f, 1f).OnComplete(() => completions++);
+        Tween childs = child.transform.TweenLocalMove(Vector3.One, 1f).OnComplete(() => completions++);
+        Tween fade = image.TweenFade(0f, 1f).OnComplete(() => completions++);
+        Tween number = Tweens.Value(0f, 1f, _ => { }, 1f, image).OnComplete(() => completions++);
+        Tween free = Tweens.Timer(1f).OnComplete(() => completions++);
+        world.StepSeconds(0.5f);
+
+        EngineObject.Destroy(parent);
+        EngineObject.Destroy(image);
+        Assert.True(own.IsActive());
+        world.StepFrames(1);
+        Assert.All(new[] { own, childs, fade, number }, tween => Assert.False(tween.IsActive()));
+        world.StepSeconds(1f);
+
+        Assert.False(free.IsActive());
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void TweensMadeInACompletionChainSafelyAndStartOnTheNextFrame()
+    {
+        Transform t = new GameObject("bubble").transform;
+        t.localScale = Vector3.Zero;
+        List<string> steps = new();
+        int grownOn = 0;
+        t.TweenScale(1f, 0.2f).SetUnscaled().OnComplete(() =>
+        {
+            grownOn = world.frameCount;
+            steps.Add("grown");
+            t.TweenScale(t.localScale, 2f).SetUnscaled().OnComplete(() => steps.Add("held"));
+            Tweens.Timer(0f).OnComplete(() => steps.Add("instant"));
+        });
+        world.timeScale = 0f;
+
+        world.StepSeconds(0.2f);
+        Assert.Equal(["grown"], steps);
+        world.StepFrames(1);
+        Assert.Equal(["grown"], steps);
+        Assert.Equal(grownOn, world.frameCount - 1);
+        world.StepSeconds(2f);
+
+        Assert.Equal(["grown", "held"], steps);
+        Assert.Equal(Vector3.One, t.localScale);
+        world.timeScale = 1f;
+        world.StepFrames(1);
+        Assert.Equal(["grown", "held", "instant"], steps);
+    }
+
+    [Fact]
+    public void ATurnTakesTheShorterWayRound()
+    {
+        Transform t = new GameObject("turner").transform;
+        t.rotation = Rotation.Euler(0f, 350f, 0f);
+        t.TweenRotate(new Vector3(0f, 10f, 0f), 1f).SetEase(Ease.Linear);
+
+        world.StepSeconds(0.5f);
+        float halfway = Mathf.DeltaAngle(0f, t.eulerAngles.Y);
+        world.StepSeconds(0.6f);
+
+        Assert.InRange(halfway, -1f, 1f);
+        Assert.True(Rotation.Angle(t.rotation, Rotation.Euler(0f, 10f, 0f)) < 0.01f);
+    }
+
+    [Fact]
+    public void ALookAtStaysUprightAndFacesThePointAtItsOwnHeight()
+    {
+        Transform t = new GameObject("looker").transform;
+        t.position = new Vector3(0f, 1f, 0f);
+        t.TweenLookAt(new Vector3(5f, 9f, 0f), 0.5f);
+
+        world.StepSeconds(0.6f);
+
+        Assert.True(Rotation.Angle(t.rotation, Rotation.Euler(0f, 90f, 0f)) < 0.01f);
+        Assert.Equal(Vector3.UnitY.Y, t.up.Y, Tolerance);
+    }
+
+    [Fact]
+    public void SingleAxisTweensLeaveTheOtherAxesToOthers()
+    {
+        Transform t = new GameObject("toast").transform;
+        t.localPosition = new Vector3(0f, 50f, 0f);
+        t.localScale = new Vector3(-1f, 1f, 1f);
+        t.TweenLocalMoveY(150f, 1f);
+        t.TweenScaleY(0f, 1f);
+
+        for (int i = 0; i < 70; i++)
+        {
+            t.localPosition += new Vector3(1f, 0f, 0f);
+            world.StepFrames(1);
+        }
+
+        Assert.Equal(new Vector3(70f, 150f, 0f), t.localPosition);
+        Assert.Equal(new Vector3(-1f, 0f, 1f), t.localScale);
+    }
+
+    [Fact]
+    public void ARectangleResizesAndAScaleToItselfIsAPlainTimer()
+    {
+        RectTransform rect = GameObject.CreateUI("window").rectTransform!;
+        rect.sizeDelta = new Vector2(160f, 250f);
+        rect.localScale = new Vector3(0.9f, 0.9f, 0.9f);
+        bool timerDone = false;
+        rect.TweenSizeDelta(new Vector2(160f, 400f), 0.1f);
+        rect.TweenScale(rect.localScale, 0.5f).OnComplete(() => timerDone = true);
+
+        world.StepSeconds(0.45f);
+        Assert.False(timerDone);
+        Assert.Equal(new Vector2(160f, 400f), rect.sizeDelta);
+        Assert.Equal(new Vector3(0.9f), rect.localScale);
+        world.StepSeconds(0.1f);
+        Assert.True(timerDone);
+    }
+
+    [Fact]
+    public void FadesDriveTheWholeColourOrOnlyTheAlpha()
+    {
+        Image tinted = new GameObject("tinted").AddComponent<Image>();
+        Image faded = new GameObject("faded").AddComponent<Image>();
+        faded.color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        tinted.TweenColor(new Color(1f, 0f, 0f, 0.5f), 1f).SetEase(Ease.Linear);
+        faded.TweenFade(0.4f, 1f).SetEase(Ease.Linear);
+
+        world.StepSeconds(0.5f);
+        faded.color = new Color(0.9f, 0.9f, 0.9f, faded.color.a);
+        Assert.Equal(0.75f, tinted.color.a, 0.02f);
+        world.StepSeconds(0.6f);
+
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), tinted.color);
+        Assert.Equal(new Color(0.9f, 0.9f, 0.9f, 0.4f), faded.color);
+    }
+
+    [Fact]
+    public void ANumberTweenReadsItsStartWhenItStarts()
+    {
+        CanvasGroup group = GameObject.CreateUI("story").AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        List<float> values = new();
+        Tweens.To(() => group.alpha, v => group.alpha = v, 0f, 1f, group).SetEase(Ease.Linear).OnUpdate(() => values.Add(group.alpha));
+        group.alpha = 1f;
+
+        world.StepSeconds(1f);
+
+        Assert.Equal(60, values.Count);
+        Assert.Equal(1f - 1f / 60f, values[0], Tolerance);
+        Assert.Equal(0f, values[^1]);
+        Assert.True(values.Zip(values.Skip(1)).All(p => p.Second < p.First));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ShakesMoveWithinTheirStrengthAndEndWhereTheyBegan(bool rotation)
+    {
+        Transform t = new GameObject("node").transform;
+        t.localPosition = new Vector3(3f, 0f, -2f);
+        t.localRotation = Rotation.Euler(0f, 40f, 0f);
+        Vector3 startPosition = t.localPosition;
+        Quaternion startRotation = t.localRotation;
+        Tween shake = rotation
+            ? t.TweenShakeRotation(1f, new Vector3(5f, 0f, 5f), 6, 90f)
+            : t.TweenShakePosition(1f, 0.2f, 6, 90f, false);
+        float largest = 0f;
+
+        for (int i = 0; i < 61; i++)
+        {
+            world.StepFrames(1);
+            float off = rotation ? Rotation.Angle(t.localRotation, startRotation) : Vector3.Distance(t.localPosition, startPosition);
+            largest = MathF.Max(largest, off);
+        }
+
+        Assert.False(shake.IsActive());
+        Assert.Equal(startPosition, t.localPosition);
+        Assert.Equal(startRotation, t.localRotation);
+        float limit = rotation ? 5f * MathF.Sqrt(2f) : 0.2f * MathF.Sqrt(3f);
+        Assert.InRange(largest, limit * 0.1f, limit + Tolerance);
+    }
+
+    [Fact]
+    public void ShakesAreTheSameForTheSameSeedAndSnappingKeepsWholeUnits()
+    {
+        float[] Run(int seed)
+        {
+            World w = TestWorld.Create(seed);
+            Transform t = new GameObject("bubble").transform;
+            t.TweenShakePosition(1f, 20f, 10, 90f, true).SetUnscaled();
+            float[] xs = new float[30];
+            for (int i = 0; i < xs.Length; i++)
+            {
+                w.StepFrames(2);
+                xs[i] = t.localPosition.X;
+                Assert.Equal(MathF.Round(t.localPosition.Y), t.localPosition.Y);
+            }
+            return xs;
+        }
+
+        Assert.Equal(Run(7), Run(7));
+        Assert.NotEqual(Run(7), Run(8));
+    }
+
+    [Fact]
+    public void RunningTweensAllocateNothingPerFrame()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            Transform t = new GameObject("busy" + i).transform;
+            t.TweenMove(new Vector3(i, 1f, 0f), 100f);
+            t.TweenShakeRotation(100f, 10f).SetUnscaled();
+            t.TweenLookAt(Vector3.One, 100f);
+        }
+        Image image = new GameObject("image").AddComponent<Image>();
+        image.TweenFade(0f, 100f);
+        Tweens.Value(0f, 1f, _ => { }, 100f);
+        world.StepFrames(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepFrames(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+}

@@ -1,0 +1,522 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Cameras;
+using Island.Engine.UI;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Engine;
+
+public class UITests
+{
+    private static Canvas ScreenCanvas(string name = "Canvas", int sortingOrder = 0)
+    {
+        GameObject go = GameObject.CreateUI(name);
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        go.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    private static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
+    {
+        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
+        rect.Place(anchor, size, position, pivot);
+        return rect;
+    }
+
+    private static Button ButtonAt(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, List<string>? clicks = null)
+    {
+        RectTransform rect = Element(name, parent, anchor, size, position);
+        rect.gameObject.AddComponent<Image>();
+        Button button = rect.gameObject.AddComponent<Button>();
+        if (clicks is not null)
+        {
+            button.onClick.AddListener(() => clicks.Add(name));
+        }
+        return button;
+    }
+
+    private static void AssertRect(ScreenRect expected, ScreenRect actual)
+    {
+        Assert.Equal(expected.x, actual.x, 0.01f);
+        Assert.Equal(expected.y, actual.y, 0.01f);
+        Assert.Equal(expected.width, actual.width, 0.01f);
+        Assert.Equal(expected.height, actual.height, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1600)]
+    [InlineData(1440, 1920)]
+    public void ElementsKeepTheirPlaceAgainstTheReferenceHeightOnEveryScreenShape(int width, int height)
+    {
+        World world = TestWorld.Create(width: width, height: height);
+        Canvas canvas = ScreenCanvas();
+        Button menu = ButtonAt("MenuBtn", canvas.transform, new Vector2(1f, 1f), new Vector2(200f, 100f), new Vector2(-120f, -70f));
+        Button close = ButtonAt("CloseBtn", canvas.transform, new Vector2(0.5f, 0f), new Vector2(300f, 120f), new Vector2(0f, 100f));
+        float s = height / 1920f;
+
+        AssertRect(new ScreenRect(width - 220f * s, 20f * s, 200f * s, 100f * s), menu.gameObject.rectTransform!.GetScreenRect());
+        AssertRect(new ScreenRect(width / 2f - 150f * s, height - 160f * s, 300f * s, 120f * s), close.gameObject.rectTransform!.GetScreenRect());
+        Assert.Equal(s, menu.gameObject.rectTransform!.GetPixelsPerUnit(), 0.0001f);
+        Assert.Equal(width / s, canvas.size.X, 0.01f);
+        Assert.Equal(1920f, canvas.size.Y, 0.01f);
+
+        Assert.Same(menu.targetGraphic, world.UI.Raycast(new Vector2(width - 25f * s, 25f * s)));
+        Assert.Same(close.targetGraphic, world.UI.Raycast(new Vector2(width / 2f, height - 45f * s)));
+        Assert.False(world.UI.IsPointerOverUI(new Vector2(width - 15f * s, 25f * s)));
+        Assert.False(world.UI.IsPointerOverUI(new Vector2(width / 2f, height / 2f)));
+    }
+
+    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, ScreenRect> AnchorCases => new()
+    {
+        // A fixed size at the parent's centre, centred pivot.
+        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(100f, 50f), new(0f, 0f), new(490f, 935f, 100f, 50f) },
+        // Pivot at the lower-left corner: the position names where that corner goes.
+        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0f, 0f), new(100f, 50f), new(10f, 20f), new(550f, 890f, 100f, 50f) },
+        // Anchored at the parent's upper-left corner with the matching pivot.
+        { new(0f, 1f), new(0f, 1f), new(0f, 1f), new(100f, 50f), new(0f, 0f), new(340f, 860f, 100f, 50f) },
+        // Stretched over the parent, inset by ten on every side.
+        { new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), new(-20f, -20f), new(0f, 0f), new(350f, 870f, 380f, 180f) },
+        // Stretched across the bottom half, fixed height, nudged right.
+        { new(0f, 0f), new(1f, 0.5f), new(0.5f, 0f), new(0f, 40f), new(30f, 0f), new(370f, 920f, 400f, 140f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnchorCases))]
+    public void AnchorsPivotsAndSizesPlaceAChildInItsParent(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 position, ScreenRect expected)
+    {
+        TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform panel = Element("Panel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 200f), Vector2.Zero);
+        RectTransform child = GameObject.CreateUI("Child", panel).rectTransform!;
+        child.anchorMin = anchorMin;
+        child.anchorMax = anchorMax;
+        child.pivot = pivot;
+        child.sizeDelta = sizeDelta;
+        child.anchoredPosition = position;
+
+        AssertRect(expected, child.GetScreenRect());
+    }
+
+    [Fact]
+    public void ScaleAndTurnReshapeTheRectangleThatTakesTaps()
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform bar = Element("MenuBar", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 100f), Vector2.Zero, new Vector2(0f, 0.5f));
+        Image image = bar.gameObject.AddComponent<Image>();
+
+        bar.localScale = new Vector3(-1f, 1f, 1f);
+        Assert.Same(image, world.UI.Raycast(new Vector2(340f, 960f)));
+        Assert.Null(world.UI.Raycast(new Vector2(740f, 960f)));
+
+        bar.localScale = new Vector3(0f, 1f, 1f);
+        Assert.Null(world.UI.Raycast(new Vector2(540f, 960f)));
+
+        bar.localScale = Vector3.One;
+        bar.localRotation = Rotation.Euler(0f, 0f, 90f);
+        AssertRect(new ScreenRect(490f, 560f, 100f, 400f), bar.GetScreenRect());
+        Assert.Same(image, world.UI.Raycast(new Vector2(540f, 600f)));
+        Assert.Null(world.UI.Raycast(new Vector2(740f, 960f)));
+    }
+
+    [Fact]
+    public void TheTopmostGraphicTakesTheTapBySortingOrderThenTreeOrder()
+    {
+        World world = TestWorld.Create();
+        Canvas high = ScreenCanvas("Popup", sortingOrder: 5);
+        Canvas low = ScreenCanvas("Main");
+        Image under = Element("Under", low.transform, new Vector2(0.5f, 0.5f), new Vector2(500f, 500f), Vector2.Zero).gameObject.AddComponent<Image>();
+        Image over = Element("Over", low.transform, new Vector2(0.5f, 0.5f), new Vector2(300f, 300f), Vector2.Zero).gameObject.AddComponent<Image>();
+        Image popup = Element("Popup", high.transform, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), Vector2.Zero).gameObject.AddComponent<Image>();
+        Vector2 centre = new(540f, 960f);
+
+        Assert.Same(popup, world.UI.Raycast(centre));
+        popup.raycastTarget = false;
+        Assert.Same(over, world.UI.Raycast(centre));
+        over.transform.SetAsFirstSibling();
+        Assert.Same(under, world.UI.Raycast(centre));
+        low.enabled = false;
+        Assert.Null(world.UI.Raycast(centre));
+
+        List<Canvas> order = new();
+        world.UI.GetCanvasesInDrawOrder(order);
+        Assert.Equal([high], order);
+    }
+
+    [Theory]
+    [InlineData("blocksRaycasts off", false)]
+    [InlineData("transparent", false)]
+    [InlineData("not interactable", true)]
+    [InlineData("group disabled", true)]
+    public void ACanvasGroupLetsTapsThroughOnlyWhenItStopsBlockingOrIsInvisible(string setting, bool panelTakesTheTap)
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        Image background = Element("Background", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(1000f, 1000f), Vector2.Zero).gameObject.AddComponent<Image>();
+        RectTransform panel = Element("Panel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 600f), Vector2.Zero);
+        CanvasGroup group = panel.gameObject.AddComponent<CanvasGroup>();
+        Image content = Element("Content", panel, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f), Vector2.Zero).gameObject.AddComponent<Image>();
+        switch (setting)
+        {
+            case "blocksRaycasts off": group.blocksRaycasts = false; break;
+            case "transparent": group.alpha = 0f; break;
+            case "not interactable": group.interactable = false; break;
+            default: group.alpha = 0f; group.blocksRaycasts = false; group.enabled = false; break;
+        }
+
+        Assert.Same(panelTakesTheTap ? content : background, world.UI.Raycast(new Vector2(540f, 960f)));
+    }
+
+    [Fact]
+    public void GroupAlphasMultiplyDownTheTreeAndButtonsTintTheirGraphic()
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        canvas.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        RectTransform panel = Element("Panel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 600f), Vector2.Zero);
+        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        Button button = ButtonAt("Ok", panel, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero);
+        Graphic graphic = button.targetGraphic!;
+        graphic.color = new Color(1f, 0.5f, 0.2f, 0.8f);
+
+        Assert.Equal(new Color(1f, 0.5f, 0.2f, 0.2f), graphic.GetRenderColor());
+
+        world.Input.PointerDown(540f, 960f);
+        world.StepFrames(1);
+        Assert.True(button.isPressed);
+        Assert.Equal(button.pressedColor, graphic.tint);
+
+        button.interactable = false;
+        Assert.Equal(button.disabledColor, graphic.tint);
+    }
+
+    [Fact]
+    public void AMaskClipsTapsToItsRectangle()
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform viewport = Element("Viewport", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 200f), Vector2.Zero);
+        viewport.gameObject.AddComponent<RectMask>();
+        RectTransform content = Element("Content", viewport, new Vector2(0.5f, 1f), new Vector2(400f, 1000f), Vector2.Zero, new Vector2(0.5f, 1f));
+        Image day = Element("Day7", content, new Vector2(0.5f, 0f), new Vector2(400f, 150f), new Vector2(0f, 75f)).gameObject.AddComponent<Image>();
+
+        Assert.Null(world.UI.Raycast(new Vector2(540f, 1850f)));
+        Assert.False(day.rectTransform.GetClipRect().isEmpty);
+        Assert.True(day.rectTransform.GetScreenRect().Intersect(day.rectTransform.GetClipRect()).isEmpty);
+
+        content.anchoredPosition = new Vector2(0f, 800f);
+        Assert.Same(day, world.UI.Raycast(new Vector2(540f, 960f)));
+    }
+
+    [Theory]
+    [InlineData("down and up on the button", 1, "Ok")]
+    [InlineData("down and up in one frame", 1, "Ok")]
+    [InlineData("down on the button, up on another", 0, "")]
+    [InlineData("down beside the button, up on it", 0, "")]
+    [InlineData("down, then the button becomes not interactable", 0, "")]
+    [InlineData("down, then the button hides", 0, "")]
+    public void AClickNeedsTheDownAndTheUpOnTheSameInteractableButton(string sequence, int expectedClicks, string clicked)
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        List<string> clicks = new();
+        Button ok = ButtonAt("Ok", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero, clicks);
+        ButtonAt("Cancel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), new Vector2(0f, -300f), clicks);
+        Vector2 onOk = new(540f, 960f);
+        Vector2 onCancel = new(540f, 1260f);
+        void Down(Vector2 p)
+        {
+            world.Input.PointerDown(p.X, p.Y);
+            world.StepFrames(1);
+        }
+
+        void Up(Vector2 p)
+        {
+            world.Input.PointerUp(p.X, p.Y);
+            world.StepFrames(1);
+        }
+
+        switch (sequence)
+        {
+            case "down and up on the button": Down(onOk); Up(onOk); break;
+            case "down and up in one frame": world.Input.PointerDown(onOk.X, onOk.Y); world.Input.PointerUp(); world.StepFrames(1); break;
+            case "down on the button, up on another": Down(onOk); Up(onCancel); break;
+            case "down beside the button, up on it": Down(new Vector2(100f, 100f)); Up(onOk); break;
+            case "down, then the button becomes not interactable": Down(onOk); ok.interactable = false; Up(onOk); break;
+            default: Down(onOk); ok.gameObject.SetActive(false); Up(onOk); break;
+        }
+
+        Assert.Equal(expectedClicks, clicks.Count);
+        Assert.All(clicks, c => Assert.Equal(clicked, c));
+        Assert.False(ok.isPressed);
+        Assert.Null(world.UI.pressedButton);
+    }
+
+    [Fact]
+    public void PointerDownReachesTheNearestHandlerUpTheTreeEvenOnAButtonThatCannotBePressed()
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        Button button = ButtonAt("Ok", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero);
+        PointerDownRecorder recorder = button.gameObject.AddComponent<PointerDownRecorder>();
+        RectTransform label = Element("Label", button.transform, new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), Vector2.Zero);
+        label.gameObject.AddComponent<Text>().text = "OK";
+        canvas.gameObject.AddComponent<PointerDownRecorder>();
+        button.interactable = false;
+
+        world.Input.PointerDown(540f, 960f);
+        world.StepFrames(1);
+
+        Assert.Equal([new Vector2(540f, 960f)], recorder.downs);
+        Assert.Empty(canvas.GetComponent<PointerDownRecorder>()!.downs);
+        Assert.Null(world.UI.pressedButton);
+    }
+
+    [Theory]
+    [InlineData("missing", "no button named 'Ok'")]
+    [InlineData("not a button", "'Ok' is not a button")]
+    [InlineData("parent inactive", "hidden (it or a parent is inactive)")]
+    [InlineData("canvas disabled", "hidden (its canvas is disabled)")]
+    [InlineData("group transparent", "hidden (its canvas group is transparent)")]
+    [InlineData("group not interactable", "not interactable (its canvas group is not)")]
+    [InlineData("button not interactable", "button 'Ok' is not interactable")]
+    [InlineData("scaled to nothing", "hidden (it has no area on the screen)")]
+    [InlineData("off screen", "hidden (it has no area on the screen)")]
+    [InlineData("covered", "covered by 'Dim'")]
+    public void PressingAButtonByNameSaysWhyItCannot(string setup, string expectedError)
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform panel = Element("Panel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 800f), Vector2.Zero);
+        CanvasGroup group = panel.gameObject.AddComponent<CanvasGroup>();
+        List<string> clicks = new();
+        Button ok = ButtonAt(setup == "missing" ? "Other" : "Ok", panel, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero, clicks);
+        switch (setup)
+        {
+            case "not a button": EngineObject.Destroy(ok); world.StepFrames(1); break;
+            case "parent inactive": panel.gameObject.SetActive(false); break;
+            case "canvas disabled": canvas.enabled = false; break;
+            case "group transparent": group.alpha = 0f; break;
+            case "group not interactable": group.interactable = false; break;
+            case "button not interactable": ok.interactable = false; break;
+            case "scaled to nothing": panel.localScale = Vector3.Zero; break;
+            case "off screen": ok.transform.localPosition = new Vector3(3000f, 0f, 0f); break;
+            case "covered": ScreenCanvas("Dim", sortingOrder: 1).gameObject.AddComponent<Image>().rectTransform.Stretch(); break;
+        }
+
+        string? error = world.UI.PressButton("Ok");
+
+        Assert.NotNull(error);
+        Assert.Contains(expectedError, error);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void PressingAButtonByNameRunsItsHandlersAndClickAndFindsTheVisibleOneOfTwoNamesakes()
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        List<string> clicks = new();
+        Button hidden = ButtonAt("Close", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero);
+        hidden.onClick.AddListener(() => clicks.Add("hidden"));
+        hidden.gameObject.SetActive(false);
+        Button shown = ButtonAt("Close", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), new Vector2(0f, 300f));
+        shown.onClick.AddListener(() => clicks.Add("shown"));
+        PointerDownRecorder bounce = shown.gameObject.AddComponent<PointerDownRecorder>();
+        RectTransform label = Element("Label", shown.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero);
+        label.gameObject.AddComponent<Text>().text = "Close";
+
+        Assert.Null(world.UI.PressButton("Close"));
+        Assert.Equal(["shown"], clicks);
+        Assert.Single(bounce.downs);
+    }
+
+    [Fact]
+    public void AWorldCanvasTakesTapsWhereItsLabelAppearsInFrontOfTheCamera()
+    {
+        World world = TestWorld.Create();
+        GameObject cameraObject = new("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().fieldOfView = 60f;
+        GameObject labelObject = GameObject.CreateUI("HpBar");
+        Canvas label = labelObject.AddComponent<Canvas>();
+        label.renderMode = CanvasRenderMode.WorldSpace;
+        labelObject.rectTransform!.sizeDelta = new Vector2(200f, 50f);
+        labelObject.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        labelObject.transform.position = new Vector3(0f, 0f, 10f);
+        Image bar = GameObject.CreateUI("Fill", labelObject.transform).AddComponent<Image>();
+        bar.rectTransform.Stretch();
+        Vector2 centre = new(540f, 960f);
+
+        Assert.Same(bar, world.UI.Raycast(centre));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Assert.True(bar.rectTransform.GetWorldCorners(corners));
+        // Turned like the camera, the label reads left to right: its left edge is on the screen's left.
+        Assert.Equal(0f, Vector3.Distance(new Vector3(1f, -0.25f, 10f), corners[0]), 0.0001f);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(-1f, 0.25f, 10f), corners[2]), 0.0001f);
+        Span<Vector2> onScreen = stackalloc Vector2[4];
+        Assert.True(bar.rectTransform.GetScreenCorners(onScreen));
+        Assert.True(onScreen[0].X < 540f && onScreen[0].Y > 960f);
+        Assert.True(onScreen[2].X > 540f && onScreen[2].Y < 960f);
+
+        RectTransform hud = Element("Hud", ScreenCanvas().transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), Vector2.Zero);
+        Image over = hud.gameObject.AddComponent<Image>();
+        Assert.Same(over, world.UI.Raycast(centre));
+        over.raycastTarget = false;
+
+        labelObject.transform.position = new Vector3(0f, 0f, -10f);
+        Assert.Null(world.UI.Raycast(centre));
+        Assert.True(bar.rectTransform.GetScreenRect().isEmpty);
+    }
+
+    [Fact]
+    public void AnElementCanBePlacedWhereAnotherAppears()
+    {
+        TestWorld.Create(width: 720, height: 1600);
+        Canvas canvas = ScreenCanvas();
+        RectTransform button = Element("SignInBtn", canvas.transform, new Vector2(0f, 1f), new Vector2(150f, 150f), new Vector2(120f, -300f));
+        RectTransform panelRoot = Element("SignIn", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 1200f), Vector2.Zero);
+        RectTransform panel = Element("SignInPanel", panelRoot, new Vector2(0.5f, 0.5f), new Vector2(900f, 1200f), Vector2.Zero);
+        panelRoot.localScale = new Vector3(0.8f, 0.8f, 1f);
+
+        panel.anchoredPosition = panel.ScreenPointToAnchoredPosition(button.GetPivotScreenPoint())!.Value;
+
+        Assert.Equal(0f, Vector2.Distance(button.GetPivotScreenPoint(), panel.GetPivotScreenPoint()), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 460f, 760f)]
+    [InlineData(TextAnchor.MiddleCenter, 490f, 890f)]
+    [InlineData(TextAnchor.LowerRight, 520f, 1020f)]
+    public void AVerticalLayoutStacksTheShownRowsAndClosesTheGapOfAHiddenOne(TextAnchor alignment, float left, float top)
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform window = Element("ItemWindow", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(160f, 400f), new Vector2(0f, 200f), new Vector2(0.5f, 1f));
+        VerticalLayoutGroup layout = window.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.childAlignment = alignment;
+        layout.spacing = 10f;
+        RectTransform[] rows = new RectTransform[4];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = Element($"Row{i}", window, new Vector2(0.5f, 0.5f), new Vector2(100f, 40f), new Vector2(0f, 500f), new Vector2(0f, 0f));
+        }
+        rows[1].gameObject.SetActive(false);
+
+        world.StepFrames(1);
+
+        Assert.Equal(140f, layout.ContentHeight());
+        AssertRect(new ScreenRect(left, top, 100f, 40f), rows[0].GetScreenRect());
+        AssertRect(new ScreenRect(left, top + 50f, 100f, 40f), rows[2].GetScreenRect());
+        AssertRect(new ScreenRect(left, top + 100f, 100f, 40f), rows[3].GetScreenRect());
+    }
+
+    [Fact]
+    public void AGridFillsItsCellsRowByRowAndAHorizontalLayoutLinesUpItsChildren()
+    {
+        TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform bag = Element("BagGrid", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(500f, 500f), Vector2.Zero);
+        GridLayoutGroup grid = bag.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100f, 80f);
+        grid.cellSpacing = new Vector2(20f, 10f);
+        grid.paddingLeft = 10f;
+        grid.paddingTop = 5f;
+        RectTransform[] slots = new RectTransform[6];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            slots[i] = Element($"Slot{i}", bag, Vector2.Zero, new Vector2(30f, 30f), Vector2.Zero);
+        }
+        slots[5].gameObject.SetActive(false);
+        RectTransform costs = Element("Costs", canvas.transform, new Vector2(0.5f, 0f), new Vector2(400f, 100f), new Vector2(0f, 50f));
+        HorizontalLayoutGroup line = costs.gameObject.AddComponent<HorizontalLayoutGroup>();
+        line.spacing = 20f;
+        line.childAlignment = TextAnchor.MiddleCenter;
+        RectTransform first = Element("Cost0", costs, Vector2.Zero, new Vector2(80f, 60f), Vector2.Zero);
+        RectTransform second = Element("Cost1", costs, Vector2.Zero, new Vector2(100f, 40f), Vector2.Zero);
+
+        grid.Arrange();
+        line.Arrange();
+
+        // 490 wide inside the padding holds four 100-wide cells with 20 between them.
+        AssertRect(new ScreenRect(300f, 715f, 100f, 80f), slots[0].GetScreenRect());
+        AssertRect(new ScreenRect(660f, 715f, 100f, 80f), slots[3].GetScreenRect());
+        AssertRect(new ScreenRect(300f, 805f, 100f, 80f), slots[4].GetScreenRect());
+        AssertRect(new ScreenRect(440f, 1840f, 80f, 60f), first.GetScreenRect());
+        AssertRect(new ScreenRect(540f, 1850f, 100f, 40f), second.GetScreenRect());
+        Assert.Equal(200f, line.ContentWidth());
+    }
+
+    public static TheoryData<string, string> RichTextCases => new()
+    {
+        { "plain", "plain" },
+        { "", "" },
+        { "Wood <Size=50>x3</Size>", "Wood |[50]x3" },
+        { "<color=#ff0000>red</color> and <SIZE=20>small</size>", "[#FF0000FF]red| and |[20]small" },
+        { "<Size=60><Color=#00ff00>big green</Color> big</Size>!", "[60 #00FF00FF]big green|[60] big|!" },
+        { "<Size=abc>x</Size>", "<Size=abc>x</Size>" },
+        { "<Color=#12>x</Color>", "<Color=#12>x</Color>" },
+        { "<Size=40>never closed", "<Size=40>never closed" },
+        { "stray </Size> close", "stray </Size> close" },
+        { "<Size=30><Color=#0000ff>crossed</Size></Color>", "<Size=30>|[#0000FFFF]crossed</Size>" },
+        { "a < b > c <b>bold</b>", "a < b > c <b>bold</b>" },
+        { "two\n<Size=10>lines</Size>", "two\n|[10]lines" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RichTextCases))]
+    public void RichTextBecomesStyledRunsAndMalformedTagsStayVisible(string source, string expected)
+    {
+        TestWorld.Create();
+        Text text = GameObject.CreateUI("Label").AddComponent<Text>();
+        text.text = source;
+
+        Assert.Equal(expected, string.Join("|", text.runs.Select(Describe)));
+
+        text.richText = false;
+        Assert.Equal(source, string.Concat(text.runs.Select(r => r.text)));
+    }
+
+    [Fact]
+    public void ASliderClampsItsValueMovesItsFillAndReportsOnlyChanges()
+    {
+        TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform bar = Element("TaskSlider", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 40f), Vector2.Zero);
+        Slider slider = bar.gameObject.AddComponent<Slider>();
+        RectTransform fill = GameObject.CreateUI("Fill", bar).rectTransform!;
+        fill.Stretch();
+        List<float> changes = new();
+        slider.onValueChanged.AddListener(changes.Add);
+        slider.maxValue = 10f;
+        slider.wholeNumbers = true;
+        slider.fillRect = fill;
+
+        slider.value = 2.6f;
+        slider.value = 3f;
+        slider.value = 25f;
+        slider.SetValueWithoutNotify(-4f);
+
+        Assert.Equal([3f, 10f], changes);
+        Assert.Equal(0f, slider.value);
+        slider.value = 5f;
+        AssertRect(new ScreenRect(340f, 940f, 200f, 40f), fill.GetScreenRect());
+    }
+
+    private static string Describe(TextRun run)
+    {
+        string style = (run.fontSize, run.color) switch
+        {
+            (null, null) => "",
+            (int size, null) => $"[{size}]",
+            (null, Color c) => $"[{Hex(c)}]",
+            (int size, Color c) => $"[{size} {Hex(c)}]",
+        };
+        return style + run.text;
+    }
+
+    private static string Hex(Color c) =>
+        $"#{(int)MathF.Round(c.r * 255):X2}{(int)MathF.Round(c.g * 255):X2}{(int)MathF.Round(c.b * 255):X2}{(int)MathF.Round(c.a * 255):X2}";
+}

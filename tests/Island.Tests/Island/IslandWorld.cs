@@ -1,0 +1,36 @@
+using Island.Engine;
+using Island.Engine.Platform;
+using Island.Tests.Support;
+
+namespace Island.Tests.Island;
+
+/// <summary>Fresh worlds for the island's checks: static game state reset, as at a launch.</summary>
+internal static class IslandWorld
+{
+    public static World Create(int width = 1080, int height = 1920, string language = "English")
+    {
+        StaticReset.Reset(typeof(Common).Assembly, typeof(World).Assembly);
+        return TestWorld.Create(width: width, height: height, localization: new TableLocalization(GameTerms.Languages, GameTerms.Table, language));
+    }
+
+    /// <summary>
+    /// The main scene's frame without the island: Common, the sound rig, Main with its cameras and canvas, and a
+    /// stand-in for the player that the play view follows. <paramref name="configure"/> sets scene fields before
+    /// the objects wake; then one frame runs, so every start step is done.
+    /// </summary>
+    public static Main CreateMainFrame(int width = 1080, int height = 1920, Action<Main>? configure = null)
+    {
+        World world = Create(width, height);
+        world.BeginBuild();
+        new GameObject("Common").AddComponent<Common>();
+        AudioRig.Build();
+        GameObject player = new("Player");
+        Main main = new GameObject("Main").AddComponent<Main>();
+        CameraRig.Build(main, player.transform);
+        MainCanvasBuilder.Build(main);
+        configure?.Invoke(main);
+        world.EndBuild();
+        world.Step(TestWorld.FrameSeconds);
+        return main;
+    }
+}
