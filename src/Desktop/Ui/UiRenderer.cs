@@ -330,10 +330,11 @@ public sealed class UiRenderer : IDisposable
             float x = g.x + glyph.offsetX * scale;
             float y = g.baseline + glyph.offsetY * scale;
             quad.Draw(texture, glyph.source, x, y, glyph.source.Width * scale, glyph.source.Height * scale, c);
-            if (text.bold)
+            // A second pass a hair to the side thickens the strokes: bold text, and the Chinese font, which is
+            // lighter than the bold Latin and Arabic one beside it.
+            if (text.bold || TextCodepoints.IsCjk(g.codepoint))
             {
-                // A second pass a hair to the side thickens the strokes.
-                quad.Draw(texture, glyph.source, x + g.size * 0.04f, y, glyph.source.Width * scale, glyph.source.Height * scale, c);
+                quad.Draw(texture, glyph.source, x + g.size * (text.bold ? 0.04f : 0.025f), y, glyph.source.Width * scale, glyph.source.Height * scale, c);
             }
         }
     }
