@@ -38,8 +38,11 @@ public sealed class UiRenderer : IDisposable
 
     /// <param name="texts">Every text the game can show, so the font atlas holds all of their glyphs.</param>
     public UiRenderer(IEnumerable<string> texts)
-        : this(FontAtlas.Load(texts), PictureAtlas.Build())
     {
+        // The pictures are painted on other cores while the fonts rasterize.
+        Task<PictureSheet> sheet = Task.Run(PictureSheet.Paint);
+        fonts = FontAtlas.Load(texts);
+        pictures = PictureAtlas.Upload(sheet.Result);
     }
 
     public UiRenderer(FontAtlas fonts, PictureAtlas pictures)
@@ -330,10 +333,11 @@ public sealed class UiRenderer : IDisposable
             float x = g.x + glyph.offsetX * scale;
             float y = g.baseline + glyph.offsetY * scale;
             quad.Draw(texture, glyph.source, x, y, glyph.source.Width * scale, glyph.source.Height * scale, c);
-            if (text.bold)
+            // A second pass a hair to the side thickens the strokes: bold text, and the Chinese font, which is
+            // lighter than the bold Latin and Arabic one beside it.
+            if (text.bold || TextCodepoints.IsCjk(g.codepoint))
             {
-                // A second pass a hair to the side thickens the strokes.
-                quad.Draw(texture, glyph.source, x + g.size * 0.04f, y, glyph.source.Width * scale, glyph.source.Height * scale, c);
+                quad.Draw(texture, glyph.source, x + g.size * (text.bold ? 0.04f : 0.025f), y, glyph.source.Width * scale, glyph.source.Height * scale, c);
             }
         }
     }
