@@ -1,7 +1,10 @@
+using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Audio;
+using Island.Engine.Cameras;
 using Island.Engine.Input;
+using Island.Engine.Physics;
 using Island.Engine.Platform;
 using Island.Tests.Support;
 using Xunit;
@@ -127,6 +130,49 @@ public class CommandProcessorTests
         Assert.Equal(["1 fingers 100", "2 fingers 300", "4 key F11", "5 key A"], probe.seen.Take(4));
         Assert.Equal(2 * InputState.WheelFramesPerNotch + 2, wheelFrames);
         Assert.All(probe.seen.Skip(4), entry => Assert.Contains("fingers", entry));
+    }
+
+    [Theory]
+    [InlineData("Crate", null)]
+    [InlineData("Behind", "'Behind' is not on screen")]
+    [InlineData("FarLeft", "'FarLeft' is not on screen")]
+    [InlineData("Hidden", "'Hidden' is hidden")]
+    [InlineData("Marker", "'Marker' has no collider to tap")]
+    public void TapObjectTapsTheColliderCentreOnlyWhereTheCameraSeesIt(string name, string? error)
+    {
+        GameSession session = AutomationHarness.Start(width: 540, height: 960);
+        GameObject eye = new("Main Camera") { tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>();
+        eye.transform.position = new Vector3(0f, 0f, -10f);
+        AddBox("Crate", new Vector3(0f, 2f, 0f), centre: new Vector3(0f, -2f, 0f));
+        AddBox("Behind", new Vector3(0f, 0f, -20f));
+        AddBox("FarLeft", new Vector3(-50f, 0f, 0f));
+        AddBox("Hidden", Vector3.Zero).SetActive(false);
+        new GameObject("Marker");
+        PointerProbe probe = new GameObject("Probe").AddComponent<PointerProbe>();
+        CommandProcessor processor = new(session, null);
+
+        JsonElement answer = processor.Run("tapobj " + name, ok: error is null);
+
+        if (error is null)
+        {
+            // The collider's centre sits on the camera's axis, so the tap lands in the middle of the screen.
+            Assert.Equal("[270,480]", answer.GetProperty("at").GetRawText());
+            Assert.Equal(["1 down 270,480", "2 up 270,480"], probe.seen);
+        }
+        else
+        {
+            Assert.Equal(error, answer.GetProperty("error").GetString());
+            Assert.Empty(probe.seen);
+        }
+    }
+
+    private static GameObject AddBox(string name, Vector3 position, Vector3 centre = default)
+    {
+        GameObject box = new(name);
+        box.transform.position = position;
+        box.AddComponent<BoxCollider>().center = centre;
+        return box;
     }
 
     [Fact]
