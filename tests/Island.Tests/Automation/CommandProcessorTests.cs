@@ -141,6 +141,8 @@ public class CommandProcessorTests
     public void TapObjectTapsTheColliderCentreOnlyWhereTheCameraSeesIt(string name, string? error)
     {
         GameSession session = AutomationHarness.Start(width: 540, height: 960);
+        // This check brings its own camera; the scene's one steps aside.
+        session.world.Cameras.main?.gameObject.SetActive(false);
         GameObject eye = new("Main Camera") { tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
         eye.transform.position = new Vector3(0f, 0f, -10f);
