@@ -29,7 +29,7 @@ public static class Program
             Console.Error.WriteLine($"island: the script {script} does not exist");
             return UsageExitCode;
         }
-        return options.headless ? RunHeadless(options) : RunWindowed();
+        return options.headless ? RunHeadless(options) : RunWindowed(options);
     }
 
     private static int RunHeadless(GameOptions options)
@@ -37,18 +37,17 @@ public static class Program
         DesktopServices services = new(options, static () => new SilentAudioOutput());
         GameSession session = GameSession.Start(options, services.Create);
         using TextReader input = options.scriptPath is { } script ? new StreamReader(script) : Console.In;
-        HeadlessHost.Run(session, input, Console.Out);
+        HeadlessHost.Run(session, input, Console.Out, isScript: options.scriptPath is not null);
         return 0;
     }
 
-    private static int RunWindowed()
+    private static int RunWindowed(GameOptions options)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"island: {problem}");
             return NoWindowExitCode;
         }
-        Console.Error.WriteLine("island: the game window is not ready yet; run with --headless to drive the game by commands.");
-        return NoWindowExitCode;
+        return Window.WindowHost.Run(options);
     }
 }

@@ -3,17 +3,15 @@ namespace Island.Desktop.Hosting;
 /// <summary>Runs the game with no window: one automation command per input line, one JSON answer per line.</summary>
 public static class HeadlessHost
 {
-    /// <summary>Answers every line until <c>quit</c> or the end of the input, then closes the game.</summary>
-    public static void Run(GameSession session, TextReader input, TextWriter output)
+    /// <summary>Answers every command until <c>quit</c> or the end of the input, then closes the game.</summary>
+    /// <param name="isScript">The input is a script file, whose blank lines and # comments are skipped.</param>
+    public static void Run(GameSession session, TextReader input, TextWriter output, bool isScript)
     {
-        CommandProcessor processor = new(session, null);
+        ScriptRunner runner = new(new CommandProcessor(session, null), input, output, isScript);
         try
         {
-            while (!processor.quitRequested && input.ReadLine() is { } line)
+            while (runner.RunNext())
             {
-                output.WriteLine(processor.Execute(line));
-                // A driver waits for each answer before it sends the next command.
-                output.Flush();
             }
         }
         finally

@@ -115,7 +115,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
             {
                 AtomicFile.MoveAside(backupPath, CorruptSuffix);
             }
-            report += hasBackup ? $"; the backup is {backupProblem} too" : "; there is no backup";
+            report += hasBackup ? $"; the backup is {backupProblem}" : "; there is no backup";
         }
         foreach ((string key, StoredValue value) in salvaged)
         {
@@ -123,7 +123,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         }
         if (salvaged.Count > 0)
         {
-            report += $"; kept {salvaged.Count} keys still readable in the damaged file";
+            report += $"; kept {salvaged.Count} readable key(s) of the damaged file";
         }
         if (restored.Count == 0)
         {

@@ -61,13 +61,13 @@ public static class BidiOrder
 
     /// <summary>
     /// Fills <paramref name="visual"/> with the indices of <paramref name="line"/>'s code points in drawing order,
-    /// for a paragraph of the given direction. A combining mark stays right after its letter.
+    /// for a paragraph of the given direction, and <paramref name="levels"/> with each code point's embedding level
+    /// (odd: drawn right to left, where brackets are mirrored). A combining mark stays right after its letter.
     /// </summary>
-    public static void Reorder(ReadOnlySpan<int> line, bool rightToLeft, Span<int> visual)
+    public static void Reorder(ReadOnlySpan<int> line, bool rightToLeft, Span<int> visual, Span<byte> levels)
     {
         int n = line.Length;
         Span<BidiClass> types = n <= 256 ? stackalloc BidiClass[n] : new BidiClass[n];
-        Span<byte> levels = n <= 256 ? stackalloc byte[n] : new byte[n];
         for (int i = 0; i < n; i++)
         {
             types[i] = Classify(line[i]);

@@ -1,38 +1,366 @@
+using System.Numerics;
+using Island.Desktop.Pictures;
+using Island.Desktop.Text;
 using Island.Engine;
+using Island.Engine.UI;
 using Raylib_cs;
+using EngineColor = Island.Engine.Color;
+using Image = Island.Engine.UI.Image;
+using EngineText = Island.Engine.UI.Text;
+using RayColor = Raylib_cs.Color;
 
 namespace Island.Desktop.Ui;
 
 /// <summary>
-/// Draws the engine's UI tree over the 3D frame: world-space canvases (bars, bubbles, the target marker) facing the
-/// camera, then every screen-space canvas in sorting order. It only reads the scene. Owns the font and picture
-/// atlases, so it is created after the window opens and disposed before it closes.
+/// Draws the engine's UI tree over the 3D frame: world-space canvases (bars, bubbles, the target marker) where the
+/// camera sees them, then every screen-space canvas in sorting order, each element after its parent and earlier
+/// siblings. Images are pictures from the atlas (9-sliced, filled or plain), texts come from the font atlas. A
+/// pressed button sinks a little; the button's own tint greys it out when it cannot be pressed. It only reads
+/// the scene. Owns both atlases, so it is created after the window opens and disposed before it closes.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
+    /// <summary>How far a held button sinks, as a share of its height.</summary>
+    private const float PressedSink = 0.04f;
+
+    private const int CacheSweepFrames = 600;
+
+    private const int RadialSegments = 48;
+
+    private readonly FontAtlas fonts;
+    private readonly PictureAtlas pictures;
+    private readonly List<Canvas> canvases = new();
+    private readonly Dictionary<EngineText, CachedText> texts = new();
+    private readonly List<EngineText> staleTexts = new();
+    private readonly Vector2[] corners = new Vector2[4];
+    private int frames;
+    private bool disposed;
+
     /// <param name="texts">Every text the game can show, so the font atlas holds all of their glyphs.</param>
     public UiRenderer(IEnumerable<string> texts)
+        : this(FontAtlas.Load(texts), PictureAtlas.Build())
     {
-        _ = texts;
     }
 
-    /// <summary>Draws the world-space canvases; call inside the 2D pass, after the 3D scene.</summary>
-    /// <param name="viewport">The game's letterboxed area in window pixels.</param>
-    public void DrawWorldCanvases(World world, Camera3D camera, Rectangle viewport)
+    public UiRenderer(FontAtlas fonts, PictureAtlas pictures)
     {
-        _ = world;
-        _ = camera;
-        _ = viewport;
+        this.fonts = fonts;
+        this.pictures = pictures;
     }
+
+    public FontAtlas fontAtlas => fonts;
+
+    public PictureAtlas pictureAtlas => pictures;
+
+    /// <summary>Draws the world-space canvases; call in the 2D pass right after the 3D scene.</summary>
+    /// <param name="viewport">The game's letterboxed area in window pixels.</param>
+    public void DrawWorldCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: true);
 
     /// <summary>Draws the screen-space canvases in sorting order; call last in the frame.</summary>
-    public void DrawScreenCanvases(World world, Rectangle viewport)
-    {
-        _ = world;
-        _ = viewport;
-    }
+    public void DrawScreenCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: false);
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        fonts.Dispose();
+        pictures.Dispose();
     }
+
+    private void Draw(World world, Rectangle viewport, bool worldCanvases)
+    {
+        world.UI.GetCanvasesInDrawOrder(canvases);
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored buttons and canvases seen from behind wind their corners the other way; draw both sides.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        Vector2 offset = new(viewport.X, viewport.Y);
+        ScreenRect clip = new(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            bool isWorld = canvas.renderMode != CanvasRenderMode.ScreenSpaceOverlay;
+            if (isWorld == worldCanvases && canvas.rectTransform is RectTransform root)
+            {
+                DrawElement(root, offset, Vector2.Zero, clip);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+        SweepCache();
+    }
+
+    private void DrawElement(RectTransform element, Vector2 offset, Vector2 sink, ScreenRect clip)
+    {
+        GameObject go = element.gameObject;
+        if (!go.activeInHierarchy || go.GetComponent<Canvas>() is { enabled: false })
+        {
+            return;
+        }
+        if (go.GetComponent<CanvasGroup>() is { isActiveAndEnabled: true, alpha: <= 0f })
+        {
+            return;
+        }
+        if (!element.GetScreenCorners(corners))
+        {
+            return;
+        }
+        Vector2 size = element.GetSize();
+        if (go.GetComponent<Button>() is { isActiveAndEnabled: true, isPressed: true })
+        {
+            sink += (corners[0] - corners[1]) * PressedSink;
+        }
+        UiQuad quad = new(corners, size, offset + sink);
+
+        Graphic? graphic = go.GetComponent<Graphic>();
+        if (graphic is { enabled: true })
+        {
+            RayColor colour = ToRay(graphic.GetRenderColor());
+            if (colour.A > 0)
+            {
+                if (graphic is Image image)
+                {
+                    DrawImage(image, quad, colour);
+                }
+                else if (graphic is EngineText text)
+                {
+                    DrawText(text, quad, colour);
+                }
+            }
+        }
+
+        bool masks = go.GetComponent<RectMask>() is { isActiveAndEnabled: true };
+        ScreenRect inner = clip;
+        if (masks)
+        {
+            ScreenRect own = ScreenRect.Bounding(corners);
+            inner = clip.Intersect(new ScreenRect(own.x + offset.X + sink.X, own.y + offset.Y + sink.Y, own.width, own.height));
+            SetClip(inner);
+        }
+        for (int i = 0; i < element.childCount; i++)
+        {
+            if (element.GetChild(i) is RectTransform child)
+            {
+                DrawElement(child, offset, sink, inner);
+            }
+        }
+        if (masks)
+        {
+            SetClip(clip);
+        }
+    }
+
+    private static void SetClip(ScreenRect r)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+    }
+
+    private void DrawImage(Image image, UiQuad quad, RayColor colour)
+    {
+        Picture picture = image.sprite is null ? pictures.white : pictures[image.sprite];
+        Texture2D texture = pictures.texture;
+        float w = quad.size.X;
+        float h = quad.size.Y;
+        switch (image.type)
+        {
+            case ImageType.Sliced when picture.hasBorder:
+                DrawSliced(texture, picture, quad, colour);
+                break;
+            case ImageType.Filled:
+                DrawFilled(image, texture, picture.source, quad, colour);
+                break;
+            default:
+                if (image.preserveAspect && picture.source.Height > 0 && h > 0f)
+                {
+                    float aspect = picture.source.Width / picture.source.Height;
+                    float fitW = Math.Min(w, h * aspect);
+                    float fitH = fitW / aspect;
+                    quad.Draw(texture, picture.source, (w - fitW) * 0.5f, (h - fitH) * 0.5f, fitW, fitH, colour);
+                }
+                else if (image.sprite is not null && !pictures.Contains(image.sprite))
+                {
+                    // An unknown picture reads as a plain rounded panel of the image's colour.
+                    DrawSliced(texture, pictures.rounded, quad, colour);
+                }
+                else
+                {
+                    quad.Draw(texture, picture.source, 0f, 0f, w, h, colour);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways.</summary>
+    private static void DrawSliced(Texture2D texture, Picture picture, UiQuad quad, RayColor colour)
+    {
+        float w = quad.size.X;
+        float h = quad.size.Y;
+        // Borders shrink together when the element is smaller than its two borders.
+        float fit = Math.Min(1f, Math.Min(w / Math.Max(1f, picture.left + picture.right), h / Math.Max(1f, picture.top + picture.bottom)));
+        Span<float> xs = [0f, picture.left * fit, w - picture.right * fit, w];
+        Span<float> ys = [0f, picture.top * fit, h - picture.bottom * fit, h];
+        Rectangle s = picture.source;
+        Span<float> us = [s.X, s.X + picture.left, s.X + s.Width - picture.right, s.X + s.Width];
+        Span<float> vs = [s.Y, s.Y + picture.top, s.Y + s.Height - picture.bottom, s.Y + s.Height];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                float pw = xs[col + 1] - xs[col];
+                float ph = ys[row + 1] - ys[row];
+                if (pw <= 0f || ph <= 0f)
+                {
+                    continue;
+                }
+                Rectangle piece = new(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
+                quad.Draw(texture, piece, xs[col], ys[row], pw, ph, colour);
+            }
+        }
+    }
+
+    private static void DrawFilled(Image image, Texture2D texture, Rectangle s, UiQuad quad, RayColor colour)
+    {
+        float amount = image.fillAmount;
+        if (amount <= 0f)
+        {
+            return;
+        }
+        float w = quad.size.X;
+        float h = quad.size.Y;
+        switch (image.fillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (image.fillOrigin == 1)
+                {
+                    quad.Draw(texture, new Rectangle(s.X + s.Width * (1f - amount), s.Y, s.Width * amount, s.Height), w * (1f - amount), 0f, w * amount, h, colour);
+                }
+                else
+                {
+                    quad.Draw(texture, new Rectangle(s.X, s.Y, s.Width * amount, s.Height), 0f, 0f, w * amount, h, colour);
+                }
+                break;
+            case FillMethod.Vertical:
+                if (image.fillOrigin == 1)
+                {
+                    quad.Draw(texture, new Rectangle(s.X, s.Y, s.Width, s.Height * amount), 0f, 0f, w, h * amount, colour);
+                }
+                else
+                {
+                    quad.Draw(texture, new Rectangle(s.X, s.Y + s.Height * (1f - amount), s.Width, s.Height * amount), 0f, h * (1f - amount), w, h * amount, colour);
+                }
+                break;
+            default:
+                DrawRadial(image, texture, s, quad, colour, amount);
+                break;
+        }
+    }
+
+    /// <summary>A sweep round the centre, as a fan of thin triangles out to the rectangle's edge.</summary>
+    private static void DrawRadial(Image image, Texture2D texture, Rectangle s, UiQuad quad, RayColor colour, float amount)
+    {
+        // Origins: 0 bottom, 1 right, 2 top, 3 left; angles measured clockwise on the screen from straight up.
+        float start = image.fillOrigin switch
+        {
+            1 => MathF.PI * 0.5f,
+            2 => 0f,
+            3 => MathF.PI * 1.5f,
+            _ => MathF.PI,
+        };
+        float direction = image.fillClockwise ? 1f : -1f;
+        float sweep = amount * MathF.PI * 2f;
+        int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
+        Vector2 centre = new(0.5f, 0.5f);
+        Vector2 previous = EdgePoint(start);
+        for (int i = 1; i <= segments; i++)
+        {
+            Vector2 next = EdgePoint(start + direction * sweep * i / segments);
+            quad.Triangle(texture, colour,
+                Scale(centre, quad), Uv(centre, s),
+                Scale(previous, quad), Uv(previous, s),
+                Scale(next, quad), Uv(next, s));
+            previous = next;
+        }
+
+        static Vector2 EdgePoint(float angle)
+        {
+            Vector2 d = new(MathF.Sin(angle), -MathF.Cos(angle));
+            float k = 0.5f / Math.Max(Math.Abs(d.X), Math.Abs(d.Y));
+            return new Vector2(0.5f, 0.5f) + d * k;
+        }
+
+        static Vector2 Scale(Vector2 unit, UiQuad q) => unit * q.size;
+
+        static Vector2 Uv(Vector2 unit, Rectangle r) => new(r.X + unit.X * r.Width, r.Y + unit.Y * r.Height);
+    }
+
+    private void DrawText(EngineText text, UiQuad quad, RayColor colour)
+    {
+        if (quad.size.X <= 0f || quad.size.Y <= 0f)
+        {
+            return;
+        }
+        if (!texts.TryGetValue(text, out CachedText? cached))
+        {
+            cached = new CachedText();
+            texts[text] = cached;
+        }
+        cached.Refresh(text, quad.size, fonts);
+        IReadOnlyList<TextRun> runs = text.runs;
+        List<LaidGlyph> glyphs = cached.layout.glyphs;
+        Texture2D texture = fonts.texture;
+        float atlasSize = fonts.size;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            LaidGlyph g = glyphs[i];
+            if (!fonts.TryGetGlyph(g.codepoint, out AtlasGlyph glyph) || glyph.source.Width <= 0f)
+            {
+                continue;
+            }
+            RayColor c = colour;
+            if (g.run < runs.Count && runs[g.run].color is EngineColor runColour)
+            {
+                c = new RayColor(ToByte(runColour.r), ToByte(runColour.g), ToByte(runColour.b), ToByte(runColour.a * colour.A / 255f));
+            }
+            float scale = g.size / atlasSize;
+            float x = g.x + glyph.offsetX * scale;
+            float y = g.baseline + glyph.offsetY * scale;
+            quad.Draw(texture, glyph.source, x, y, glyph.source.Width * scale, glyph.source.Height * scale, c);
+            // A second pass a hair to the side thickens the strokes: bold text, and the Chinese font, which is
+            // lighter than the bold Latin and Arabic one beside it.
+            if (text.bold || TextCodepoints.IsCjk(g.codepoint))
+            {
+                quad.Draw(texture, glyph.source, x + g.size * (text.bold ? 0.04f : 0.025f), y, glyph.source.Width * scale, glyph.source.Height * scale, c);
+            }
+        }
+    }
+
+    /// <summary>Now and then forgets the layouts of texts that are gone.</summary>
+    private void SweepCache()
+    {
+        if (++frames % CacheSweepFrames != 0)
+        {
+            return;
+        }
+        foreach (EngineText text in texts.Keys)
+        {
+            if (text.isDestroyed)
+            {
+                staleTexts.Add(text);
+            }
+        }
+        foreach (EngineText text in staleTexts)
+        {
+            texts.Remove(text);
+        }
+        staleTexts.Clear();
+    }
+
+    private static RayColor ToRay(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

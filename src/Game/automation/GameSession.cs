@@ -32,6 +32,7 @@ public sealed class GameSession
 
     public GameOptions options { get; }
 
+    /// <summary>The running world; a restart replaces it, so a host reads it again every frame.</summary>
     public World world { get; private set; }
 
     public PlatformServices services => world.services;
@@ -41,6 +42,9 @@ public sealed class GameSession
 
     /// <summary>Haptic patterns that fired while haptics were on.</summary>
     public RecentEvents haptics { get; } = new(RecentEventCapacity);
+
+    /// <summary>Toasts shown, by their text.</summary>
+    public RecentEvents toasts { get; } = new(RecentEventCapacity);
 
     public bool isClosed { get; private set; }
 
@@ -133,6 +137,7 @@ public sealed class GameSession
         StaticReset.Reset(typeof(GameSession).Assembly, typeof(World).Assembly);
         sounds.Clear();
         haptics.Clear();
+        toasts.Clear();
         PlatformServices fresh = servicesFactory();
         World created = new(fresh, options.screenWidth, options.screenHeight);
         created.soundPlayed = source => sounds.Add(SoundName(source), created.frameCount);
@@ -140,6 +145,7 @@ public sealed class GameSession
         {
             recording.Fired += pattern => haptics.Add(pattern.ToString(), created.frameCount);
         }
+        Tip.Shown += text => toasts.Add(text, created.frameCount);
         RegisterScenes(created);
         created.Scenes.LoadScene(MainSceneName);
         return created;

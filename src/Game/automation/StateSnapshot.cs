@@ -20,6 +20,8 @@ public static class StateSnapshot
         WriteMenu(writer);
         WriteLanguage(writer, world);
         WriteSavedProgress(writer);
+        WriteBag(writer);
+        WriteEvents(writer, "toasts", session.toasts);
         WriteEvents(writer, "sounds", session.sounds);
         WriteEvents(writer, "haptics", session.haptics);
     }
@@ -84,11 +86,27 @@ public static class StateSnapshot
         writer.WriteNumber("maxStamina", DataManager.maxStaminaNum);
         writer.WriteStartObject("money");
         writer.WriteNumber("moneyCount", DataManager.moneyCount);
+        writer.WriteString("shown", AssetManager.instance?.moneyCountText.text);
         writer.WriteEndObject();
         writer.WriteStartObject("settings");
         writer.WriteBoolean("isMusicMute", DataManager.isMusicMute);
         writer.WriteBoolean("isSoundMute", DataManager.isSoundMute);
         writer.WriteBoolean("isVibrationOff", DataManager.isVibrationOff);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The bag in its own order: tool levels, then material counts (−1 for a material never owned).</summary>
+    private static void WriteBag(Utf8JsonWriter writer)
+    {
+        if (AssetManager.instance is not { } assets)
+        {
+            return;
+        }
+        writer.WriteStartObject("bag");
+        foreach (KeyValuePair<ItemType, int> entry in assets.bagItems)
+        {
+            writer.WriteNumber(entry.Key.ToString(), entry.Value);
+        }
         writer.WriteEndObject();
     }
 

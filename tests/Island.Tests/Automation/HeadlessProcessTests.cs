@@ -39,11 +39,11 @@ public sealed class HeadlessProcessTests : IDisposable
     }
 
     [Fact]
-    public void AScriptFileIsRunInsteadOfTheConsole()
+    public void AScriptFileIsRunInsteadOfTheConsoleSkippingItsNotes()
     {
         Directory.CreateDirectory(dataDir);
         string script = Path.Combine(dataDir, "run.txt");
-        File.WriteAllText(script, "step 2\nstate\nquit\nstep 1\n");
+        File.WriteAllText(script, "# walk a little\nstep 2\n\n  # then look\nstate\nquit\nstep 1\n");
 
         (int exitCode, string[] lines, _) = RunGame("state\n", "--headless", "--data-dir", dataDir, "--script", script);
 

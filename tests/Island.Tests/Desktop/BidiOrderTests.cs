@@ -23,7 +23,7 @@ public sealed class BidiOrderTests
     {
         int[] line = logical.Select(Arabic).ToArray();
         int[] order = new int[line.Length];
-        BidiOrder.Reorder(line, BidiOrder.IsRightToLeft(line), order);
+        BidiOrder.Reorder(line, BidiOrder.IsRightToLeft(line), order, new byte[line.Length]);
         string seen = new(order.Select(i => logical[i]).ToArray());
         Assert.Equal(visual, seen);
     }

@@ -1,0 +1,320 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Island.Engine;
+using Island.Engine.Animation;
+using Island.Engine.Rendering;
+
+namespace Island.Desktop.Rendering;
+
+/// <summary>
+/// Turns the scene into a handful of big meshes per frame, because every separate draw is expensive under
+/// software rendering. Static scenery is merged once and merged again only when something in it changes; every
+/// other model is copied, posed and moved into the frame's batch. It only reads the world.
+/// </summary>
+public sealed class SceneBatcher
+{
+    public const string HandName = "Hand";
+
+    private static readonly uint ShadowCenter = PackedColor.WithAlpha(Palette.Shadow, 80);
+    private static readonly uint ShadowEdge = PackedColor.WithAlpha(Palette.Shadow, 0);
+
+    private readonly ModelLibrary library;
+    private readonly List<ModelRenderer> renderers = new();
+    private readonly List<LineRenderer> lines = new();
+    private readonly List<ParticleBurst> bursts = new();
+    private readonly List<WaterSurface> waterList = new();
+    private int staticSignature;
+    private bool hasStatic;
+
+    public SceneBatcher(ModelLibrary library)
+    {
+        this.library = library;
+    }
+
+    /// <summary>Merged static scenery (toon shaded); re-merged only when <see cref="staticVersion"/> moves.</summary>
+    public MeshData staticOpaque { get; } = new(1 << 16);
+
+    /// <summary>Soft shadows under the static scenery, drawn blended over the ground.</summary>
+    public MeshData staticOverlay { get; } = new(1 << 12);
+
+    public MeshData dynamicOpaque { get; } = new(1 << 15);
+
+    /// <summary>This frame's blended pieces over the ground: shadows, the walking path.</summary>
+    public MeshData dynamicOverlay { get; } = new(1 << 12);
+
+    /// <summary>Unbuilt buildings, drawn as see-through outlines.</summary>
+    public MeshData ghosts { get; } = new(1 << 12);
+
+    public IReadOnlyList<WaterSurface> waters => waterList;
+
+    public ShoreMap shore { get; } = new();
+
+    /// <summary>Bumped whenever the static meshes and the shore were rebuilt.</summary>
+    public int staticVersion { get; private set; }
+
+    public Vector3 lightDirection { get; private set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
+
+    public Color lightColor { get; private set; } = Color.white;
+
+    public Color ambient { get; private set; } = new(0.55f, 0.6f, 0.7f);
+
+    /// <summary>Moving models copied into this frame's batch, and those skipped as out of view.</summary>
+    public int drawnModels { get; private set; }
+
+    public int culledModels { get; private set; }
+
+    public void Collect(World world, in RenderView view)
+    {
+        world.FindComponents(renderers);
+        ReadLight(world);
+        int signature = StaticSignature();
+        if (!hasStatic || signature != staticSignature)
+        {
+            RebuildStatic();
+            staticSignature = signature;
+            hasStatic = true;
+            staticVersion++;
+        }
+        dynamicOpaque.Clear();
+        dynamicOverlay.Clear();
+        ghosts.Clear();
+        waterList.Clear();
+        drawnModels = 0;
+        culledModels = 0;
+        float time = world.time;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            ModelRenderer r = renderers[i];
+            if (!r.isActiveAndEnabled)
+            {
+                continue;
+            }
+            if (r.model == "Water")
+            {
+                waterList.Add(new WaterSurface(r.transform.localToWorldMatrix, r.propertyBlock, Tint(r)));
+                continue;
+            }
+            if (r.gameObject.isStatic && !r.ghost)
+            {
+                continue;
+            }
+            AddDynamic(r, view, time);
+        }
+        world.FindComponents(lines);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].isActiveAndEnabled && lines[i].positionCount >= 2)
+            {
+                PathRibbon.Add(dynamicOverlay, lines[i]);
+            }
+        }
+        world.FindComponents(bursts);
+        for (int i = 0; i < bursts.Count; i++)
+        {
+            ParticleBurst burst = bursts[i];
+            if (burst.isActiveAndEnabled && burst.isPlaying)
+            {
+                ParticleEffects.Add(dynamicOpaque, burst, world.unscaledTime - burst.startTime, RuntimeHelpers.GetHashCode(burst));
+            }
+        }
+    }
+
+    private void ReadLight(World world)
+    {
+        SceneLight? light = world.FindComponent<SceneLight>();
+        if (light is null || !light.isActiveAndEnabled)
+        {
+            return;
+        }
+        if (light.direction.LengthSquared() > 1e-8f)
+        {
+            lightDirection = Vector3.Normalize(light.direction);
+        }
+        lightColor = light.color;
+        ambient = light.ambient;
+    }
+
+    private static bool IsLand(string model) => model is "Sand" or "Grass" or "Cliff";
+
+    private int StaticSignature()
+    {
+        HashCode hash = new();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            ModelRenderer r = renderers[i];
+            if (!(r.gameObject.isStatic || IsLand(r.model)) || r.model == "Water")
+            {
+                continue;
+            }
+            hash.Add(RuntimeHelpers.GetHashCode(r));
+            hash.Add(r.isActiveAndEnabled);
+            hash.Add(r.revision);
+            hash.Add(r.transform.version);
+            hash.Add(r.model);
+            hash.Add(r.variant);
+            hash.Add(r.level);
+            hash.Add(r.look);
+            hash.Add(r.tint);
+            hash.Add(r.ghost);
+        }
+        return hash.ToHashCode();
+    }
+
+    private void RebuildStatic()
+    {
+        staticOpaque.Clear();
+        staticOverlay.Clear();
+        shore.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            ModelRenderer r = renderers[i];
+            if (!r.isActiveAndEnabled || r.model == "Water")
+            {
+                continue;
+            }
+            Matrix4x4 world = r.transform.localToWorldMatrix;
+            if (IsLand(r.model))
+            {
+                shore.AddLand(world);
+            }
+            if (!r.gameObject.isStatic || r.ghost)
+            {
+                continue;
+            }
+            BakedModel model = library.Get(new ModelKey(r.model, r.variant, r.level, r.look));
+            uint tint = Tint(r);
+            foreach (ModelPart part in model.parts)
+            {
+                staticOpaque.Append(part.mesh, world, tint);
+            }
+            AddShadow(staticOverlay, model, world);
+        }
+        shore.Build();
+    }
+
+    private void AddDynamic(ModelRenderer r, in RenderView view, float time)
+    {
+        BakedModel model = library.Get(new ModelKey(r.model, r.variant, r.level, r.look));
+        Matrix4x4 world = r.transform.localToWorldMatrix;
+        Vector3 center = Vector3.Transform((model.boundsMin + model.boundsMax) * 0.5f, world);
+        float scale = MaxScale(world);
+        if (!view.MaySee(center, model.boundingRadius * scale + 0.1f))
+        {
+            culledModels++;
+            return;
+        }
+        drawnModels++;
+        if (r.ghost)
+        {
+            foreach (ModelPart part in model.parts)
+            {
+                ghosts.AppendRecolored(part.mesh, world, Palette.Ghost);
+            }
+            return;
+        }
+        uint tint = Tint(r);
+        if (model.isAnimated)
+        {
+            Animator? animator = r.gameObject.GetComponent<Animator>() ?? r.gameObject.GetComponentInParent<Animator>();
+            CharacterPose pose = CharacterAnimation.Compute(animator, time, Phase(r));
+            uint posedTint = pose.flash == 0xFFFFFFFFu ? tint : PackedColor.Multiply(tint, pose.flash);
+            foreach (ModelPart part in model.parts)
+            {
+                dynamicOpaque.Append(part.mesh, pose.PartMatrix(part.role, part.pivot) * world, posedTint);
+            }
+            AddShadow(dynamicOverlay, model, world);
+            return;
+        }
+        if (HeldBy(r.transform, out ModelRenderer? holder))
+        {
+            world = HeldMatrix(world, holder, time);
+        }
+        else
+        {
+            AddShadow(dynamicOverlay, model, world);
+        }
+        foreach (ModelPart part in model.parts)
+        {
+            dynamicOpaque.Append(part.mesh, world, tint);
+        }
+    }
+
+    /// <summary>A tool under a "Hand" child of a character swings with the arm on the hand's side.</summary>
+    private static bool HeldBy(Transform t, out ModelRenderer holder)
+    {
+        holder = null!;
+        Transform? hand = null;
+        for (Transform? p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.name == HandName)
+            {
+                hand = p;
+                break;
+            }
+        }
+        if (hand is null)
+        {
+            return false;
+        }
+        for (Transform? a = hand.parent; a is not null; a = a.parent)
+        {
+            if (a.gameObject.GetComponent<ModelRenderer>() is { model: "Character" } own)
+            {
+                holder = own;
+                return true;
+            }
+            for (int i = 0; i < a.childCount; i++)
+            {
+                if (a.GetChild(i).gameObject.GetComponent<ModelRenderer>() is { model: "Character" } sibling)
+                {
+                    holder = sibling;
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private Matrix4x4 HeldMatrix(in Matrix4x4 toolWorld, ModelRenderer holder, float time)
+    {
+        Matrix4x4 characterWorld = holder.transform.localToWorldMatrix;
+        if (!Matrix4x4.Invert(characterWorld, out Matrix4x4 toCharacter))
+        {
+            return toolWorld;
+        }
+        Matrix4x4 inCharacter = toolWorld * toCharacter;
+        bool onLeft = inCharacter.M41 > 0f;
+        Animator? animator = holder.gameObject.GetComponent<Animator>() ?? holder.gameObject.GetComponentInParent<Animator>();
+        CharacterPose pose = CharacterAnimation.Compute(animator, time, Phase(holder), onLeft);
+        BakedModel body = library.Get(new ModelKey(holder.model, holder.variant, holder.level, holder.look));
+        ModelPartRole arm = onLeft ? ModelPartRole.ArmLeft : ModelPartRole.ArmRight;
+        Vector3 pivot = onLeft ? CharacterModels.LeftShoulder : CharacterModels.RightShoulder;
+        foreach (ModelPart part in body.parts)
+        {
+            if (part.role == arm)
+            {
+                pivot = part.pivot;
+            }
+        }
+        return inCharacter * pose.PartMatrix(arm, pivot) * characterWorld;
+    }
+
+    private static void AddShadow(MeshData target, BakedModel model, in Matrix4x4 world)
+    {
+        if (model.shadowRadius <= 0f)
+        {
+            return;
+        }
+        Vector3 at = Vector3.Transform(Vector3.Zero, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        float radius = model.shadowRadius * scale;
+        ShapeBuilder.Disc(target, ShapeBuilder.Place(at + new Vector3(0.12f * radius, 0.03f, -0.08f * radius), new Vector3(radius, 1f, radius)), 14, ShadowCenter, ShadowEdge);
+    }
+
+    private static float MaxScale(in Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private static uint Tint(ModelRenderer r) => PackedColor.WithAlpha(PackedColor.From(r.tint), 255);
+
+    private static float Phase(ModelRenderer r) => (RuntimeHelpers.GetHashCode(r) & 1023) / 1023f * 3f;
+}

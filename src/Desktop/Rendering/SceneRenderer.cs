@@ -1,0 +1,159 @@
+using System.Numerics;
+using Island.Engine;
+using Raylib_cs;
+
+namespace Island.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: a sky gradient, the merged toon-shaded scenery and this frame's models, soft shadows and
+/// the walking path, the sea, then see-through ghosts of unbuilt buildings. About eight draw calls whatever the
+/// scene holds. Create after the window opens, dispose before it closes.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    public static readonly Vector3 SkyTop = new(0.42f, 0.72f, 0.94f);
+    public static readonly Vector3 SkyHorizon = new(0.84f, 0.94f, 0.98f);
+
+    private readonly ToonShader toon = new();
+    private readonly WaterShader water = new();
+    private readonly Material overlayMaterial = Raylib.LoadMaterialDefault();
+    private readonly GpuMesh staticOpaque = new();
+    private readonly GpuMesh staticOverlay = new();
+    private readonly GpuMesh dynamicOpaque = new();
+    private readonly GpuMesh dynamicOverlay = new();
+    private readonly GpuMesh ghosts = new();
+    private readonly List<(GpuMesh mesh, Matrix4x4 placed)> seas = new();
+    private readonly MeshData seaScratch = new(1 << 15);
+    private int uploadedStatic = -1;
+    private bool disposed;
+
+    public SceneRenderer()
+    {
+        library = new ModelLibrary();
+        batcher = new SceneBatcher(library);
+    }
+
+    public ModelLibrary library { get; }
+
+    public SceneBatcher batcher { get; }
+
+    /// <summary>The named shaders the scene may ask for.</summary>
+    public Shader GetShader(string resourcePath) => resourcePath switch
+    {
+        ToonShader.ResourcePath => toon.shader,
+        WaterShader.ResourcePath => water.shader,
+        _ => throw new ArgumentException($"No shader resource '{resourcePath}'.", nameof(resourcePath)),
+    };
+
+    /// <summary>The same view as a raylib camera; its matrices are replaced by ours once the 3D pass begins.</summary>
+    private static Camera3D ToCamera3D(in RenderView view) => new()
+    {
+        Position = view.eye,
+        Target = view.eye + view.forward,
+        Up = view.up,
+        FovY = view.fieldOfView,
+        Projection = CameraProjection.Perspective,
+    };
+
+    /// <summary>Draws the world as seen by <paramref name="view"/> into the current target of the given size.</summary>
+    public void Draw(World world, in RenderView view, int width, int height)
+    {
+        batcher.Collect(world, view);
+        if (batcher.staticVersion != uploadedStatic)
+        {
+            staticOpaque.Upload(batcher.staticOpaque);
+            staticOverlay.Upload(batcher.staticOverlay);
+            water.UploadShore(batcher.shore);
+            uploadedStatic = batcher.staticVersion;
+        }
+        dynamicOpaque.Upload(batcher.dynamicOpaque);
+        dynamicOverlay.Upload(batcher.dynamicOverlay);
+        ghosts.Upload(batcher.ghosts);
+        PlaceSeas();
+
+        DrawSky(width, height);
+
+        Raylib.BeginMode3D(ToCamera3D(view));
+        // raylib keeps column-vector matrices: hand it the transposes of ours, with our own clip planes.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
+
+        float toGround = view.eye.Y / MathF.Max(-view.forward.Y, 0.2f);
+        Vector2 fogRange = new(toGround * 1.7f, toGround * 4f);
+        Island.Engine.Color lightColor = batcher.lightColor;
+        Island.Engine.Color ambient = batcher.ambient;
+        toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
+            view.eye, SkyHorizon, fogRange);
+        toon.SetGhost(false);
+        staticOpaque.Draw(toon.Material);
+        dynamicOpaque.Draw(toon.Material);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        staticOverlay.Draw(overlayMaterial);
+        dynamicOverlay.Draw(overlayMaterial);
+
+        water.SetScene(world.time, view.eye, batcher.lightDirection, SkyTop, SkyHorizon, fogRange);
+        for (int i = 0; i < batcher.waters.Count; i++)
+        {
+            water.SetSurface(batcher.waters[i].properties);
+            seas[i].mesh.Draw(water.Material);
+        }
+
+        toon.SetGhost(true);
+        ghosts.Draw(toon.Material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The sky alone, for frames with no camera (a scene still loading).</summary>
+    public void DrawSky(int width, int height) =>
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(SkyTop), ToColor(SkyHorizon));
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        staticOpaque.Dispose();
+        staticOverlay.Dispose();
+        dynamicOpaque.Dispose();
+        dynamicOverlay.Dispose();
+        ghosts.Dispose();
+        foreach ((GpuMesh mesh, _) in seas)
+        {
+            mesh.Dispose();
+        }
+        seas.Clear();
+        Raylib.UnloadMaterial(overlayMaterial);
+        water.Dispose();
+        toon.Dispose();
+    }
+
+    /// <summary>Sea planes rarely move: their world-space grids are rebuilt only when one does.</summary>
+    private void PlaceSeas()
+    {
+        BakedModel grid = library.Get(new ModelKey("Water"));
+        for (int i = 0; i < batcher.waters.Count; i++)
+        {
+            Matrix4x4 placed = batcher.waters[i].transform;
+            if (i == seas.Count)
+            {
+                seas.Add((new GpuMesh(), Matrix4x4.Identity));
+            }
+            else if (seas[i].placed == placed && seas[i].mesh.vertexCount > 0)
+            {
+                continue;
+            }
+            seaScratch.Clear();
+            seaScratch.Append(grid.parts[0].mesh, placed, batcher.waters[i].tint);
+            seas[i].mesh.Upload(seaScratch);
+            seas[i] = (seas[i].mesh, placed);
+        }
+    }
+
+    private static Raylib_cs.Color ToColor(Vector3 c) => new((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)255);
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Island.Desktop.Rendering;
+
+/// <summary>
+/// The game's toon look, known to the scene as "Shader/ToonTwoStepsShader": vertex colours lit in two hard steps
+/// by the directional light (sunny side, a soft half tone, the ambient shadow side), a thin rim of light on the
+/// silhouette, and a haze that fades far things into the horizon. In ghost mode it draws a see-through outline:
+/// nearly clear in the middle, bright along the edges.
+/// </summary>
+public sealed unsafe class ToonShader : IDisposable
+{
+    public const string ResourcePath = "Shader/ToonTwoStepsShader";
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float ghost;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 toLight = normalize(-lightDir);
+            float ndl = dot(n, toLight);
+            float steps = smoothstep(-0.05, 0.0, ndl) * 0.5 + smoothstep(0.42, 0.47, ndl) * 0.5;
+            vec3 light = mix(ambient, lightColor, steps);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float facing = max(dot(n, toEye), 0.0);
+            float rim = pow(1.0 - facing, 4.0);
+            vec3 color = fragColor.rgb * light + rim * smoothstep(0.0, 0.4, ndl) * 0.22 * lightColor;
+            float alpha = fragColor.a;
+            if (ghost > 0.5)
+            {
+                float edge = pow(1.0 - facing, 2.0);
+                color = mix(fragColor.rgb * (0.75 + 0.25 * steps), vec3(1.0), edge * 0.7);
+                alpha = mix(0.18, 0.85, edge);
+            }
+            float haze = smoothstep(fogRange.x, fogRange.y, distance(viewPos, fragPosition));
+            color = mix(color, fogColor, haze);
+            finalColor = vec4(color, alpha) * colDiffuse;
+        }
+        """;
+
+    private readonly int lightDirLoc;
+    private readonly int lightColorLoc;
+    private readonly int ambientLoc;
+    private readonly int viewPosLoc;
+    private readonly int fogColorLoc;
+    private readonly int fogRangeLoc;
+    private readonly int ghostLoc;
+    private Material material;
+    private bool loaded;
+
+    public ToonShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+        ghostLoc = Raylib.GetShaderLocation(shader, "ghost");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        loaded = true;
+    }
+
+    public Shader shader { get; }
+
+    public Material Material => material;
+
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange)
+    {
+        Raylib.SetShaderValue(shader, lightDirLoc, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, viewPosLoc, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    public void SetGhost(bool on) => Raylib.SetShaderValue(shader, ghostLoc, on ? 1f : 0f, ShaderUniformDataType.Float);
+
+    public void Dispose()
+    {
+        if (!loaded)
+        {
+            return;
+        }
+        loaded = false;
+        // The material only borrows the shader: hand it back its default before freeing the material's maps.
+        Shader own = material.Shader;
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(material);
+        Raylib.UnloadShader(own);
+    }
+}

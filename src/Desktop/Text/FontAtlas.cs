@@ -1,0 +1,151 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Island.Desktop.Text;
+
+/// <summary>
+/// One texture holding every glyph the game's texts use: Latin and Arabic (their joined forms included) from
+/// DejaVu Sans Bold, Chinese from Droid Sans Fallback. Only the glyphs of the texts handed over at start-up are
+/// rasterized. With DejaVu missing, text falls back to raylib's own Latin font after a one-line warning; with the
+/// Chinese font missing, Chinese text is blank. Needs an open window.
+/// </summary>
+public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
+{
+    public const string DejaVuBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string DroidFallback = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
+    /// <summary>Pixel size the glyphs are rasterized at; larger text is drawn scaled up from it, smaller from mipmaps.</summary>
+    public const int DefaultSize = 64;
+
+    private const int Padding = 4;
+
+    private readonly Dictionary<int, AtlasGlyph> glyphs;
+    private readonly bool ownsTexture;
+    private bool disposed;
+
+    private FontAtlas(Texture2D texture, Dictionary<int, AtlasGlyph> glyphs, float size, bool ownsTexture)
+    {
+        this.texture = texture;
+        this.glyphs = glyphs;
+        this.size = size;
+        this.ownsTexture = ownsTexture;
+    }
+
+    public Texture2D texture { get; }
+
+    /// <summary>The pixel size the glyph measures refer to.</summary>
+    public float size { get; }
+
+    public int glyphCount => glyphs.Count;
+
+    /// <summary>Loads the fonts and rasterizes the glyphs of <paramref name="texts"/> plus ASCII.</summary>
+    public static FontAtlas Load(IEnumerable<string> texts, int size = DefaultSize, string latinPath = DejaVuBold, string cjkPath = DroidFallback)
+    {
+        SortedSet<int> wanted = TextCodepoints.Gather(texts);
+        FontFile? latin = FontFile.Open(latinPath, DejaVu);
+        if (latin is null)
+        {
+            Console.Error.WriteLine($"Font {latinPath} not found (package fonts-dejavu-core): text falls back to a Latin-only font.");
+            return Fallback();
+        }
+        FontFile? cjk = FontFile.Open(cjkPath);
+        List<int> latinCodes = new();
+        List<int> cjkCodes = new();
+        foreach (int c in wanted)
+        {
+            (TextCodepoints.IsCjk(c) ? cjkCodes : latinCodes).Add(c);
+        }
+        if (cjk is null && cjkCodes.Count > 0)
+        {
+            Console.Error.WriteLine($"Font {cjkPath} not found (package fonts-droid-fallback): Chinese text stays blank.");
+            cjkCodes.Clear();
+        }
+
+        int latinCount = latinCodes.Count;
+        GlyphInfo* latinGlyphs = Rasterize(latin, latinCodes, size);
+        GlyphInfo* cjkGlyphs = cjkCodes.Count > 0 ? Rasterize(cjk!, cjkCodes, size) : null;
+        int total = latinCount + cjkCodes.Count;
+        GlyphInfo* all = (GlyphInfo*)NativeMemory.Alloc((nuint)(total * sizeof(GlyphInfo)));
+        try
+        {
+            new Span<GlyphInfo>(latinGlyphs, latinCount).CopyTo(new Span<GlyphInfo>(all, total));
+            if (cjkGlyphs is not null)
+            {
+                new Span<GlyphInfo>(cjkGlyphs, cjkCodes.Count).CopyTo(new Span<GlyphInfo>(all + latinCount, cjkCodes.Count));
+            }
+            Rectangle* recs = null;
+            Image atlas = Raylib.GenImageFontAtlas(all, &recs, total, size, Padding, 1);
+            Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.GenTextureMipmaps(&texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Dictionary<int, AtlasGlyph> table = new(total);
+            for (int i = 0; i < total; i++)
+            {
+                GlyphInfo g = all[i];
+                if (g.Image.Width == 0 && g.AdvanceX == 0 && !ArabicShaper.IsMark(g.Value))
+                {
+                    continue;
+                }
+                float ascent = (i < latinCount ? latin.ascentShare : cjk!.ascentShare) * size;
+                Rectangle r = recs[i];
+                Rectangle source = new(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
+                table[g.Value] = new AtlasGlyph(source, g.OffsetX - Padding, g.OffsetY - ascent - Padding, g.AdvanceX);
+            }
+            Raylib.MemFree(recs);
+            return new FontAtlas(texture, table, size, ownsTexture: true);
+        }
+        finally
+        {
+            NativeMemory.Free(all);
+            Raylib.UnloadFontData(latinGlyphs, latinCount);
+            if (cjkGlyphs is not null)
+            {
+                Raylib.UnloadFontData(cjkGlyphs, cjkCodes.Count);
+            }
+        }
+    }
+
+    public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
+
+    public float Advance(int codepoint) => glyphs.TryGetValue(codepoint, out AtlasGlyph g) ? g.advance / size : 0f;
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        if (ownsTexture)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+
+    private static GlyphInfo* Rasterize(FontFile font, List<int> codes, int size)
+    {
+        int[] array = codes.ToArray();
+        fixed (byte* data = font.bytes)
+        fixed (int* cps = array)
+        {
+            return Raylib.LoadFontData(data, font.bytes.Length, size, cps, array.Length, FontType.Default);
+        }
+    }
+
+    /// <summary>raylib's built-in pixel font: ASCII only, but always there.</summary>
+    private static FontAtlas Fallback()
+    {
+        Font font = Raylib.GetFontDefault();
+        Dictionary<int, AtlasGlyph> table = new(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo g = font.Glyphs[i];
+            Rectangle r = font.Recs[i];
+            float advance = g.AdvanceX == 0 ? r.Width + 1 : g.AdvanceX;
+            table[g.Value] = new AtlasGlyph(r, g.OffsetX, g.OffsetY - font.BaseSize * 0.8f, advance);
+        }
+        return new FontAtlas(font.Texture, table, font.BaseSize, ownsTexture: false);
+    }
+}

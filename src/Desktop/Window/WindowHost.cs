@@ -1,0 +1,208 @@
+using System.Numerics;
+using Island.Desktop.Audio;
+using Island.Desktop.Hosting;
+using Island.Desktop.Rendering;
+using Island.Desktop.Ui;
+using Island.Engine;
+using Color = Raylib_cs.Color;
+using Raylib_cs;
+
+namespace Island.Desktop.Window;
+
+/// <summary>
+/// The game in a window: a portrait 9:16 screen letterboxed into a resizable window titled "Island", F11 or
+/// Alt+Enter for fullscreen, Escape handed to the game. The game steps in fixed frames of 1/60 s while drawing
+/// follows the display. With a script the same automation commands as the headless host play out on screen, one
+/// drawn frame per game frame, and the window closes when the script ends.
+/// </summary>
+public sealed class WindowHost : IWindowCommands, IDisposable
+{
+    public const string Title = "Island";
+
+    /// <summary>The most game frames run to catch up after a stall, so a slow machine slows down instead of freezing.</summary>
+    public const int MaxCatchUpFrames = 5;
+
+    private readonly GameOptions options;
+    private readonly RaylibAudioOutput audio;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly InputPump input = new();
+    private readonly GameSession session;
+    private RenderTexture2D target;
+    private Letterbox box;
+    private bool disposed;
+
+    private WindowHost(GameOptions options)
+    {
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.screenWidth, options.screenHeight, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        audio = RaylibAudioOutput.Open();
+        scene = new SceneRenderer();
+        ui = new UiRenderer(GameTerms.AllTexts());
+        DesktopServices services = new(options, () => audio);
+        session = GameSession.Start(options, services.Create);
+        FitToWindow();
+    }
+
+    /// <summary>Opens the window and plays until it is closed or the script ends.</summary>
+    /// <returns>The process exit code.</returns>
+    public static int Run(GameOptions options)
+    {
+        using WindowHost host = new(options);
+        if (options.scriptPath is { } script)
+        {
+            host.RunScript(script);
+        }
+        else
+        {
+            host.Play();
+        }
+        return 0;
+    }
+
+    public string? SaveScreenshot(string absolutePath)
+    {
+        DrawFrame();
+        try
+        {
+            if (Path.GetDirectoryName(absolutePath) is { Length: > 0 } folder)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot make the folder for {absolutePath}: {e.Message}";
+        }
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        // Render textures are stored bottom row first.
+        Raylib.ImageFlipVertical(ref image);
+        bool written = Raylib.ExportImage(image, absolutePath);
+        Raylib.UnloadImage(image);
+        return written ? null : $"could not write {absolutePath}";
+    }
+
+    public void FrameStepped()
+    {
+        audio.Update();
+        DrawFrame();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        session.Close();
+        ui.Dispose();
+        scene.Dispose();
+        Raylib.UnloadRenderTexture(target);
+        audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Play()
+    {
+        double carried = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            HandleWindowKeys();
+            FitToWindow();
+            (float sx, float sy) = PixelScale();
+            input.Poll(box, sx, sy);
+            carried = Math.Min(carried + Raylib.GetFrameTime(), MaxCatchUpFrames * GameSession.FrameSeconds);
+            while (carried >= GameSession.FrameSeconds)
+            {
+                input.Feed(session.world.Input);
+                session.Frame(GameSession.FrameSeconds);
+                carried -= GameSession.FrameSeconds;
+            }
+            audio.Update();
+            DrawFrame();
+        }
+    }
+
+    private void RunScript(string path)
+    {
+        using StreamReader commands = new(path);
+        CommandProcessor processor = new(session, this);
+        ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true);
+        while (!Raylib.WindowShouldClose() && runner.RunNext())
+        {
+            FrameStepped();
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Mouse positions come in screen units; the frame is drawn in render pixels (they differ on high-DPI screens).</summary>
+    private static (float x, float y) PixelScale()
+    {
+        int sw = Math.Max(1, Raylib.GetScreenWidth());
+        int sh = Math.Max(1, Raylib.GetScreenHeight());
+        return ((float)Raylib.GetRenderWidth() / sw, (float)Raylib.GetRenderHeight() / sh);
+    }
+
+    /// <summary>Keeps the game's screen the letterboxed area of the window, whatever its size or the restarts.</summary>
+    private void FitToWindow()
+    {
+        Letterbox fitted = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (fitted.width != box.width || fitted.height != box.height || target.Id == 0)
+        {
+            if (target.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+            target = Raylib.LoadRenderTexture(fitted.width, fitted.height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        box = fitted;
+        ScreenInfo screen = session.world.screen;
+        if (screen.width != box.width || screen.height != box.height)
+        {
+            screen.Resize(box.width, box.height);
+        }
+    }
+
+    private void DrawFrame()
+    {
+        FitToWindow();
+        World world = session.world;
+        Rectangle area = new(0, 0, box.width, box.height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        if (world.Cameras.main is { } camera)
+        {
+            RenderView view = RenderView.From(camera, (float)box.width / box.height);
+            scene.Draw(world, view, box.width, box.height);
+            ui.DrawWorldCanvases(world, area);
+        }
+        else
+        {
+            scene.DrawSky(box.width, box.height);
+        }
+        ui.DrawScreenCanvases(world, area);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Rectangle source = new(0, 0, box.width, -box.height);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+}

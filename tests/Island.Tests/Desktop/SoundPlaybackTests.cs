@@ -1,0 +1,61 @@
+using Island.Desktop.Audio;
+using Island.Engine;
+using Island.Engine.Audio;
+using Island.Engine.Platform;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Desktop;
+
+public sealed class SoundPlaybackTests
+{
+    [SoundServerFact]
+    public void An_effect_sounds_then_ends_and_a_stopped_loop_falls_silent()
+    {
+        using RaylibAudioOutput output = RaylibAudioOutput.Open();
+        Assert.True(output.isDeviceReady);
+        output.WaitUntilLoaded();
+        World world = WorldWith(output);
+        GameObject holder = new("speaker");
+        AudioSource click = holder.AddComponent<AudioSource>();
+        click.clip = new AudioClip("click", 0.1f);
+        AudioSource steps = holder.AddComponent<AudioSource>();
+        steps.clip = new AudioClip("run", 0.5f);
+        steps.loop = true;
+
+        click.Play();
+        steps.Play();
+        output.Update();
+        Assert.True(output.IsSounding(click));
+        Assert.True(output.IsSounding(steps));
+
+        // The click lasts a tenth of a second; the footsteps go round until stopped.
+        for (int i = 0; i < 40 && output.IsSounding(click); i++)
+        {
+            Thread.Sleep(25);
+            output.Update();
+        }
+        Assert.False(output.IsSounding(click));
+        Assert.True(output.IsSounding(steps));
+
+        steps.Stop();
+        output.Update();
+        Assert.False(output.IsSounding(steps));
+        world.Shutdown();
+    }
+
+    private static World WorldWith(IAudioOutput output)
+    {
+        PlatformServices s = TestWorld.CreateServices();
+        return new World(new PlatformServices
+        {
+            preferences = s.preferences,
+            clock = s.clock,
+            random = s.random,
+            localization = s.localization,
+            haptics = s.haptics,
+            files = s.files,
+            audio = output,
+        });
+    }
+}

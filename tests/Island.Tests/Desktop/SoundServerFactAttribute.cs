@@ -1,0 +1,15 @@
+using Xunit;
+
+namespace Island.Tests.Desktop;
+
+/// <summary>A test that plays sound: skipped unless a sound server (the test command's null sink) is there.</summary>
+public sealed class SoundServerFactAttribute : FactAttribute
+{
+    public SoundServerFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            Skip = "No sound server: run the tests through scripts/with-test-display.sh.";
+        }
+    }
+}

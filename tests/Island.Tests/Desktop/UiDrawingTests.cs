@@ -1,0 +1,121 @@
+using Island.Desktop.Ui;
+using Island.Engine;
+using Island.Engine.UI;
+using Island.Tests.Support;
+using Raylib_cs;
+using Xunit;
+using EngineText = Island.Engine.UI.Text;
+using RayColor = Raylib_cs.Color;
+
+namespace Island.Tests.Desktop;
+
+public sealed class UiDrawingTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    [DisplayFact]
+    public void Texts_in_every_language_are_drawn_and_arabic_letters_join()
+    {
+        World world = TestWorld.Create(width: Width, height: Height);
+        UiShowcase scene = new();
+        world.StepFrames(1);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Island UI");
+        try
+        {
+            using UiRenderer renderer = new(GameTerms.Table.Values.SelectMany(t => t.Values).Append("بيت").Append("ب\u200Cي\u200Cت"));
+            RenderTexture2D target = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.BeginDrawing();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new RayColor(120, 190, 225, 255));
+            renderer.DrawScreenCanvases(world, new Rectangle(0, 0, Width, Height));
+            Raylib.EndTextureMode();
+            Raylib.EndDrawing();
+            Raylib_cs.Image shot = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref shot);
+            string folder = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(folder);
+            Raylib.ExportImage(shot, Path.Combine(folder, "ui-showcase.png"));
+            RayColor[] pixels = new RayColor[Width * Height];
+            for (int y = 0; y < Height; y++)
+            {
+                for (int x = 0; x < Width; x++)
+                {
+                    pixels[y * Width + x] = Raylib.GetImageColor(shot, x, y);
+                }
+            }
+            try
+            {
+                Assert.True(InkShare(pixels, scene.English) > 0.04f, "English text missing");
+                Assert.True(InkShare(pixels, scene.Chinese) > 0.04f, "Chinese text missing");
+                Assert.True(InkShare(pixels, scene.Arabic) > 0.04f, "Arabic text missing");
+                // Joined letters make one unbroken stroke; the same letters kept apart leave gaps between them.
+                int joined = InkStretches(pixels, scene.Joined);
+                int separate = InkStretches(pixels, scene.Separate);
+                Assert.True(joined < separate, $"joined word drew {joined} stretches, separate letters {separate}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(shot);
+                Raylib.UnloadRenderTexture(target);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            world.Shutdown();
+        }
+    }
+
+    /// <summary>The share of the text's rectangle painted in something else than the panel behind it.</summary>
+    private static float InkShare(RayColor[] pixels, EngineText text)
+    {
+        ScreenRect r = text.rectTransform.GetScreenRect();
+        RayColor background = Pixel(pixels, (int)r.x + 1, (int)r.y + 1);
+        int ink = 0;
+        int all = 0;
+        for (int y = (int)r.y; y < (int)r.yMax; y++)
+        {
+            for (int x = (int)r.x; x < (int)r.xMax; x++)
+            {
+                all++;
+                if (IsInk(Pixel(pixels, x, y), background))
+                {
+                    ink++;
+                }
+            }
+        }
+        return all == 0 ? 0f : ink / (float)all;
+    }
+
+    /// <summary>How many separate stretches of columns hold ink, left to right.</summary>
+    private static int InkStretches(RayColor[] pixels, EngineText text)
+    {
+        ScreenRect r = text.rectTransform.GetScreenRect();
+        RayColor background = Pixel(pixels, (int)r.x + 1, (int)r.y + 1);
+        int stretches = 0;
+        bool inStretch = false;
+        for (int x = (int)r.x; x < (int)r.xMax; x++)
+        {
+            bool any = false;
+            for (int y = (int)r.y; y < (int)r.yMax && !any; y++)
+            {
+                any = IsInk(Pixel(pixels, x, y), background);
+            }
+            if (any && !inStretch)
+            {
+                stretches++;
+            }
+            inStretch = any;
+        }
+        return stretches;
+    }
+
+    private static RayColor Pixel(RayColor[] pixels, int x, int y) => pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
+    private static bool IsInk(RayColor c, RayColor background) =>
+        Math.Abs(c.R - background.R) + Math.Abs(c.G - background.G) + Math.Abs(c.B - background.B) > 120;
+}
