@@ -35,7 +35,7 @@ public sealed class World
         current = this;
         Scheduler = new DelayedCallScheduler(this);
         Tweens = new TweenManager(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Paths = new PathService(this);
         Input = new InputState();
         UI = new UISystem(this);

@@ -1,13 +1,91 @@
 using System.Numerics;
+using Island.Engine.Physics;
 
 namespace Island.Engine;
 
-/// <summary>Base of the box, sphere and capsule colliders.</summary>
+/// <summary>
+/// Base of the box, sphere and capsule colliders. A collider takes part in ray casts, overlap queries, trigger
+/// contacts and the walkable-graph scan while it is enabled on an active object.
+/// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>A trigger reports overlaps instead of blocking.</summary>
+    private Vector3 centerValue;
+    private ColliderShape shape;
+    private int shapeVersion = -1;
+    private bool shapeDirty = true;
+    private Rigidbody? bodyValue;
+    private int bodyEpoch = -1;
+    private int bodyVersion = -1;
+
+    /// <summary>A trigger reports contacts instead of blocking; ray casts skip triggers unless asked for them.</summary>
     public bool isTrigger { get; set; }
 
     /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            centerValue = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The world-space box that encloses the collider.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            ref readonly ColliderShape s = ref Shape;
+            return Bounds.FromMinMax(s.min, s.max);
+        }
+    }
+
+    /// <summary>The enabled rigid body on this object or its nearest ancestor that has one.</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (bodyEpoch != world.Physics.bodyEpoch || bodyVersion != transform.version)
+            {
+                Rigidbody? found = gameObject.GetComponentInParent<Rigidbody>();
+                bodyValue = found is not null && found.isActiveAndEnabled ? found : null;
+                bodyEpoch = world.Physics.bodyEpoch;
+                bodyVersion = transform.version;
+            }
+            return bodyValue;
+        }
+    }
+
+    /// <summary>Number given by the physics world at first registration; orders trigger pairs.</summary>
+    internal int physicsId { get; set; }
+
+    /// <summary>Slot in the physics world's collider list, -1 while not registered.</summary>
+    internal int registryIndex { get; set; } = -1;
+
+    /// <summary>The world-space shape, rebuilt when the transform or a shape setting changed.</summary>
+    internal ref readonly ColliderShape Shape
+    {
+        get
+        {
+            Transform t = transform;
+            if (shapeDirty || shapeVersion != t.version)
+            {
+                shape = BuildShape(t.TransformPoint(centerValue), t.rotation, Vector3.Abs(t.lossyScale));
+                shapeVersion = t.version;
+                shapeDirty = false;
+            }
+            return ref shape;
+        }
+    }
+
+    /// <summary>The shape in world space, given the world position of the centre, the rotation and the scale.</summary>
+    internal abstract ColliderShape BuildShape(Vector3 worldCenter, Quaternion rotation, Vector3 scale);
+
+    /// <summary>Called by the shape settings of the concrete colliders.</summary>
+    internal void ShapeChanged() => shapeDirty = true;
+
+    protected internal override void OnEngineEnable() => world.Physics.Add(this);
+
+    protected internal override void OnEngineDisable() => world.Physics.Remove(this);
 }

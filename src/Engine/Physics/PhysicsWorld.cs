@@ -1,18 +1,409 @@
+using System.Numerics;
+
 namespace Island.Engine.Physics;
 
-/// <summary>Colliders, triggers, ray casts and rigid bodies of one world.</summary>
+/// <summary>
+/// Colliders, triggers, ray casts and rigid bodies of one world. Each step (skipped while game time stands
+/// still) moves the rigid bodies, then finds which trigger contacts began and ended and tells both sides.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World world;
+    /// <summary>How far above a body's lowest point the ground ray starts, so a body finds a ledge it slid onto.</summary>
+    private const float GroundProbeLift = 0.3f;
 
-    internal PhysicsWorld(World world)
+    /// <summary>A bounce slower than this ends the bouncing: the body stays on the ground.</summary>
+    private const float MinBounceSpeed = 0.5f;
+
+    /// <summary>A grounded body slower than this comes to rest and sleeps until something moves it.</summary>
+    private const float RestSpeed = 0.05f;
+
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> triggers = new();
+    private readonly List<Collider> bodied = new();
+    private readonly List<Collider> bodyParts = new();
+    private readonly List<TriggerPair> pairs = new();
+    private readonly List<TriggerPair> newPairs = new();
+    private readonly HashSet<long> pairKeys = new();
+    private readonly HashSet<long> seenKeys = new();
+    private readonly List<TriggerEvent> events = new();
+    private readonly List<Component> receivers = new();
+    private int nextColliderId = 1;
+
+    /// <summary>Made by the world it belongs to.</summary>
+    internal PhysicsWorld()
     {
-        this.world = world;
+    }
+
+    public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The layers rigid bodies land on.</summary>
+    public int groundLayers { get; set; } = LayerMask.Everything;
+
+    /// <summary>Bumped whenever a rigid body comes or goes, so colliders know to look for their body again.</summary>
+    internal int bodyEpoch { get; private set; }
+
+    /// <summary>Every enabled collider on an active object.</summary>
+    internal List<Collider> Colliders => colliders;
+
+    /// <summary>
+    /// The nearest collider that the ray enters within <paramref name="maxDistance"/> on the layers of
+    /// <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="queryTriggers"/> is set, so a
+    /// tap passes through reach volumes and door sensors to what lies behind them. A ray that starts inside a
+    /// collider does not hit that collider.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool queryTriggers = false) =>
+        Cast(ray.origin, ray.direction, maxDistance, layerMask, queryTriggers, false, out hit);
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching the ball; returns their number.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything, bool queryTriggers = false) =>
+        Overlap(ColliderShape.Sphere(center, radius), results, layerMask, queryTriggers);
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching the box; returns their number.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = LayerMask.Everything, bool queryTriggers = false) =>
+        Overlap(ColliderShape.Box(center, orientation, Vector3.Abs(halfExtents)), results, layerMask, queryTriggers);
+
+    internal void Add(Collider collider)
+    {
+        if (collider.registryIndex >= 0)
+        {
+            return;
+        }
+        if (collider.physicsId == 0)
+        {
+            collider.physicsId = nextColliderId++;
+        }
+        collider.registryIndex = colliders.Count;
+        colliders.Add(collider);
+    }
+
+    /// <summary>
+    /// Contacts of a removed collider end in the next step: the other side hears the exit then, after the
+    /// destruction or deactivation has finished.
+    /// </summary>
+    internal void Remove(Collider collider)
+    {
+        int index = collider.registryIndex;
+        if (index < 0)
+        {
+            return;
+        }
+        Collider last = colliders[^1];
+        colliders[index] = last;
+        last.registryIndex = index;
+        colliders.RemoveAt(colliders.Count - 1);
+        collider.registryIndex = -1;
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        if (body.registryIndex >= 0)
+        {
+            return;
+        }
+        body.registryIndex = bodies.Count;
+        bodies.Add(body);
+        bodyEpoch++;
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        int index = body.registryIndex;
+        if (index < 0)
+        {
+            return;
+        }
+        Rigidbody last = bodies[^1];
+        bodies[index] = last;
+        last.registryIndex = index;
+        bodies.RemoveAt(bodies.Count - 1);
+        body.registryIndex = -1;
+        bodyEpoch++;
     }
 
     internal void Step(float deltaTime)
     {
-        _ = world;
-        _ = deltaTime;
+        if (deltaTime <= 0f)
+        {
+            return;
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Integrate(bodies[i], deltaTime);
+        }
+        FindContacts();
+        Dispatch();
+    }
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool queryTriggers, bool skipBodies, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (length < 1e-12f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+        Vector3 dir = direction / length;
+        float best = maxDistance;
+        Collider? nearest = null;
+        Vector3 nearestNormal = default;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (!LayerMask.Contains(layerMask, c.gameObject.layer) || (c.isTrigger && !queryTriggers))
+            {
+                continue;
+            }
+            ref readonly ColliderShape shape = ref c.Shape;
+            if (!ShapeMath.RayReachesBounds(origin, dir, shape.min, shape.max, best))
+            {
+                continue;
+            }
+            if (skipBodies && c.attachedRigidbody is not null)
+            {
+                continue;
+            }
+            if (ShapeMath.Raycast(shape, origin, dir, best, out float t, out Vector3 normal) && (nearest is null || t < best))
+            {
+                best = t;
+                nearest = c;
+                nearestNormal = normal;
+            }
+        }
+        if (nearest is null)
+        {
+            return false;
+        }
+        hit = new RaycastHit(origin + dir * best, nearestNormal, best, nearest);
+        return true;
+    }
+
+    private int Overlap(in ColliderShape query, List<Collider> results, int layerMask, bool queryTriggers)
+    {
+        results.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (LayerMask.Contains(layerMask, c.gameObject.layer) && (!c.isTrigger || queryTriggers) && ShapeMath.Overlaps(query, c.Shape))
+            {
+                results.Add(c);
+            }
+        }
+        return results.Count;
+    }
+
+    private void Integrate(Rigidbody body, float dt)
+    {
+        if (body.isKinematic)
+        {
+            return;
+        }
+        Transform t = body.transform;
+        if (body.isSleeping)
+        {
+            if (t.version == body.sleepVersion)
+            {
+                return;
+            }
+            body.Wake();
+        }
+        Vector3 v = body.velocity + body.pendingAcceleration * dt;
+        body.pendingAcceleration = Vector3.Zero;
+        if (body.useGravity)
+        {
+            v += gravity * dt;
+        }
+        if (body.drag > 0f)
+        {
+            v /= 1f + body.drag * dt;
+        }
+        Vector3 w = body.freezeRotation ? Vector3.Zero : body.angularVelocity;
+
+        Vector3 position = t.position;
+        float bottom = LowestPointBelow(body, position);
+        float previousBottom = position.Y + bottom;
+        position += v * dt;
+        float newBottom = position.Y + bottom;
+        float ground = GroundHeight(position.X, position.Z, MathF.Max(previousBottom, newBottom) + GroundProbeLift);
+        bool grounded = false;
+        if (newBottom <= ground)
+        {
+            position.Y = ground - bottom;
+            float bounce = -v.Y * body.bounciness;
+            v.Y = bounce >= MinBounceSpeed ? bounce : 0f;
+            grounded = v.Y == 0f;
+            float keep = MathF.Max(0f, 1f - body.friction * dt);
+            v.X *= keep;
+            v.Z *= keep;
+            w *= keep;
+        }
+        t.position = position;
+        float spin = w.Length();
+        if (spin > 1e-6f)
+        {
+            t.rotation = Quaternion.Concatenate(t.rotation, Quaternion.CreateFromAxisAngle(w / spin, spin * dt));
+        }
+        if (grounded && v.LengthSquared() < RestSpeed * RestSpeed && spin < RestSpeed)
+        {
+            body.SetMotion(Vector3.Zero, Vector3.Zero);
+            body.isSleeping = true;
+            body.sleepVersion = t.version;
+            return;
+        }
+        body.SetMotion(v, w);
+    }
+
+    /// <summary>How far the lowest point of the body's solid colliders lies below (negative) or above its position.</summary>
+    private float LowestPointBelow(Rigidbody body, Vector3 position)
+    {
+        body.gameObject.GetComponentsInChildren(bodyParts);
+        float lowest = float.PositiveInfinity;
+        for (int i = 0; i < bodyParts.Count; i++)
+        {
+            Collider c = bodyParts[i];
+            if (c.isActiveAndEnabled && !c.isTrigger && c.attachedRigidbody == body)
+            {
+                lowest = MathF.Min(lowest, c.Shape.min.Y);
+            }
+        }
+        bodyParts.Clear();
+        return float.IsPositiveInfinity(lowest) ? 0f : lowest - position.Y;
+    }
+
+    /// <summary>The ground under a point: what a ray down from <paramref name="top"/> meets, else the plane y = 0.</summary>
+    private float GroundHeight(float x, float z, float top)
+    {
+        if (Cast(new Vector3(x, top, z), -Vector3.UnitY, float.PositiveInfinity, groundLayers, false, true, out RaycastHit hit))
+        {
+            return hit.point.Y;
+        }
+        return top >= 0f ? 0f : float.NegativeInfinity;
+    }
+
+    private void FindContacts()
+    {
+        triggers.Clear();
+        bodied.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.isTrigger)
+            {
+                triggers.Add(c);
+            }
+            if (c.attachedRigidbody is not null)
+            {
+                bodied.Add(c);
+            }
+        }
+        seenKeys.Clear();
+        newPairs.Clear();
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            Collider trigger = triggers[i];
+            Rigidbody? triggerBody = trigger.attachedRigidbody;
+            // A contact counts only when a rigid body takes part, so a trigger without one meets only bodies.
+            List<Collider> candidates = triggerBody is null ? bodied : colliders;
+            for (int j = 0; j < candidates.Count; j++)
+            {
+                Collider other = candidates[j];
+                if (other == trigger || other.gameObject == trigger.gameObject)
+                {
+                    continue;
+                }
+                // Two triggers meet each other from both lists; the lower number takes the pair.
+                if (other.isTrigger && other.physicsId < trigger.physicsId)
+                {
+                    continue;
+                }
+                if (triggerBody is not null && other.attachedRigidbody == triggerBody)
+                {
+                    continue;
+                }
+                if (!ShapeMath.Overlaps(trigger.Shape, other.Shape))
+                {
+                    continue;
+                }
+                long key = TriggerPair.KeyOf(trigger, other);
+                seenKeys.Add(key);
+                if (!pairKeys.Contains(key))
+                {
+                    newPairs.Add(new TriggerPair(trigger, other, key));
+                }
+            }
+        }
+        for (int i = pairs.Count - 1; i >= 0; i--)
+        {
+            TriggerPair pair = pairs[i];
+            if (seenKeys.Contains(pair.key))
+            {
+                continue;
+            }
+            events.Add(new TriggerEvent(pair, false));
+            pairKeys.Remove(pair.key);
+            pairs[i] = pairs[^1];
+            pairs.RemoveAt(pairs.Count - 1);
+        }
+        for (int i = 0; i < newPairs.Count; i++)
+        {
+            TriggerPair pair = newPairs[i];
+            pairKeys.Add(pair.key);
+            pairs.Add(pair);
+            events.Add(new TriggerEvent(pair, true));
+        }
+        newPairs.Clear();
+    }
+
+    private void Dispatch()
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            TriggerEvent e = events[i];
+            Tell(e.pair.a, e.pair.b, e.entered);
+            Tell(e.pair.b, e.pair.a, e.entered);
+        }
+        events.Clear();
+    }
+
+    /// <summary>Tells the enabled components of the collider's object, and of its body's object, about the contact.</summary>
+    private void Tell(Collider self, Collider other, bool entered)
+    {
+        receivers.Clear();
+        GameObject owner = self.gameObject;
+        AddReceivers(owner);
+        Rigidbody? body = self.isDestroyed ? null : self.attachedRigidbody;
+        if (body is not null && body.gameObject != owner)
+        {
+            AddReceivers(body.gameObject);
+        }
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            Component c = receivers[i];
+            if (!c.isActiveAndEnabled)
+            {
+                continue;
+            }
+            if (entered)
+            {
+                c.OnTriggerEnter(other);
+            }
+            else
+            {
+                c.OnTriggerExit(other);
+            }
+        }
+        receivers.Clear();
+    }
+
+    private void AddReceivers(GameObject owner)
+    {
+        IReadOnlyList<Component> list = owner.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].isActiveAndEnabled)
+            {
+                receivers.Add(list[i]);
+            }
+        }
     }
 }

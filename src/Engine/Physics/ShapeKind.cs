@@ -1,0 +1,8 @@
+namespace Island.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
