@@ -24,8 +24,6 @@ public sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Solid white, for images without a picture.</summary>
     public Picture white { get; }
 
-    public static PictureAtlas Build() => Upload(PictureSheet.Paint());
-
     public static PictureAtlas Upload(PictureSheet sheet)
     {
         fixed (byte* data = sheet.rgba)

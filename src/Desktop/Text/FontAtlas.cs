@@ -20,6 +20,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     private const int Padding = 4;
 
+    /// <summary>The Chinese font draws its characters smaller within the same pixel size; this evens them out.</summary>
+    private const float CjkScale = 1.1f;
+
     private readonly Dictionary<int, AtlasGlyph> glyphs;
     private readonly bool ownsTexture;
     private bool disposed;
@@ -64,7 +67,8 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
         int latinCount = latinCodes.Count;
         GlyphInfo* latinGlyphs = Rasterize(latin, latinCodes, size);
-        GlyphInfo* cjkGlyphs = cjkCodes.Count > 0 ? Rasterize(cjk!, cjkCodes, size) : null;
+        int cjkSize = (int)MathF.Round(size * CjkScale);
+        GlyphInfo* cjkGlyphs = cjkCodes.Count > 0 ? Rasterize(cjk!, cjkCodes, cjkSize) : null;
         int total = latinCount + cjkCodes.Count;
         GlyphInfo* all = (GlyphInfo*)NativeMemory.Alloc((nuint)(total * sizeof(GlyphInfo)));
         try
@@ -88,7 +92,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
                 {
                     continue;
                 }
-                float ascent = (i < latinCount ? latin.ascentShare : cjk!.ascentShare) * size;
+                float ascent = i < latinCount ? latin.ascentShare * size : cjk!.ascentShare * cjkSize;
                 Rectangle r = recs[i];
                 Rectangle source = new(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
                 table[g.Value] = new AtlasGlyph(source, g.OffsetX - Padding, g.OffsetY - ascent - Padding, g.AdvanceX);

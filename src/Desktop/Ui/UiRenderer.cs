@@ -38,8 +38,11 @@ public sealed class UiRenderer : IDisposable
 
     /// <param name="texts">Every text the game can show, so the font atlas holds all of their glyphs.</param>
     public UiRenderer(IEnumerable<string> texts)
-        : this(FontAtlas.Load(texts), PictureAtlas.Build())
     {
+        // The pictures are painted on other cores while the fonts rasterize.
+        Task<PictureSheet> sheet = Task.Run(PictureSheet.Paint);
+        fonts = FontAtlas.Load(texts);
+        pictures = PictureAtlas.Upload(sheet.Result);
     }
 
     public UiRenderer(FontAtlas fonts, PictureAtlas pictures)

@@ -5,8 +5,8 @@ using Island.Engine.UI;
 namespace Island;
 
 /// <summary>
-/// Gives a placed resource node what it needs to be gathered: its full and harvested looks, the point a
-/// character stands at to work it, its durability bar and its <see cref="Collection"/>.
+/// Makes a placed resource node workable: its <see cref="Collection"/> over the node's two looks and approach
+/// point, and the durability bar that floats above it while the player works it.
 /// </summary>
 public static class CollectionBuilder
 {
@@ -18,37 +18,23 @@ public static class CollectionBuilder
     /// <summary>The bar's fill sits inside its frame by this much on every side.</summary>
     private const float BarInset = 4f;
 
-    /// <summary>How much bigger each level makes a node's model (the renderer grows them about this much).</summary>
-    private const float GrowthPerLevel = 0.12f;
+    /// <summary>How far above the top of the node the bar floats.</summary>
+    private const float BarGap = 0.5f;
 
     /// <summary>
-    /// A character works a node from its front left, as the overview camera sees it, so the worker and the
-    /// node stand side by side on the screen instead of hiding each other.
+    /// Gives <paramref name="node"/> its Collection. The node already carries its full look "BeforeModel", its
+    /// harvested look "AfterModel" and its approach point "TarPoint"; <paramref name="height"/> is how tall it is.
     /// </summary>
-    private static readonly Vector3 ApproachDirection = Vector3.Normalize(new Vector3(-0.55f, 0f, -0.85f));
-
-    public static Collection Attach(GameObject node, NodeSpot spot)
+    public static Collection Attach(GameObject node, NodeSpot spot, float height)
     {
-        (float approach, float barHeight) = Reach(spot.type);
-        float size = 1f + Math.Clamp(spot.level, 0, 5) * GrowthPerLevel;
-        string kind = spot.type.ToString();
-
-        GameObject before = SceneParts.Child(node.transform, "Model", Vector3.Zero);
-        SceneParts.Model(before, kind, level: spot.level);
-        GameObject after = SceneParts.Child(node.transform, "Harvested", Vector3.Zero);
-        SceneParts.Model(after, kind, level: spot.level).look = "Harvested";
-        after.SetActive(false);
-
-        Transform collectPoint = SceneParts.Child(node.transform, "CollectPoint", ApproachDirection * approach * size).transform;
-
         Collection collection = node.AddComponent<Collection>();
         collection.collectionType = spot.type;
         collection.collettionLevel = spot.level;
         collection.isDisposable = spot.isDisposable;
-        collection.beforeModel = before;
-        collection.afterModel = after;
-        collection.collectPointTrans = collectPoint;
-        BuildBar(node.transform, barHeight * size, collection);
+        collection.beforeModel = node.transform.Find("BeforeModel")!.gameObject;
+        collection.afterModel = node.transform.Find("AfterModel")!.gameObject;
+        collection.collectPointTrans = node.transform.Find("TarPoint")!;
+        BuildBar(node.transform, height + BarGap, collection);
         if (spot.isDisposable)
         {
             // The click actions of a covering node are the reveal it triggers when it is used up.
@@ -56,17 +42,6 @@ public static class CollectionBuilder
         }
         return collection;
     }
-
-    /// <summary>How far from its centre a node is worked, and how high its bar floats, at level 0.</summary>
-    private static (float approach, float barHeight) Reach(TargetType type) => type switch
-    {
-        TargetType.Bush => (1.1f, 1.5f),
-        TargetType.Pebble => (1f, 1f),
-        TargetType.Tree => (1.3f, 3.6f),
-        TargetType.Rock => (1.5f, 1.9f),
-        TargetType.IronMine or TargetType.CopperMine => (1.8f, 2.2f),
-        _ => (1f, 1.5f),
-    };
 
     private static void BuildBar(Transform node, float height, Collection collection)
     {

@@ -1,28 +1,25 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.Physics;
+using Island.Engine.Rendering;
 
 namespace Island;
 
 /// <summary>
-/// The templates of the items that lie in the world on their way into a bag, one per material, and the object
-/// they are placed under. Every template is the item's model with a small box for the bounce and a
-/// <see cref="Drop"/> that knows what it is.
+/// The templates of the items that lie in the world on their way into a bag, one per material, and the hit
+/// sparks. Every item template is the item's model with a small box for the bounce and a <see cref="Drop"/> that
+/// knows what it is; the drop gets its physical body only when it is thrown out.
 /// </summary>
 public static class DropTemplates
 {
-    /// <summary>The name of the object that holds every item lying in the world.</summary>
-    public const string ParentName = "Drops";
-
     /// <summary>Items are drawn a little larger than life, so they read from the overview camera.</summary>
     private const float ItemScale = 1.3f;
 
     /// <summary>The box the item bounces on, about the size of its model.</summary>
     private static readonly Vector3 BoxSize = new(0.35f, 0.3f, 0.35f);
 
-    public static void Build(Common common)
+    public static void Fill(Common common)
     {
-        common.dropParentTrans = new GameObject(ParentName).transform;
         common.woodDropPrefab = Template(ItemType.Wood);
         common.stoneDropPrefab = Template(ItemType.Stone);
         common.appleDropPrefab = Template(ItemType.Apple);
@@ -33,6 +30,15 @@ public static class DropTemplates
         common.immortalBoneDropPrefab = Template(ItemType.ImmortalBone);
         common.tungstenDropPrefab = Template(ItemType.Tungsten);
         common.crystalDropPrefab = Template(ItemType.Crystal);
+        common.hitEffectPrefab = new Prefab("HitEffect", static () =>
+        {
+            GameObject go = new("HitEffect");
+            ParticleBurst burst = go.AddComponent<ParticleBurst>();
+            burst.effect = "Hit";
+            burst.count = 14;
+            burst.duration = 0.5f;
+            return go;
+        });
     }
 
     private static Prefab Template(ItemType itemType)
@@ -46,6 +52,7 @@ public static class DropTemplates
             BoxCollider box = go.AddComponent<BoxCollider>();
             box.size = BoxSize;
             box.center = new Vector3(0f, BoxSize.Y / 2f, 0f);
+            box.enabled = false;
             Drop drop = go.AddComponent<Drop>();
             drop.itemType = itemType;
             return go;

@@ -1,7 +1,10 @@
+using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Audio;
+using Island.Engine.Cameras;
 using Island.Engine.Input;
+using Island.Engine.Physics;
 using Island.Engine.Platform;
 using Island.Tests.Support;
 using Xunit;
@@ -129,6 +132,51 @@ public class CommandProcessorTests
         Assert.All(probe.seen.Skip(4), entry => Assert.Contains("fingers", entry));
     }
 
+    [Theory]
+    [InlineData("Crate", null)]
+    [InlineData("Behind", "'Behind' is not on screen")]
+    [InlineData("FarLeft", "'FarLeft' is not on screen")]
+    [InlineData("Hidden", "'Hidden' is hidden")]
+    [InlineData("Marker", "'Marker' has no collider to tap")]
+    public void TapObjectTapsTheColliderCentreOnlyWhereTheCameraSeesIt(string name, string? error)
+    {
+        GameSession session = AutomationHarness.Start(width: 540, height: 960);
+        // This check brings its own camera; the scene's one steps aside.
+        session.world.Cameras.main?.gameObject.SetActive(false);
+        GameObject eye = new("Main Camera") { tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>();
+        eye.transform.position = new Vector3(0f, 0f, -10f);
+        AddBox("Crate", new Vector3(0f, 2f, 0f), centre: new Vector3(0f, -2f, 0f));
+        AddBox("Behind", new Vector3(0f, 0f, -20f));
+        AddBox("FarLeft", new Vector3(-50f, 0f, 0f));
+        AddBox("Hidden", Vector3.Zero).SetActive(false);
+        new GameObject("Marker");
+        PointerProbe probe = new GameObject("Probe").AddComponent<PointerProbe>();
+        CommandProcessor processor = new(session, null);
+
+        JsonElement answer = processor.Run("tapobj " + name, ok: error is null);
+
+        if (error is null)
+        {
+            // The collider's centre sits on the camera's axis, so the tap lands in the middle of the screen.
+            Assert.Equal("[270,480]", answer.GetProperty("at").GetRawText());
+            Assert.Equal(["1 down 270,480", "2 up 270,480"], probe.seen);
+        }
+        else
+        {
+            Assert.Equal(error, answer.GetProperty("error").GetString());
+            Assert.Empty(probe.seen);
+        }
+    }
+
+    private static GameObject AddBox(string name, Vector3 position, Vector3 centre = default)
+    {
+        GameObject box = new(name);
+        box.transform.position = position;
+        box.AddComponent<BoxCollider>().center = centre;
+        return box;
+    }
+
     [Fact]
     public void ClockIsSetOrShiftedAndStandsStillWhileGameTimeRuns()
     {
@@ -181,7 +229,7 @@ public class CommandProcessorTests
     {
         GameSession session = AutomationHarness.Start();
         GameObject drops = new("Drops");
-        GameObject holder = new("Common") { tag = "Finish", layer = 8 };
+        GameObject holder = new("ProbeCommon") { tag = "Finish", layer = 8 };
         holder.transform.position = new System.Numerics.Vector3(1f, 2f, 3f);
         Common common = holder.AddComponent<Common>();
         common.dropParentTrans = drops.transform;
@@ -189,7 +237,7 @@ public class CommandProcessorTests
         holder.SetActive(false);
         CommandProcessor processor = new(session, null);
 
-        JsonElement found = processor.Run("find Common").GetProperty("object");
+        JsonElement found = processor.Run("find ProbeCommon").GetProperty("object");
 
         Assert.False(found.GetProperty("active").GetBoolean());
         Assert.Equal("Finish", found.GetProperty("tag").GetString());
@@ -207,14 +255,14 @@ public class CommandProcessorTests
     {
         GameSession session = AutomationHarness.Start();
         GameObject drops = new("Drops");
-        Common common = new GameObject("Common").AddComponent<Common>();
+        Common common = new GameObject("ProbeCommon").AddComponent<Common>();
         common.dropParentTrans = drops.transform;
         EngineObject.Destroy(drops);
         CommandProcessor processor = new(session, null);
         processor.Run("step 0");
         processor.Run("step 0.02");
 
-        JsonElement fields = processor.Run("find Common").GetProperty("object").GetProperty("components").GetProperty("Common");
+        JsonElement fields = processor.Run("find ProbeCommon").GetProperty("object").GetProperty("components").GetProperty("Common");
 
         Assert.Equal(JsonValueKind.Null, fields.GetProperty("dropParentTrans").ValueKind);
     }

@@ -43,7 +43,9 @@ internal sealed class GatheringWorld
         GatheringWorld stage = new(world);
         world.soundPlayed = source => stage.sounds.Add(source.clip?.name ?? source.name);
         world.BeginBuild();
-        DropTemplates.Build(new GameObject("Common").AddComponent<Common>());
+        Common common = new GameObject("Common").AddComponent<Common>();
+        common.dropParentTrans = new GameObject("Drops").transform;
+        DropTemplates.Fill(common);
         AudioRig.Build();
         new GameObject("DataManager").AddComponent<DataManager>();
         new GameObject("WorldUIParent");
@@ -67,12 +69,9 @@ internal sealed class GatheringWorld
     public Collection AddNode(string name, TargetType type, int level, Vector3 position, bool isDisposable = false)
     {
         world.BeginBuild();
-        GameObject node = new(name) { tag = type.ToString(), layer = IslandLayers.Target };
-        node.transform.position = position;
-        node.AddComponent<BoxCollider>();
-        Collection collection = CollectionBuilder.Attach(node, new NodeSpot(name, type, new Spot(position.X, position.Z), level, isDisposable));
+        GameObject node = NodeFactory.Create(new NodeSpot(name, type, new Spot(position.X, position.Z), level, isDisposable), null);
         world.EndBuild();
-        return collection;
+        return node.GetComponent<Collection>()!;
     }
 
     public void SetTool(ItemType tool, int level) => assets.bagItems[tool] = level;
@@ -94,16 +93,8 @@ internal sealed class GatheringWorld
 
     private static void BuildPlayer()
     {
-        GameObject go = new("Player") { layer = IslandLayers.Character };
-        PlayerController player = go.AddComponent<PlayerController>();
-        player.seeker = go.AddComponent<Seeker>();
-        player.aIPath = go.AddComponent<AIPath>();
-        player.characherAni = go.AddComponent<Animator>();
-        player.rigid = go.AddComponent<Rigidbody>();
-        player.pathLine = go.AddComponent<LineRenderer>();
-        player.model = SceneParts.Child(go.transform, "Model", Vector3.Zero);
-        player.pickPointTrans = SceneParts.Child(go.transform, "PickPoint", new Vector3(0f, 1f, 0.4f)).transform;
-        player.playerUI = PlayerBubblesBuilder.Build(go);
+        PlayerController player = PlayerFactory.Build();
+        player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
     }
 }

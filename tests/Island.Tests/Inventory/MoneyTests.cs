@@ -1,0 +1,85 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.UI;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Inventory;
+
+public sealed class MoneyTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MoneyFly_stores_at_once_and_shows_the_amount_when_the_first_coin_lands_with_one_sound(bool paused)
+    {
+        InventoryWorld game = InventoryWorld.Create(money: 100);
+        Assert.Equal("100", game.assets.moneyCountText.text);
+        if (paused)
+        {
+            Common.PauseGame();
+        }
+
+        game.assets.MoneyFly(50);
+
+        Assert.Equal(150, DataManager.moneyCount);
+        Assert.Equal(150, game.store.GetInt("moneyCount"));
+        Assert.Equal(8, game.assets.moneyImgParentTrans.childCount);
+        // Every coin bursts for at least 0.3 s and then flies 0.7 s: none has landed before a second.
+        game.Step(0.95f);
+        Assert.Equal("100", game.assets.moneyCountText.text);
+        Assert.DoesNotContain("getMoney", game.sounds);
+        // The slowest burst is 0.5 s, so by 1.25 s every coin is in.
+        game.Step(0.3f);
+        Assert.Equal("150", game.assets.moneyCountText.text);
+        game.Step(1f);
+        Assert.Single(game.sounds, "getMoney");
+        Assert.Equal(0, game.assets.moneyImgParentTrans.childCount);
+    }
+
+    [Fact]
+    public void Two_flights_at_once_each_play_their_own_sound()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+
+        game.assets.MoneyFly(5);
+        game.assets.MoneyFly(7);
+        game.Step(2f);
+
+        Assert.Equal(2, game.sounds.Count(s => s == "getMoney"));
+        Assert.Equal("12", game.assets.moneyCountText.text);
+    }
+
+    [Fact]
+    public void Spending_shows_the_new_amount_at_once_with_group_separators()
+    {
+        InventoryWorld game = InventoryWorld.Create(money: 1_234_600);
+
+        AssetManager.CostMoney(600);
+
+        Assert.Equal(1_234_000, game.store.GetInt("moneyCount"));
+        Assert.Equal(Common.IntegerFormat(1_234_000), game.assets.moneyCountText.text);
+    }
+
+    [Fact]
+    public void The_coins_end_on_the_counters_coin()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        game.assets.MoneyFly(1);
+        List<RectTransform> coins = Enumerable.Range(0, 8).Select(i => (RectTransform)game.assets.moneyImgParentTrans.GetChild(i)).ToList();
+        Dictionary<RectTransform, Vector2> lastSeen = new();
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            foreach (RectTransform coin in coins.Where(c => EngineObject.IsAlive(c.gameObject)))
+            {
+                lastSeen[coin] = coin.GetPivotScreenPoint();
+            }
+            game.Step(TestWorld.FrameSeconds);
+        }
+
+        Vector2 target = game.assets.moneyFlyTarPoint.GetPivotScreenPoint();
+        Assert.Equal(8, lastSeen.Count);
+        Assert.All(lastSeen.Values, at => Assert.True(Vector2.Distance(at, target) < 10f, $"a coin ended at {at}, the counter's coin is at {target}"));
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.UI;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Inventory;
+
+public sealed class SmallHelperTests
+{
+    [Fact]
+    public void Toasts_rise_and_go_while_the_game_is_paused_each_on_its_own()
+    {
+        InventoryWorld game = InventoryWorld.Create(language: "Arabic");
+        Common.PauseGame();
+        Transform tip = Tip.instance!.transform;
+
+        Tip.ShowMoneyTip();
+        Transform first = tip.GetChild(0);
+        Assert.Equal(new Vector3(0f, 50f, 0f), first.localPosition);
+        Assert.Equal("لا توجد عملات كافية!", first.gameObject.GetComponentInChildren<Text>()!.text);
+        game.Step(0.5f);
+        Tip.ShowWaitTip();
+        Assert.Equal(2, tip.childCount);
+        Assert.InRange(first.localPosition.Y, 60f, 149f);
+
+        game.Step(0.55f);
+        Assert.False(EngineObject.IsAlive(first.gameObject));
+        Assert.Equal(1, tip.childCount);
+        game.Step(0.5f);
+        Assert.Equal(0, tip.childCount);
+    }
+
+    [Fact]
+    public void The_toaster_outlives_a_scene_change_and_a_second_one_gives_way()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        Tip first = Tip.instance!;
+        Assert.True(first.gameObject.persistent);
+
+        game.world.BeginBuild();
+        TipBuilder.Build();
+        game.world.EndBuild();
+        game.Step(TestWorld.FrameSeconds);
+
+        Assert.Same(first, Tip.instance);
+        Assert.Single(game.world.Objects, go => go.name == "Tip" && !go.isDestroyed);
+    }
+
+    [Fact]
+    public void The_advertisement_tip_shows_nothing()
+    {
+        InventoryWorld.Create();
+
+        Tip.ShowADTip();
+
+        Assert.Equal(0, Tip.instance!.transform.childCount);
+    }
+
+    public static TheoryData<float, float[]> Presses => new()
+    {
+        // The button's x scale, then the seconds between presses.
+        { 1f, Array.Empty<float>() },
+        { 1f, new[] { 0.05f } },
+        { 1f, new[] { 0.12f, 0.03f, 0.01f } },
+        { -1f, new[] { 0.05f, 0.15f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_pressed_button_bounces_back_to_full_size_however_often_it_is_pressed(float side, float[] gaps)
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        Common.PauseGame();
+        Button button = UiParts.PictureButton(Main.instance!.staminaTrans.parent!, "TestBtn", "Button", new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero, () => { });
+        button.transform.localScale = new Vector3(side, 1f, 1f);
+        float smallest = 1f;
+
+        Assert.Null(game.world.UI.PressButton("TestBtn"));
+        foreach (float gap in gaps)
+        {
+            smallest = MathF.Min(smallest, StepWatching(game, button.transform, gap));
+            Assert.Null(game.world.UI.PressButton("TestBtn"));
+        }
+        smallest = MathF.Min(smallest, StepWatching(game, button.transform, 0.5f));
+
+        Assert.Equal(new Vector3(side, 1f, 1f), button.transform.localScale);
+        Assert.True(smallest >= 0.9f - 1e-4f, $"shrank to {smallest}");
+        Assert.True(smallest < 0.95f);
+    }
+
+    [Fact]
+    public void A_label_hangs_at_its_offset_facing_the_camera_whatever_its_owner_does_and_goes_with_it()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        GameObject worldUI = GameObject.Find(Follow.WorldUIParentName)!;
+        GameObject owner = new("Tree");
+        owner.transform.position = new Vector3(3f, 0f, 4f);
+        game.world.BeginBuild();
+        GameObject label = new("Bar");
+        label.transform.SetParent(owner.transform, false);
+        Follow follow = label.AddComponent<Follow>();
+        follow.followOffset = new Vector3(0f, 2f, 0f);
+        game.world.EndBuild();
+
+        Assert.Same(worldUI.transform, label.transform.parent);
+        Assert.Equal(new Vector3(3f, 2f, 4f), label.transform.position);
+
+        owner.transform.position = new Vector3(-1f, 0f, 2f);
+        owner.transform.rotation = Rotation.Euler(0f, 120f, 0f);
+        game.Step(TestWorld.FrameSeconds);
+        Assert.Equal(new Vector3(-1f, 2f, 2f), label.transform.position);
+        Assert.True(Quaternion.Dot(Common.LookRotation, label.transform.rotation) > 0.9999f);
+
+        EngineObject.Destroy(owner);
+        game.Step(TestWorld.FrameSeconds * 2);
+        Assert.False(EngineObject.IsAlive(label));
+    }
+
+    [Fact]
+    public void A_copier_takes_its_targets_position_but_keeps_its_own_turn()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        GameObject target = new("Target");
+        GameObject copier = new("Shadow");
+        copier.transform.rotation = Rotation.Euler(0f, 45f, 0f);
+        copier.AddComponent<ObjFolow>().tarTrans = target.transform;
+
+        target.transform.SetPositionAndRotation(new Vector3(5f, 1f, -2f), Rotation.Euler(0f, 200f, 0f));
+        game.Step(TestWorld.FrameSeconds);
+
+        Assert.Equal(new Vector3(5f, 1f, -2f), copier.transform.position);
+        Assert.True(Quaternion.Dot(Rotation.Euler(0f, 45f, 0f), copier.transform.rotation) > 0.9999f);
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/>, returning the smallest y scale seen.</summary>
+    private static float StepWatching(InventoryWorld game, Transform button, float seconds)
+    {
+        float smallest = float.MaxValue;
+        int frames = (int)MathF.Round(seconds / TestWorld.FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            game.Step(TestWorld.FrameSeconds);
+            smallest = MathF.Min(smallest, button.localScale.Y);
+        }
+        return smallest;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Island.Desktop.Rendering;
+using Island.Engine;
+using Island.Engine.Animation;
+using Island.Engine.Rendering;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Rendering;
+
+public sealed class SceneBatcherTests : IDisposable
+{
+    private readonly World world = TestWorld.Create(width: 540, height: 960);
+    private readonly SceneBatcher batcher = new(new ModelLibrary());
+
+    /// <summary>Looking north and down at the origin from 20 units away.</summary>
+    private static readonly RenderView View = new(new Vector3(0f, 14f, -14f), new Vector3(0f, -1f, 1f), Vector3.UnitY, 55f, 540f / 960f, 0.3f, 500f);
+
+    public void Dispose() => world.Shutdown();
+
+    private ModelRenderer Put(string model, Vector3 at, bool isStatic = false, string variant = "")
+    {
+        GameObject go = new(model) { isStatic = isStatic };
+        go.transform.position = at;
+        ModelRenderer r = go.AddComponent<ModelRenderer>();
+        r.model = model;
+        r.variant = variant;
+        return r;
+    }
+
+    [Fact]
+    public void Static_scenery_is_merged_once_and_again_only_when_it_changes()
+    {
+        ModelRenderer tree = Put("Tree", new Vector3(2f, 0f, 0f), isStatic: true);
+        Put("Boulder", new Vector3(-2f, 0f, 0f), isStatic: true);
+        batcher.Collect(world, View);
+        int version = batcher.staticVersion;
+        int merged = batcher.staticOpaque.vertexCount;
+
+        batcher.Collect(world, View);
+        Assert.Equal(version, batcher.staticVersion);
+        Assert.True(merged > 0);
+        Assert.Equal(0, batcher.dynamicOpaque.vertexCount);
+
+        tree.look = ResourceModels.Harvested;
+        batcher.Collect(world, View);
+        Assert.Equal(version + 1, batcher.staticVersion);
+        Assert.True(batcher.staticOpaque.vertexCount < merged);
+
+        tree.gameObject.SetActive(false);
+        batcher.Collect(world, View);
+        Assert.Equal(version + 2, batcher.staticVersion);
+    }
+
+    [Fact]
+    public void Moving_models_out_of_view_are_skipped()
+    {
+        Put("Bush", Vector3.Zero);
+        Put("Bush", new Vector3(0f, 0f, -200f));
+
+        batcher.Collect(world, View);
+
+        Assert.Equal(1, batcher.drawnModels);
+        Assert.Equal(1, batcher.culledModels);
+    }
+
+    [Fact]
+    public void The_sea_ghosts_and_paths_go_to_their_own_passes()
+    {
+        ModelRenderer sea = Put("Water", new Vector3(0f, -0.2f, 0f));
+        sea.material = "Water";
+        sea.propertyBlock = new MaterialPropertyBlock();
+        ModelRenderer site = Put("Tent", Vector3.Zero, isStatic: true);
+        site.ghost = true;
+        LineRenderer path = new GameObject("Path").AddComponent<LineRenderer>();
+        path.SetPositions(new[] { Vector3.Zero, new Vector3(0f, 0f, 3f) });
+
+        batcher.Collect(world, View);
+
+        Assert.Single(batcher.waters);
+        Assert.Same(sea.propertyBlock, batcher.waters[0].properties);
+        Assert.True(batcher.ghosts.vertexCount > 0);
+        Assert.Equal(0, batcher.staticOpaque.vertexCount);
+        Assert.True(batcher.dynamicOverlay.vertexCount > 0);
+    }
+
+    [Fact]
+    public void A_tool_in_the_hand_swings_with_the_arm()
+    {
+        ModelRenderer body = Put("Character", Vector3.Zero, variant: "Player");
+        Animator animator = body.gameObject.AddComponent<Animator>();
+        GameObject hand = new(SceneBatcher.HandName);
+        hand.transform.SetParent(body.transform, false);
+        hand.transform.localPosition = new Vector3(-0.33f, 0.72f, 0f);
+        GameObject axe = new("AxeModel");
+        axe.transform.SetParent(hand.transform, false);
+        // Held pointing forward, as the scene holds its tools.
+        axe.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        axe.AddComponent<ModelRenderer>().model = "Axe";
+        int axeVertices = new ModelLibrary().Get(new ModelKey("Axe")).vertexCount;
+
+        float TopOfAxe()
+        {
+            batcher.Collect(world, View);
+            ReadOnlySpan<Vector3> all = batcher.dynamicOpaque.Positions;
+            float top = float.MinValue;
+            foreach (Vector3 p in all[^axeVertices..])
+            {
+                top = MathF.Max(top, p.Y);
+            }
+            return top;
+        }
+
+        float resting = TopOfAxe();
+        animator.SetBool("IsAxe", true);
+        float highest = resting;
+        for (int i = 0; i < 40; i++)
+        {
+            world.Step(1f / 40f);
+            highest = MathF.Max(highest, TopOfAxe());
+        }
+        Assert.InRange(resting, 0.5f, 1.1f);
+        Assert.True(highest > resting + 0.8f, "the axe is raised over the head in the wind-up");
+    }
+}

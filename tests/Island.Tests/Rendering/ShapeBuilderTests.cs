@@ -1,0 +1,83 @@
+using System.Numerics;
+using Island.Desktop.Rendering;
+using Xunit;
+
+namespace Island.Tests.Rendering;
+
+public sealed class ShapeBuilderTests
+{
+    public static TheoryData<string> ClosedShapes() => new() { "box", "prism", "cone", "sphere", "lumpy sphere" };
+
+    private static MeshData Build(string shape, in Matrix4x4 m)
+    {
+        MeshData mesh = new();
+        switch (shape)
+        {
+            case "box": ShapeBuilder.Box(mesh, m, Palette.White); break;
+            case "prism": ShapeBuilder.Prism(mesh, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * m, 7, Palette.White); break;
+            case "cone": ShapeBuilder.Prism(mesh, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * m, 5, Palette.White, 0f); break;
+            case "sphere": ShapeBuilder.Sphere(mesh, m, Palette.White, 1); break;
+            default: ShapeBuilder.Sphere(mesh, m, Palette.White, 1, 0.2f, 7); break;
+        }
+        return mesh;
+    }
+
+    /// <summary>Seen from outside every face is a front face: its normal points away from the shape's middle.</summary>
+    [Theory]
+    [MemberData(nameof(ClosedShapes))]
+    public void Closed_shapes_face_outwards_even_when_mirrored(string shape)
+    {
+        Matrix4x4[] placements =
+        {
+            Matrix4x4.Identity,
+            Matrix4x4.CreateScale(2f, 0.5f, 3f) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, 0.1f) * Matrix4x4.CreateTranslation(5f, 1f, -2f),
+            Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(1f, 0f, 0f),
+        };
+        foreach (Matrix4x4 m in placements)
+        {
+            MeshData mesh = Build(shape, m);
+            Vector3 center = Vector3.Transform(Vector3.Zero, m);
+            ReadOnlySpan<Vector3> p = mesh.Positions;
+            ReadOnlySpan<Vector3> n = mesh.Normals;
+            for (int i = 0; i < mesh.vertexCount; i += 3)
+            {
+                Vector3 middle = (p[i] + p[i + 1] + p[i + 2]) / 3f;
+                Assert.True(Vector3.Dot(n[i], middle - center) > 0f, $"face {i / 3} of the {shape} faces inwards");
+                Assert.True(Vector3.Dot(MeshData.FaceNormal(p[i], p[i + 1], p[i + 2]), n[i]) > 0.99f, "the winding agrees with the normal");
+            }
+        }
+    }
+
+    [Fact]
+    public void Appending_with_a_mirroring_matrix_keeps_faces_outward_and_tints_colours()
+    {
+        MeshData box = Build("box", Matrix4x4.Identity);
+        MeshData target = new();
+        Matrix4x4 mirror = Matrix4x4.CreateScale(-2f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 3f, 0f);
+
+        target.Append(box, mirror, PackedColor.Rgba(255, 0, 0));
+
+        Vector3 center = new(0f, 3f, 0f);
+        for (int i = 0; i < target.vertexCount; i += 3)
+        {
+            Vector3 middle = (target.Positions[i] + target.Positions[i + 1] + target.Positions[i + 2]) / 3f;
+            Assert.True(Vector3.Dot(target.Normals[i], middle - center) > 0f);
+            Assert.Equal(0, PackedColor.G(target.Colors[i]));
+            Assert.Equal(PackedColor.R(box.Colors[i]), PackedColor.R(target.Colors[i]));
+        }
+    }
+
+    [Fact]
+    public void Neighbouring_faces_of_a_lumpy_sphere_share_their_corners()
+    {
+        MeshData mesh = Build("lumpy sphere", Matrix4x4.Identity);
+        // A closed surface uses every distinct corner in several faces; a crack would leave corners used once.
+        Dictionary<Vector3, int> uses = new();
+        foreach (Vector3 p in mesh.Positions)
+        {
+            Vector3 key = new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
+            uses[key] = uses.GetValueOrDefault(key) + 1;
+        }
+        Assert.All(uses.Values, count => Assert.True(count >= 5));
+    }
+}
