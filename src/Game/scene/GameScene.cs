@@ -27,6 +27,8 @@ public static class GameScene
         Main main = new GameObject("Main").AddComponent<Main>();
         CameraRig.Build(main, player.transform);
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
+        BagCanvasBuilder.Build(canvas);
+        TipBuilder.Build();
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);

@@ -1,10 +1,6 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Animation;
-using Island.Engine.Pathfinding;
-using Island.Engine.Physics;
 using Island.Engine.Platform;
-using Island.Engine.Rendering;
 using Island.Engine.UI;
 using Island.Tests.Island;
 using Island.Tests.Support;
