@@ -149,6 +149,8 @@ public sealed class AssetManager : Component
         }
         if (itemType == ItemType.Apple)
         {
+            // An apple is eaten at once: a point of stamina, nothing in the bag.
+            Stamina.instance?.StaminaIncrease();
             return;
         }
         if (!bagItems.TryGetValue(itemType, out int count) || count >= itemMaxCount)

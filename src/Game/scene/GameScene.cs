@@ -26,6 +26,11 @@ public static class GameScene
         PlayerController player = PlayerFactory.Build();
         Main main = new GameObject("Main").AddComponent<Main>();
         CameraRig.Build(main, player.transform);
-        MainCanvasBuilder.Build(main);
+        MainCanvasParts canvas = MainCanvasBuilder.Build(main);
+        BagCanvasBuilder.Build(canvas);
+        TipBuilder.Build();
+        player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
+        player.selectTarget = MarkerBuilder.Build();
+        StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
     }
 }
