@@ -131,7 +131,7 @@ public static class BagCanvasBuilder
 
         Image panel = UiParts.Picture(canvas.transform, "BagPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
         panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.Label(panel.transform, "BagTitle", Term("BagTitle"), 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
+        Text title = UiParts.TermLabel(panel.transform, "BagTitle", "BagTitle", 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
         title.bold = true;
         title.color = UiParts.DarkTextColor;
         UiParts.PictureButton(panel.transform, "BagCloseBtn", "Close", new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f), bag.BagCloseBtnOnclick);
@@ -185,6 +185,4 @@ public static class BagCanvasBuilder
         content.gameObject.SetActive(false);
         return slot;
     }
-
-    private static string Term(string key) => World.Current.services.localization.GetTerm(key);
 }
