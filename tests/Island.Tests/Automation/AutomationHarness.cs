@@ -8,7 +8,21 @@ namespace Island.Tests.Automation;
 /// <summary>Sessions on memory stores that outlive a restart, and checks on the answers of the protocol.</summary>
 internal static class AutomationHarness
 {
+    private const string BareScene = "Bare";
+
+    /// <summary>
+    /// A session whose island scene is swapped for a bare one, so the objects a test places are the only ones
+    /// that answer its taps and finds. Objects the game keeps across scenes stay, as they would.
+    /// </summary>
     public static GameSession Start(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920)
+    {
+        GameSession session = StartGame(store, width, height);
+        session.world.Scenes.Register(BareScene, static _ => { });
+        session.world.Scenes.LoadScene(BareScene);
+        return session;
+    }
+
+    private static GameSession StartGame(MemoryPreferenceStore? store, int width, int height)
     {
         MemoryPreferenceStore kept = store ?? new MemoryPreferenceStore();
         MemoryFileStorage files = new();
