@@ -71,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         ghosts.Upload(batcher.ghosts);
         PlaceSeas();
 
-        DrawSky(width, height);
+        DrawSky(view, width, height);
 
         Raylib.BeginMode3D(ToCamera3D(view));
         // raylib keeps column-vector matrices: hand it the transposes of ours, with our own clip planes.
@@ -108,8 +108,23 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The sky alone, for frames with no camera (a scene still loading).</summary>
-    public void DrawSky(int width, int height) =>
+    public static void DrawSky(int width, int height) =>
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(SkyTop), ToColor(SkyHorizon));
+
+    /// <summary>The sky pales towards the horizon, wherever the camera's tilt puts it on the screen.</summary>
+    private static void DrawSky(in RenderView view, int width, int height)
+    {
+        Vector3 level = new(view.forward.X, 0f, view.forward.Z);
+        if (level.LengthSquared() < 1e-6f)
+        {
+            DrawSky(width, height);
+            return;
+        }
+        Vector3 far = view.eye + Vector3.Normalize(level) * view.far * 0.5f;
+        int horizon = (int)Math.Clamp(view.ToScreen(far, width, height).Y, 1f, height * 4f);
+        Raylib.ClearBackground(ToColor(SkyHorizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, horizon, ToColor(SkyTop), ToColor(SkyHorizon));
+    }
 
     public void Dispose()
     {

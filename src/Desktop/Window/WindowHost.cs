@@ -35,7 +35,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private WindowHost(GameOptions options)
     {
         this.options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.ToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.screenWidth, options.screenHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -194,7 +194,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
         else
         {
-            scene.DrawSky(box.width, box.height);
+            SceneRenderer.DrawSky(box.width, box.height);
         }
         ui.DrawScreenCanvases(world, area);
         Raylib.EndTextureMode();

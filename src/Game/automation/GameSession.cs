@@ -160,13 +160,7 @@ public sealed class GameSession
         (closing.files as IDisposable)?.Dispose();
     }
 
-    private static void RegisterScenes(World target)
-    {
-        if (!target.Scenes.HasScene(MainSceneName))
-        {
-            target.Scenes.Register(MainSceneName, static _ => { });
-        }
-    }
+    private static void RegisterScenes(World target) => GameScene.Register(target);
 
     private static string SoundName(AudioSource source) => source.clip?.name ?? source.name;
 

@@ -18,6 +18,7 @@ public static class StateSnapshot
         WritePanel(writer);
         WriteCamera(writer, world);
         WriteMenu(writer);
+        WritePlayer(writer);
         WriteLanguage(writer, world);
         WriteSavedProgress(writer);
         WriteBag(writer);
@@ -66,6 +67,29 @@ public static class StateSnapshot
         writer.WriteBoolean("zoomed", main.isPlayView);
         writer.WriteBoolean("isZoom", main.isZoom);
         JsonValues.Number(writer, "playFieldOfView", main.playCVC.fieldOfView);
+    }
+
+    private static void WritePlayer(Utf8JsonWriter writer)
+    {
+        if (PlayerController.instance is not { } player)
+        {
+            return;
+        }
+        writer.WriteStartObject("player");
+        writer.WriteString("state", player.characterState.ToString());
+        writer.WriteString("targetType", player.targetType.ToString());
+        JsonValues.Vector(writer, "pos", player.transform.position);
+        JsonValues.Number(writer, "yaw", Engine.Rotation.ToEuler(player.transform.rotation).Y);
+        writer.WriteString("target", player.tarTrans?.name);
+        JsonValues.Vector(writer, "tarPos", player.tarPos);
+        writer.WriteStartArray("path");
+        IReadOnlyList<System.Numerics.Vector3> points = player.pathLine.Points;
+        for (int i = 0; i < points.Count; i++)
+        {
+            JsonValues.Vector(writer, points[i]);
+        }
+        writer.WriteEndArray();
+        writer.WriteEndObject();
     }
 
     private static void WriteMenu(Utf8JsonWriter writer)

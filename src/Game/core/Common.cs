@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Island.Engine;
+using Island.Engine.Pathfinding;
+using Island.Engine.Tweening;
 
 namespace Island;
 
@@ -34,6 +36,9 @@ public sealed class Common : Component
     /// <summary>How far above the struck point the hit sparks appear, roughly chest height.</summary>
     private const float HitEffectHeight = 1.5f;
 
+    /// <summary>Seconds between asking for a rescan of the walkable graph and the rescan.</summary>
+    private const float RescanDelay = 0.05f;
+
     /// <summary>Seconds a hit effect copy stays before it is removed.</summary>
     private const float HitEffectLife = 1f;
 
@@ -60,6 +65,9 @@ public sealed class Common : Component
 
     /// <summary>Where dropped items are placed in the world.</summary>
     public Transform? dropParentTrans;
+
+    /// <summary>The holder of the walkable graph.</summary>
+    public PathGraph? astarPath;
 
     public Prefab? woodDropPrefab;
     public Prefab? stoneDropPrefab;
@@ -116,6 +124,19 @@ public sealed class Common : Component
         }
     }
 
+    /// <summary>
+    /// Rescans the whole walkable graph a moment later, on real time so that it also happens while a panel holds
+    /// the game paused. Every call rescans on its own.
+    /// </summary>
+    public static void ResetAStarPath()
+    {
+        if (instance is not { } common)
+        {
+            return;
+        }
+        Tweens.Timer(RescanDelay, common).SetUnscaled().OnComplete(common.Rescan);
+    }
+
     /// <summary>True when both moments fall on the same calendar day.</summary>
     public static bool isSameDay(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month && a.Day == b.Day;
 
@@ -149,6 +170,8 @@ public sealed class Common : Component
         GameObject copy = prefab.Instantiate(position + new Vector3(0f, HitEffectHeight, 0f), Quaternion.Identity, instance.transform);
         EngineObject.Destroy(copy, HitEffectLife);
     }
+
+    private void Rescan() => astarPath?.Scan();
 
     protected override void Awake()
     {

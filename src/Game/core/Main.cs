@@ -15,6 +15,9 @@ public sealed class Main : Component
     /// <summary>The preference key that marks the story introduction as seen.</summary>
     public const string StoryKey = "Story";
 
+    /// <summary>Seconds after creation before the first scan of the walkable graph: every start step has run.</summary>
+    private const float FirstScanDelay = 0.1f;
+
     /// <summary>Seconds the menu bar takes to fold in or out.</summary>
     private const float MenuFoldDur = 0.2f;
 
@@ -60,6 +63,7 @@ public sealed class Main : Component
     protected override void Awake()
     {
         instance = this;
+        Invoke(nameof(FirstGraphScan), FirstScanDelay);
         if (mainCamera.GetComponent<CameraBrain>() is { } brain)
         {
             brain.customBlends = BlenderSettings.Load();
@@ -129,6 +133,8 @@ public sealed class Main : Component
         }
         oldDis = newDis;
     }
+
+    private void FirstGraphScan() => Common.ResetAStarPath();
 
     private static float TouchDistance() =>
         Vector2.Distance(Input.GetTouch(0).position, Input.GetTouch(1).position);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Island.Engine;
+using Island.Engine.Physics;
 using Island.Engine.Rendering;
 
 namespace Island;
@@ -36,6 +37,24 @@ public static class SceneParts
         GameObject go = Child(parent, name, localPosition, yaw);
         go.transform.localScale = localScale;
         return Model(go, model);
+    }
+
+    /// <summary>
+    /// A solid box: a tap ray meets it, and on the obstacle layer paths go around it. On the ground layer it is
+    /// walkable ground, on the target layer the box a tap selects the object by.
+    /// </summary>
+    public static BoxCollider Box(GameObject go, Vector3 size, Vector3 center) => AddBox(go, size, center, false);
+
+    /// <summary>A box that reports who walks in and out and stops nothing.</summary>
+    public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center) => AddBox(go, size, center, true);
+
+    private static BoxCollider AddBox(GameObject go, Vector3 size, Vector3 center, bool isTrigger)
+    {
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center;
+        box.isTrigger = isTrigger;
+        return box;
     }
 
     /// <summary>The point a character walks to when it heads for the object: "TarPoint", facing the object.</summary>

@@ -1,0 +1,31 @@
+using Island.Engine;
+
+namespace Island;
+
+/// <summary>
+/// The main scene, "Game", built in code. The order matters: the saved progress is read first, then the shared
+/// definitions, then everything that reads them when it wakes.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    public static void Register(World world) => world.Scenes.Register(Name, static _ => Build());
+
+    public static void Build()
+    {
+        new GameObject("DataManager").AddComponent<DataManager>();
+        Common common = new GameObject("Common").AddComponent<Common>();
+        AudioRig.Build();
+
+        IslandObjects island = IslandBuilder.Build();
+        common.dropParentTrans = island.dropParent;
+        common.astarPath = island.graphHolder;
+        DropTemplates.Fill(common);
+
+        PlayerController player = PlayerFactory.Build();
+        Main main = new GameObject("Main").AddComponent<Main>();
+        CameraRig.Build(main, player.transform);
+        MainCanvasBuilder.Build(main);
+    }
+}

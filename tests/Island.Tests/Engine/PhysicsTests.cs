@@ -1,0 +1,366 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Physics;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Engine;
+
+public class PhysicsTests
+{
+    private const int GroundLayer = 8;
+
+    public enum Removal
+    {
+        DestroyObject,
+        DeactivateObject,
+        DisableCollider,
+        DestroyCollider,
+    }
+
+    /// <summary>A trigger box at the origin and a body with a sphere that starts outside it, both logging to one list.</summary>
+    private static (BoxCollider trigger, SphereCollider sphere, List<string> log) Contact(World world)
+    {
+        List<string> log = new();
+        GameObject zone = new("Zone");
+        BoxCollider trigger = zone.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(2f, 2f, 2f);
+        zone.AddComponent<TriggerProbe>().log = log;
+
+        GameObject walker = new("Walker");
+        walker.transform.position = new Vector3(5f, 0f, 0f);
+        SphereCollider sphere = walker.AddComponent<SphereCollider>();
+        sphere.radius = 0.5f;
+        walker.AddComponent<Rigidbody>().isKinematic = true;
+        walker.AddComponent<TriggerProbe>().log = log;
+        world.StepFrames(1);
+        return (trigger, sphere, log);
+    }
+
+    [Fact]
+    public void ABodyEnteringAndLeavingATriggerIsToldOnceEachWay()
+    {
+        World world = TestWorld.Create();
+        (_, SphereCollider sphere, List<string> log) = Contact(world);
+
+        sphere.transform.position = new Vector3(1.4f, 0f, 0f);
+        world.StepFrames(3);
+        Assert.Equal(["Zone+Walker", "Walker+Zone"], log);
+
+        log.Clear();
+        sphere.transform.position = new Vector3(1.6f, 0f, 0f);
+        world.StepFrames(3);
+        Assert.Equal(["Zone-Walker", "Walker-Zone"], log);
+    }
+
+    [Theory]
+    [InlineData(Removal.DestroyObject)]
+    [InlineData(Removal.DeactivateObject)]
+    [InlineData(Removal.DisableCollider)]
+    [InlineData(Removal.DestroyCollider)]
+    public void RemovingOneSideEndsTheContactForTheOther(Removal removal)
+    {
+        World world = TestWorld.Create();
+        (_, SphereCollider sphere, List<string> log) = Contact(world);
+        sphere.transform.position = Vector3.Zero;
+        world.StepFrames(1);
+        log.Clear();
+
+        switch (removal)
+        {
+            case Removal.DestroyObject:
+                EngineObject.Destroy(sphere.gameObject);
+                break;
+            case Removal.DeactivateObject:
+                sphere.gameObject.SetActive(false);
+                break;
+            case Removal.DisableCollider:
+                sphere.enabled = false;
+                break;
+            case Removal.DestroyCollider:
+                EngineObject.Destroy(sphere);
+                break;
+        }
+        world.StepFrames(3);
+
+        // The walker's own probe hears the exit only while its object is still live and active.
+        string[] expected = removal is Removal.DisableCollider or Removal.DestroyCollider
+            ? ["Zone-Walker", "Walker-Zone"]
+            : ["Zone-Walker"];
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
+    public void ContactsNeedABodyAndSkipDisabledReceivers()
+    {
+        World world = TestWorld.Create();
+        (BoxCollider trigger, SphereCollider sphere, List<string> log) = Contact(world);
+        EngineObject.Destroy(sphere.GetComponent<Rigidbody>());
+        world.StepFrames(1);
+        sphere.transform.position = Vector3.Zero;
+        world.StepFrames(2);
+        Assert.Empty(log);
+
+        sphere.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        trigger.GetComponent<TriggerProbe>()!.enabled = false;
+        world.StepFrames(1);
+        Assert.Equal(["Walker+Zone"], log);
+    }
+
+    [Fact]
+    public void ATriggerOnAChildSpeaksForTheBodyOfItsParent()
+    {
+        World world = TestWorld.Create();
+        List<string> log = new();
+        GameObject player = new("Player");
+        player.AddComponent<Rigidbody>().isKinematic = true;
+        player.AddComponent<CapsuleCollider>();
+        player.AddComponent<TriggerProbe>().log = log;
+        GameObject reach = new("Reach");
+        reach.transform.SetParent(player.transform, false);
+        SphereCollider reachSphere = reach.AddComponent<SphereCollider>();
+        reachSphere.isTrigger = true;
+        reachSphere.radius = 2f;
+
+        GameObject enemy = new("Enemy");
+        enemy.transform.position = new Vector3(2.5f, 0f, 0f);
+        enemy.AddComponent<BoxCollider>();
+        world.StepFrames(2);
+
+        // The body's own capsule inside its own reach is no contact; the enemy box without a body meets the reach.
+        Assert.Equal(["Player+Enemy"], log);
+    }
+
+    [Theory]
+    [InlineData(LayerMask.Everything, 100f, false, "Near")]
+    [InlineData(1 << 3, 100f, false, "Far")]
+    [InlineData(1 << 4, 100f, false, null)]
+    [InlineData(LayerMask.Everything, 4.4f, false, null)]
+    [InlineData(LayerMask.Everything, 4.6f, false, "Near")]
+    [InlineData(LayerMask.Everything, 100f, true, "Sensor")]
+    public void ARayReturnsTheNearestColliderWithinItsMaskAndReach(int mask, float maxDistance, bool queryTriggers, string? expected)
+    {
+        TestWorld.Create();
+        AddBox("Near", new Vector3(0f, 0f, 5f), layer: 2);
+        AddBox("Far", new Vector3(0f, 0f, 9f), layer: 3);
+        BoxCollider sensor = AddBox("Sensor", new Vector3(0f, 0f, 2f), layer: 2);
+        sensor.isTrigger = true;
+
+        bool hit = Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out RaycastHit info, maxDistance, mask, queryTriggers);
+
+        Assert.Equal(expected is not null, hit);
+        if (hit)
+        {
+            Assert.Equal(expected, info.transform.name);
+        }
+    }
+
+    public static TheoryData<string, Vector3, Vector3, Vector3, Vector3> ShapeHits => new()
+    {
+        // shape, ray origin, ray direction, expected point, expected normal
+        { "box", new Vector3(0f, 5f, 0f), -Vector3.UnitY, new Vector3(0f, 1f, 0f), Vector3.UnitY },
+        { "turned box", new Vector3(-5f, 0f, 0f), Vector3.UnitX, new Vector3(-MathF.Sqrt(2f), 0f, 0f), Vector3.Normalize(new Vector3(-1f, 0f, -1f)) },
+        { "sphere", new Vector3(0f, 0f, -5f), Vector3.UnitZ, new Vector3(0f, 0f, -1f), -Vector3.UnitZ },
+        { "capsule side", new Vector3(5f, 0.5f, 0f), -Vector3.UnitX, new Vector3(0.5f, 0.5f, 0f), Vector3.UnitX },
+        { "capsule end", new Vector3(0f, 5f, 0f), -Vector3.UnitY, new Vector3(0f, 1.5f, 0f), Vector3.UnitY },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeHits))]
+    public void RaysMeetEachShapeOnItsSurface(string shape, Vector3 origin, Vector3 direction, Vector3 point, Vector3 normal)
+    {
+        TestWorld.Create();
+        GameObject go = new(shape);
+        switch (shape)
+        {
+            case "box":
+                go.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+                break;
+            case "turned box":
+                go.transform.rotation = Rotation.Euler(0f, 45f, 0f);
+                go.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+                break;
+            case "sphere":
+                go.AddComponent<SphereCollider>().radius = 1f;
+                break;
+            default:
+                CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
+                capsule.radius = 0.5f;
+                capsule.height = 3f;
+                break;
+        }
+
+        Assert.True(Physics.Raycast(new Ray(origin, direction), out RaycastHit hit));
+        AssertNear(point, hit.point);
+        AssertNear(normal, hit.normal);
+        Assert.Equal(Vector3.Distance(origin, point), hit.distance, 3);
+    }
+
+    [Fact]
+    public void ARayStartingInsideAColliderPassesOutThroughIt()
+    {
+        TestWorld.Create();
+        AddBox("Around", Vector3.Zero, layer: 0).size = new Vector3(4f, 4f, 4f);
+        AddBox("Beyond", new Vector3(0f, 0f, 6f), layer: 0);
+
+        Assert.True(Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out RaycastHit hit));
+        Assert.Equal("Beyond", hit.transform.name);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 0f, true, true)]
+    [InlineData(1.9f, 0f, true, true)]
+    [InlineData(2.1f, 0f, false, false)]
+    [InlineData(1f, 1f, true, true)]
+    [InlineData(1.2f, 1.2f, false, true)]
+    [InlineData(1.25f, 1.25f, false, false)]
+    public void OverlapQueriesFollowTheTurnOfABox(float x, float z, bool sphereTouches, bool boxTouches)
+    {
+        TestWorld.Create();
+        GameObject go = new("Crate");
+        go.transform.rotation = Rotation.Euler(0f, 45f, 0f);
+        go.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+        List<Collider> found = new();
+
+        // The turned crate reaches √2 along the axes but only 1 along the diagonals, where the square probe's
+        // corner reaches further than the ball.
+        Assert.Equal(sphereTouches ? 1 : 0, Physics.OverlapSphere(new Vector3(x, 0f, z), 0.5f, found));
+        Assert.Equal(boxTouches ? 1 : 0, Physics.OverlapBox(new Vector3(x, 0f, z), new Vector3(0.5f, 0.5f, 0.5f), Quaternion.Identity, found));
+    }
+
+    [Theory]
+    [InlineData(0f, 1.2f, true)]
+    [InlineData(0f, 1.5f, false)]
+    [InlineData(-2.2f, 1f, true)]
+    [InlineData(-2.35f, 1f, false)]
+    public void OverlapQueriesMeetASlantedCapsuleAlongItsCore(float x, float z, bool touches)
+    {
+        TestWorld.Create();
+        GameObject log = new("Log");
+        log.transform.rotation = Rotation.Euler(0f, 30f, 0f);
+        CapsuleCollider capsule = log.AddComponent<CapsuleCollider>();
+        capsule.direction = 0;
+        capsule.radius = 0.5f;
+        capsule.height = 4f;
+
+        int found = Physics.OverlapBox(new Vector3(x, 0f, z), new Vector3(0.5f, 0.5f, 0.5f), Quaternion.Identity, new List<Collider>());
+
+        Assert.Equal(touches ? 1 : 0, found);
+    }
+
+    [Fact]
+    public void ADroppedBodyBouncesThenRestsOnTheGroundUnderIt()
+    {
+        World world = TestWorld.Create();
+        world.Physics.groundLayers = 1 << GroundLayer;
+        AddBox("Ground", new Vector3(0f, -0.5f, 0f), GroundLayer).size = new Vector3(10f, 1f, 10f);
+        AddBox("Roof", new Vector3(0f, 1.5f, 0f), layer: 0).size = new Vector3(10f, 0.2f, 10f);
+        GameObject drop = new("Drop");
+        drop.transform.position = new Vector3(0f, 1f, 0f);
+        BoxCollider box = drop.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.4f, 0.4f, 0.4f);
+        Rigidbody body = drop.AddComponent<Rigidbody>();
+
+        float lowest = float.PositiveInfinity;
+        bool roseAgain = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            float before = drop.transform.position.Y;
+            world.StepFrames(1);
+            float now = drop.transform.position.Y;
+            lowest = MathF.Min(lowest, now);
+            roseAgain |= now > before + 1e-4f && lowest < 0.25f;
+        }
+
+        // The roof is on another layer, so the drop falls through to the ground and stands on its bottom face.
+        Assert.True(roseAgain);
+        Assert.Equal(0.2f, lowest, 3);
+        Assert.Equal(0.2f, drop.transform.position.Y, 3);
+        Assert.True(body.isSleeping);
+        Assert.Equal(Vector3.Zero, body.velocity);
+    }
+
+    [Fact]
+    public void PushesFollowTheirModeAndAFrozenBodyKeepsItsTurn()
+    {
+        World world = TestWorld.Create();
+        Rigidbody heavy = Body("Heavy", new Vector3(0f, 5f, 0f), mass: 2f);
+        Rigidbody light = Body("Light", new Vector3(10f, 5f, 0f), mass: 1f);
+        heavy.freezeRotation = true;
+        heavy.angularVelocity = new Vector3(0f, 3f, 0f);
+        light.angularVelocity = new Vector3(0f, 3f, 0f);
+
+        heavy.AddForce(new Vector3(4f, 0f, 0f), ForceMode.Impulse);
+        light.AddForce(new Vector3(4f, 0f, 0f), ForceMode.VelocityChange);
+        world.StepFrames(1);
+
+        Assert.Equal(2f, heavy.velocity.X, 4);
+        Assert.Equal(4f, light.velocity.X, 4);
+        Assert.Equal(Quaternion.Identity, heavy.transform.rotation);
+        Assert.NotEqual(Quaternion.Identity, light.transform.rotation);
+
+        heavy.AddForce(new Vector3(0f, 0f, 120f));
+        world.StepFrames(1);
+        Assert.Equal(60f * TestWorld.FrameSeconds, heavy.velocity.Z, 3);
+    }
+
+    [Fact]
+    public void BodiesHoldStillWhenKinematicOrWhileTimeStands()
+    {
+        World world = TestWorld.Create();
+        Rigidbody held = Body("Held", new Vector3(0f, 5f, 0f), mass: 1f);
+        held.isKinematic = true;
+        Rigidbody paused = Body("Paused", new Vector3(3f, 5f, 0f), mass: 1f);
+
+        world.timeScale = 0f;
+        world.StepFrames(30);
+        Assert.Equal(5f, paused.transform.position.Y);
+        world.timeScale = 1f;
+        world.StepFrames(600);
+
+        Assert.Equal(5f, held.transform.position.Y);
+        // With nothing under it, the body lands on the plane y = 0.
+        Assert.Equal(0f, paused.transform.position.Y, 4);
+    }
+
+    [Fact]
+    public void SteadyStepsAllocateNothing()
+    {
+        World world = TestWorld.Create();
+        (_, SphereCollider sphere, _) = Contact(world);
+        sphere.transform.position = Vector3.Zero;
+        AddBox("Ground", new Vector3(0f, -0.5f, 0f), GroundLayer).size = new Vector3(50f, 1f, 50f);
+        Rigidbody falling = Body("Falling", new Vector3(10f, 50f, 0f), mass: 1f);
+        world.StepFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(falling.isSleeping);
+        Assert.Equal(0, allocated);
+    }
+
+    private static BoxCollider AddBox(string name, Vector3 position, int layer)
+    {
+        GameObject go = new(name) { layer = layer };
+        go.transform.position = position;
+        return go.AddComponent<BoxCollider>();
+    }
+
+    private static Rigidbody Body(string name, Vector3 position, float mass)
+    {
+        GameObject go = new(name);
+        go.transform.position = position;
+        go.AddComponent<SphereCollider>().radius = 0f;
+        Rigidbody body = go.AddComponent<Rigidbody>();
+        body.mass = mass;
+        return body;
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,15 @@
+using Xunit;
+
+namespace Island.Tests.Windowed;
+
+/// <summary>A table of window tests: skipped where there is no display (the test command provides one).</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No display: run the tests through scripts/with-test-display.sh.";
+        }
+    }
+}

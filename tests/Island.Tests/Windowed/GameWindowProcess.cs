@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Island.Tests.Windowed;
+
+/// <summary>Runs the built game as its own process, in a window, playing a script of automation commands.</summary>
+public static class GameWindowProcess
+{
+    public readonly record struct Outcome(int exitCode, string[] answers, string errors);
+
+    /// <param name="script">Commands, one per line.</param>
+    /// <param name="display">The display to open on; null keeps this process's, "" takes it away.</param>
+    public static Outcome Run(string script, string dataDir, string? display = null, params string[] extraArgs)
+    {
+        Directory.CreateDirectory(dataDir);
+        string scriptPath = Path.Combine(dataDir, "script.txt");
+        File.WriteAllText(scriptPath, script);
+        ProcessStartInfo start = new("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Island.Desktop.dll"));
+        foreach (string arg in new[] { "--script", scriptPath, "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00" }.Concat(extraArgs))
+        {
+            start.ArgumentList.Add(arg);
+        }
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        Task<string> output = game.StandardOutput.ReadToEndAsync();
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game window did not close after its script.");
+        }
+        return new Outcome(game.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.Result);
+    }
+}

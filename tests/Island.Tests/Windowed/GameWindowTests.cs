@@ -1,0 +1,64 @@
+using Island.Desktop.Window;
+using Island.Tests.Desktop;
+using Xunit;
+
+namespace Island.Tests.Windowed;
+
+/// <summary>The game itself in its window, driven by a script and judged by its screenshots.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "island-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static string Shot(string name) => Path.Combine(RenderFixture.ArtifactFolder, name + ".png");
+
+    [DisplayFact]
+    public void A_script_plays_in_the_window_and_its_screenshot_shows_the_scene()
+    {
+        string shot = Shot("game-start");
+        File.Delete(shot);
+
+        GameWindowProcess.Outcome run = GameWindowProcess.Run($"step 1\nscreenshot {shot}\nquit\n", dataDir);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Equal(3, run.answers.Length);
+        Assert.All(run.answers, a => Assert.StartsWith("{\"ok\":true", a));
+        ScreenImage image = ScreenImage.Load(shot);
+        Assert.Equal((540, 960), (image.width, image.height));
+        Assert.True(image.DistinctColours() > 8, "a drawn frame, not a blank one");
+    }
+
+    [DisplayTheory]
+    [InlineData(800, 900)]
+    [InlineData(600, 1300)]
+    public void The_game_screen_is_letterboxed_to_portrait_in_any_window(int width, int height)
+    {
+        string shot = Shot($"letterbox-{width}x{height}");
+
+        GameWindowProcess.Outcome run = GameWindowProcess.Run($"step 0.2\nscreenshot {shot}\nquit\n", dataDir, null, "--size", $"{width}x{height}");
+
+        Assert.Equal(0, run.exitCode);
+        Letterbox box = Letterbox.Fit(width, height);
+        ScreenImage image = ScreenImage.Load(shot);
+        Assert.Equal((box.width, box.height), (image.width, image.height));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_to_run_headless()
+    {
+        GameWindowProcess.Outcome run = GameWindowProcess.Run("quit\n", dataDir, display: "");
+
+        Assert.NotEqual(0, run.exitCode);
+        Assert.Empty(run.answers);
+        string[] lines = run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("--headless", lines[0]);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Island.Desktop.Rendering;
+using Island.Engine;
+using Island.Engine.Animation;
+using Island.Engine.Cameras;
+using Island.Engine.Rendering;
+using Island.Tests.Desktop;
+using Color = Raylib_cs.Color;
+using Xunit;
+
+namespace Island.Tests.Windowed;
+
+/// <summary>The 3D renderer in a real (hidden) window, checked by the colours it puts where they belong.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SceneRendererTests : IDisposable
+{
+    private readonly RenderFixture fixture;
+
+    public SceneRendererTests()
+    {
+        fixture = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null! : new RenderFixture();
+    }
+
+    public void Dispose() => fixture?.Dispose();
+
+    private static Color Pixel(ScreenImage shot, Camera camera, Vector3 world)
+    {
+        Vector3 p = camera.WorldToScreenPoint(world);
+        return shot.At((int)p.X, (int)p.Y);
+    }
+
+    [DisplayFact]
+    public void Sky_sea_beach_and_meadow_show_where_the_camera_sees_them()
+    {
+        (World world, Camera camera) = RenderFixture.Island(pitch: 25f);
+
+        ScreenImage shot = fixture.Shoot(world, "island-sky-sea-land");
+
+        Assert.True(shot.Share(0f, 0f, 1f, 0.08f, ScreenImage.IsSky) > 0.9f, "the sky fills the top of the frame");
+        Assert.True(ScreenImage.IsSea(Pixel(shot, camera, new Vector3(0f, -0.2f, -18f))), "the sea before the beach");
+        Assert.True(ScreenImage.IsSand(Pixel(shot, camera, new Vector3(0f, 0f, -9.5f))), "the beach around the meadow");
+        Assert.True(ScreenImage.IsGrass(Pixel(shot, camera, new Vector3(0f, 0.1f, 0f))), "the meadow in the middle");
+        Assert.True(shot.DistinctColours() > 200, "a shaded scene, not flat fills");
+        world.Shutdown();
+    }
+
+    [DisplayFact]
+    public void Models_land_on_the_pixels_the_camera_reports_for_them()
+    {
+        (World world, Camera camera) = RenderFixture.Island();
+        Vector3[] spots = { new(-5f, 0.1f, -2f), new(4f, 0.1f, 3f), new(0f, 0.1f, 5f) };
+        foreach (Vector3 spot in spots)
+        {
+            ModelRenderer marker = RenderFixture.Put("Box", spot + new Vector3(0f, 0.5f, 0f), Vector3.One);
+            marker.tint = new global::Island.Engine.Color(0.9f, 0.1f, 0.1f);
+        }
+
+        ScreenImage shot = fixture.Shoot(world, "markers");
+
+        foreach (Vector3 spot in spots)
+        {
+            Color c = Pixel(shot, camera, spot + new Vector3(0f, 0.5f, 0f));
+            Assert.True(c.R > 120 && c.G < 80 && c.B < 80, $"the red marker at {spot} is where the camera says (got {c.R},{c.G},{c.B})");
+        }
+        world.Shutdown();
+    }
+
+    [DisplayFact]
+    public void An_unbuilt_building_is_see_through()
+    {
+        (World world, Camera camera) = RenderFixture.Island();
+        ModelRenderer site = RenderFixture.Put("Box", new Vector3(0f, 1.1f, 0f), new Vector3(2f, 2f, 2f), isStatic: true);
+        site.ghost = true;
+
+        ScreenImage shot = fixture.Shoot(world, "ghost");
+
+        Color middle = Pixel(shot, camera, new Vector3(0f, 1.1f, 0f));
+        Assert.True(ScreenImage.IsGrass(middle) || middle.G > middle.R, $"the meadow shows through the ghost (got {middle.R},{middle.G},{middle.B})");
+        Color plain = Pixel(shot, camera, new Vector3(4f, 0.1f, 0f));
+        Assert.NotEqual(plain, middle);
+        world.Shutdown();
+    }
+
+    [DisplayFact]
+    public void A_walking_character_moves_between_frames_and_a_fallen_one_lies_flat()
+    {
+        (World world, Camera camera) = RenderFixture.Island();
+        ModelRenderer hero = RenderFixture.Put("Character", new Vector3(0f, 0.1f, 0f), new Vector3(3f, 3f, 3f));
+        hero.variant = "Player";
+        Animator animator = hero.gameObject.AddComponent<Animator>();
+        animator.SetBool("IsRun", true);
+
+        ScreenImage first = fixture.Shoot(world, "run-1");
+        for (int i = 0; i < 12; i++)
+        {
+            world.Step(1f / 60f);
+        }
+        ScreenImage second = fixture.Shoot(world, "run-2");
+        Assert.True(Differs(first, second, camera, hero.transform.position + new Vector3(0f, 1.5f, 0f)), "the run cycle changes the picture");
+
+        Vector3 head = hero.transform.position + new Vector3(0f, 4.6f, 0f);
+        Assert.False(ScreenImage.IsGrass(Pixel(second, camera, head)), "standing, the head is up there");
+        animator.SetTrigger("Die");
+        for (int i = 0; i < 60; i++)
+        {
+            world.Step(1f / 60f);
+        }
+        ScreenImage fallen = fixture.Shoot(world, "fallen");
+        Assert.True(ScreenImage.IsGrass(Pixel(fallen, camera, head)) || ScreenImage.IsSand(Pixel(fallen, camera, head)), "fallen, the meadow shows where the head was");
+        world.Shutdown();
+    }
+
+    private static bool Differs(ScreenImage a, ScreenImage b, Camera camera, Vector3 around)
+    {
+        Vector3 p = camera.WorldToScreenPoint(around);
+        int changed = 0;
+        for (int dy = -60; dy <= 60; dy += 3)
+        {
+            for (int dx = -40; dx <= 40; dx += 3)
+            {
+                Color ca = a.At((int)p.X + dx, (int)p.Y + dy);
+                Color cb = b.At((int)p.X + dx, (int)p.Y + dy);
+                if (Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B) > 30)
+                {
+                    changed++;
+                }
+            }
+        }
+        return changed > 10;
+    }
+}
