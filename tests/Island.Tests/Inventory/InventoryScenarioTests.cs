@@ -80,6 +80,33 @@ public sealed class InventoryScenarioTests
         session.Close();
     }
 
+    [Theory]
+    [InlineData(ItemType.Sword, 4, 5)]
+    [InlineData(ItemType.Axe, 0, 1)]
+    [InlineData(ItemType.Pickaxe, 99, 100)]
+    public void A_tool_upgrade_raises_the_level_past_any_material_cap_and_shows_the_upgrade_bubble(ItemType tool, int before, int after)
+    {
+        (GameSession session, CommandProcessor commands) = Start(new MemoryPreferenceStore());
+        commands.Run("step 0.1");
+        AssetManager assets = AssetManager.instance!;
+        assets.bagItems[tool] = before;
+
+        Action upgrade = tool switch
+        {
+            ItemType.Sword => assets.UpgradeSword,
+            ItemType.Axe => assets.UpgradeAxe,
+            _ => assets.UpgradePickaxe,
+        };
+        upgrade();
+
+        JsonElement state = commands.Run("state");
+        Assert.Equal(after, state.GetProperty("bag").GetProperty(tool.ToString()).GetInt32());
+        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.Equal(tool.ToString(), state.GetProperty("tips").GetProperty("upgradeTipIcon").GetString());
+        Assert.Empty(state.GetProperty("toasts").EnumerateArray());
+        session.Close();
+    }
+
     [Fact]
     public void The_sea_and_the_pond_take_the_look_of_their_water_areas()
     {
