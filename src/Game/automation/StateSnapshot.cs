@@ -22,6 +22,10 @@ public static class StateSnapshot
         WriteLanguage(writer, world);
         WriteSavedProgress(writer);
         WriteBag(writer);
+        WriteNodes(writer, world);
+        WriteDrops(writer, world);
+        WriteMarker(writer);
+        WriteTips(writer);
         WriteEvents(writer, "toasts", session.toasts);
         WriteEvents(writer, "sounds", session.sounds);
         WriteEvents(writer, "haptics", session.haptics);
@@ -131,6 +135,78 @@ public static class StateSnapshot
         {
             writer.WriteNumber(entry.Key.ToString(), entry.Value);
         }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Every resource node: what it is, whether it can be worked, and who works it.</summary>
+    private static void WriteNodes(Utf8JsonWriter writer, World world)
+    {
+        List<Collection> nodes = new();
+        world.FindComponents(nodes);
+        writer.WriteStartArray("nodes");
+        foreach (Collection node in nodes)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("collectionID", node.gameObject.name);
+            writer.WriteString("collectionType", node.collectionType.ToString());
+            writer.WriteNumber("collettionLevel", node.collettionLevel);
+            writer.WriteBoolean("isDisposable", node.disposable);
+            writer.WriteBoolean("available", !node.isRecovering && node.character is null);
+            writer.WriteBoolean("isRecovering", node.isRecovering);
+            writer.WriteNumber("curDurability", node.durability);
+            writer.WriteString("character", node.character?.gameObject.name);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+
+    /// <summary>The items lying in the world or flying to a character.</summary>
+    private static void WriteDrops(Utf8JsonWriter writer, World world)
+    {
+        List<Drop> drops = new();
+        world.FindComponents(drops);
+        writer.WriteStartArray("drops");
+        foreach (Drop drop in drops)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("itemType", drop.itemType.ToString());
+            writer.WriteBoolean("isPickUp", drop.isFlying);
+            writer.WriteString("character", EngineObject.IsAlive(drop.character) ? drop.character.gameObject.name : null);
+            JsonValues.Vector(writer, "pos", drop.transform.position);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+
+    /// <summary>The frame around the chosen target.</summary>
+    private static void WriteMarker(Utf8JsonWriter writer)
+    {
+        if (PlayerController.instance?.selectTarget is not { } marker)
+        {
+            return;
+        }
+        writer.WriteStartObject("marker");
+        writer.WriteBoolean("shown", marker.isShown);
+        JsonValues.Number(writer, "posX", marker.posX);
+        JsonValues.Number(writer, "poxY", marker.poxY);
+        JsonValues.Vector(writer, "pos", marker.transform.position);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The bubbles above the player that are showing, with the tool bubble's icon and level text.</summary>
+    private static void WriteTips(Utf8JsonWriter writer)
+    {
+        if (PlayerController.instance?.playerUI is not { } tips)
+        {
+            return;
+        }
+        writer.WriteStartObject("tips");
+        writer.WriteBoolean("staminaTip", tips.staminaTip.activeSelf);
+        writer.WriteBoolean("toolTip", tips.toolTip.activeSelf);
+        writer.WriteString("toolTipIcon", tips.tipToolImg.sprite);
+        writer.WriteString("toolTipText", tips.tipToolText.text);
+        writer.WriteBoolean("upgradeTip", tips.upgradeTip.activeSelf);
+        writer.WriteString("upgradeTipIcon", tips.upgradeTipImg.sprite);
         writer.WriteEndObject();
     }
 

@@ -49,6 +49,11 @@ public class Character : Component
         }
     }
 
+    /// <summary>Takes an item that flew into this character's hands.</summary>
+    public virtual void PickItem(Drop drop)
+    {
+    }
+
     public virtual void Idle()
     {
     }

@@ -20,6 +20,35 @@ public sealed class PlayerController : Character, IChacacter
     /// <summary>How far a tap ray reaches into the world.</summary>
     private const float TapRayLength = 1000f;
 
+    private const string TreasureTag = "Treasure";
+
+    /// <summary>The tags a tap walks the player to, and the kind of target each one is.</summary>
+    private static readonly Dictionary<string, TargetType> TargetTags = new(StringComparer.Ordinal)
+    {
+        ["Tent"] = TargetType.Tent,
+        ["Anvil"] = TargetType.Anvil,
+        ["Fence"] = TargetType.Fence,
+        ["Shovel"] = TargetType.Shovel,
+        ["TentUpgrade"] = TargetType.TentUpgrade,
+        ["LeftHouse"] = TargetType.LeftHouse,
+        ["HouseStair"] = TargetType.HouseStair,
+        ["DownStair"] = TargetType.DownStair,
+        ["UpStair"] = TargetType.UpStair,
+        ["NpcShop"] = TargetType.NpcShop,
+        ["NpcSword"] = TargetType.NpcSword,
+        ["NpcAxe"] = TargetType.NpcAxe,
+        ["NpcPickaxe"] = TargetType.NpcPickaxe,
+        ["NpcStamina"] = TargetType.NpcStamina,
+        ["Bush"] = TargetType.Bush,
+        ["Tree"] = TargetType.Tree,
+        ["Pebble"] = TargetType.Pebble,
+        ["Rock"] = TargetType.Rock,
+        ["IronMine"] = TargetType.IronMine,
+        ["CopperMine"] = TargetType.CopperMine,
+        ["Jar"] = TargetType.Jar,
+        ["Ground"] = TargetType.Ground,
+    };
+
     public static PlayerController? instance;
 
     /// <summary>The layers a tap can hit: the ground (8), targets (9) and characters (12).</summary>
@@ -27,6 +56,9 @@ public sealed class PlayerController : Character, IChacacter
 
     /// <summary>Where the last tap ray that hit something met it.</summary>
     public Vector3 mouseHitPos;
+
+    /// <summary>The bubbles above the player's head.</summary>
+    public PlayerUI playerUI = null!;
 
     public Rigidbody rigid = null!;
 
@@ -39,11 +71,21 @@ public sealed class PlayerController : Character, IChacacter
     public GameObject axeModel = null!;
     public GameObject pickaxeModel = null!;
 
+    /// <summary>The frame around the chosen target.</summary>
+    public SelectTarget selectTarget = null!;
+
     /// <summary>The running turn towards what the player faces; a new selection cancels it.</summary>
     public Tween? turnTweener;
 
+    /// <summary>The player has no stamina left to work with.</summary>
+    public bool isTired => DataManager.staminaNum <= 0;
+
     public void Move(Vector3 pos)
     {
+        if (characterState == CharacterState.Sleep)
+        {
+            Stamina.instance?.StopSleep();
+        }
         aIPath.enabled = true;
         tarPos = pos;
         seeker.StartPath(transform.position, tarPos, OnPathComplete);
@@ -81,19 +123,35 @@ public sealed class PlayerController : Character, IChacacter
 
     public void ClearPathLine() => pathLine.Clear();
 
-    /// <summary>Selects what a tap hit and heads for it.</summary>
+    /// <summary>
+    /// Chooses the tapped object as the target and walks to its approach point. Tapping the node the player is
+    /// already heading for stops the player instead.
+    /// </summary>
     public void SelectTatget(Transform objTrans)
     {
-        if (objTrans.gameObject.CompareTag("Ground"))
+        string objTag = objTrans.gameObject.tag;
+        if (objTag == TreasureTag)
         {
-            targetType = TargetType.Ground;
-            tarTrans = null;
-            Move(mouseHitPos);
+            // The drifting chest opens its offer where it floats; the walk and the target are left alone.
+            return;
         }
+        if (TargetTags.TryGetValue(objTag, out TargetType tagType))
+        {
+            SelectKnownTarget(objTrans, tagType);
+        }
+        if (targetType is TargetType.Ground or TargetType.LeftHouse || tarTrans is null || !selectTarget.horizontalPos.ContainsKey(targetType))
+        {
+            selectTarget.HideSelectTargetImg();
+        }
+        else
+        {
+            selectTarget.ShowSelectTargetImg(targetType, tarTrans.position);
+        }
+        // A turn still running belongs to the previous target: neither it nor what would follow it happens.
         turnTweener?.Kill();
     }
 
-    /// <summary>Acts once the walk has ended: every arrival ends the walk sound and the path on the ground.</summary>
+    /// <summary>The arrival: once the walk has ended, does what the target is there for, once.</summary>
     public void MoveEndCheck()
     {
         if (characterState != CharacterState.Move || !isMoveEnd)
@@ -101,10 +159,77 @@ public sealed class PlayerController : Character, IChacacter
             return;
         }
         ClearPathLine();
-        // Plain ground, and a target the path could not reach, end the walk with a stop.
-        Idle();
+        selectTarget.HideSelectTargetImg();
         AudioManager.StopRunSound();
+        switch (targetType)
+        {
+            case TargetType.Tent:
+                Stand();
+                turnTweener = transform.TweenRotateQuaternion(tarTrans!.rotation, Common.CharacterTurnDur).SetEase(Ease.Linear).OnComplete(() =>
+                {
+                    if (DataManager.tentLevel > 0)
+                    {
+                        characterState = CharacterState.Sleep;
+                        Stamina.instance!.StartSleep();
+                    }
+                });
+                break;
+            case TargetType.Anvil:
+            case TargetType.NpcShop:
+            case TargetType.NpcAxe:
+            case TargetType.NpcPickaxe:
+                Stand();
+                TurnTo(TargetYaw + 180f);
+                break;
+            case TargetType.Fence:
+                Stand();
+                TurnTo(TargetYaw);
+                break;
+            case TargetType.NpcSword:
+                // The running animation goes on through the turn; the panel opens on an idle stance.
+                characterState = CharacterState.Idle;
+                aIPath.enabled = false;
+                TurnTo(TargetYaw + 180f).OnComplete(IdleAni);
+                break;
+            case TargetType.NpcStamina:
+                Stand();
+                TurnTo(TargetYaw - 50f);
+                break;
+            case TargetType.TentUpgrade:
+            case TargetType.Shovel:
+                Stand();
+                break;
+            case TargetType.Bush:
+                StartGathering(ItemType.Shovel, Easing.Default, true);
+                break;
+            case TargetType.Pebble:
+                StartGathering(ItemType.Shovel, Ease.OutQuad, true);
+                break;
+            case TargetType.Tree:
+                StartGathering(ItemType.Axe, Easing.Default, true);
+                break;
+            case TargetType.Rock:
+            case TargetType.IronMine:
+            case TargetType.CopperMine:
+                StartGathering(ItemType.Pickaxe, Easing.Default, true);
+                break;
+            case TargetType.Jar:
+                StartGathering(ItemType.Pickaxe, Easing.Default, false);
+                break;
+            default:
+                Idle();
+                break;
+        }
     }
+
+    public override void PickItem(Drop drop)
+    {
+        AssetManager.instance!.GetItem(drop.itemType, 1);
+        AudioManager.PlayPickSound();
+        Destroy(drop.gameObject);
+    }
+
+    public void HideSelectTarget() => selectTarget.HideSelectTargetImg();
 
     public void IdleAni()
     {
@@ -184,6 +309,102 @@ public sealed class PlayerController : Character, IChacacter
         MoveEndCheck();
     }
 
+    private float TargetYaw => tarTrans!.eulerAngles.Y;
+
+    private void SelectKnownTarget(Transform objTrans, TargetType tagType)
+    {
+        switch (tagType)
+        {
+            case TargetType.Bush:
+            case TargetType.Tree:
+            case TargetType.Pebble:
+            case TargetType.Rock:
+            case TargetType.IronMine:
+            case TargetType.CopperMine:
+            case TargetType.Jar:
+                if (objTrans != tarTrans)
+                {
+                    tarTrans = objTrans;
+                    targetType = tagType;
+                    tarPos = objTrans.gameObject.GetComponent<Collection>()!.collectPointTrans.position;
+                    Move(tarPos);
+                }
+                else
+                {
+                    targetType = TargetType.Ground;
+                    Idle();
+                    AudioManager.StopRunSound();
+                    ClearPathLine();
+                }
+                break;
+            case TargetType.Ground:
+                targetType = TargetType.Ground;
+                tarTrans = null;
+                Move(mouseHitPos);
+                break;
+            default:
+                if (objTrans.Find("TarPoint") is { } point)
+                {
+                    tarTrans = objTrans;
+                    targetType = tagType;
+                    tarPos = point.position;
+                    Move(tarPos);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Stands still at the target, which stays chosen; no fight starts.</summary>
+    private void Stand()
+    {
+        characterState = CharacterState.Idle;
+        aIPath.enabled = false;
+        IdleAni();
+    }
+
+    /// <summary>
+    /// Starts working the node with <paramref name="tool"/>, unless the player is too tired, the node is busy or
+    /// regrowing, or the tool is too weak; a jar in the dungeon is broken whatever the stamina.
+    /// </summary>
+    private void StartGathering(ItemType tool, Ease turnEase, bool checkNode)
+    {
+        Collection node = tarTrans!.gameObject.GetComponent<Collection>()!;
+        if (checkNode)
+        {
+            if (isTired)
+            {
+                playerUI.ShowStaminaTip();
+                Idle();
+                return;
+            }
+            if (node.isRecovering || node.character is not null)
+            {
+                Idle();
+                return;
+            }
+        }
+        if (AssetManager.instance!.bagItems[tool] < node.collettionLevel)
+        {
+            playerUI.ShowToolTip(tool, node.collettionLevel);
+            Idle();
+            return;
+        }
+        node.collectCanvas.enabled = true;
+        switch (tool)
+        {
+            case ItemType.Shovel:
+                ShovelAni();
+                break;
+            case ItemType.Axe:
+                AxeAni();
+                break;
+            default:
+                PickaxeAni();
+                break;
+        }
+        TurnToLook(node.transform.position, turnEase).OnComplete(node.Collect);
+        characterState = CharacterState.Collect;
+    }
     private void ShowTool(GameObject? shown)
     {
         swordModel.SetActive(swordModel == shown);

@@ -5,23 +5,31 @@ using Island.Engine.Rendering;
 
 namespace Island;
 
-/// <summary>The templates of the items that lie in the world when nodes, jars and enemies drop them, and the hit sparks.</summary>
+/// <summary>
+/// The templates of the items that lie in the world on their way into a bag, one per material, and the hit
+/// sparks. Every item template is the item's model with a small box for the bounce and a <see cref="Drop"/> that
+/// knows what it is; the drop gets its physical body only when it is thrown out.
+/// </summary>
 public static class DropTemplates
 {
-    private const float ItemSize = 0.4f;
+    /// <summary>Items are drawn a little larger than life, so they read from the overview camera.</summary>
+    private const float ItemScale = 1.3f;
+
+    /// <summary>The box the item bounces on, about the size of its model.</summary>
+    private static readonly Vector3 BoxSize = new(0.35f, 0.3f, 0.35f);
 
     public static void Fill(Common common)
     {
-        common.woodDropPrefab = Drop(ItemType.Wood);
-        common.stoneDropPrefab = Drop(ItemType.Stone);
-        common.appleDropPrefab = Drop(ItemType.Apple);
-        common.ironDropPrefab = Drop(ItemType.Iron);
-        common.copperDropPrefab = Drop(ItemType.Copper);
-        common.boneDropPrefab = Drop(ItemType.Bone);
-        common.firmBoneDropPrefab = Drop(ItemType.FirmBone);
-        common.immortalBoneDropPrefab = Drop(ItemType.ImmortalBone);
-        common.tungstenDropPrefab = Drop(ItemType.Tungsten);
-        common.crystalDropPrefab = Drop(ItemType.Crystal);
+        common.woodDropPrefab = Template(ItemType.Wood);
+        common.stoneDropPrefab = Template(ItemType.Stone);
+        common.appleDropPrefab = Template(ItemType.Apple);
+        common.ironDropPrefab = Template(ItemType.Iron);
+        common.copperDropPrefab = Template(ItemType.Copper);
+        common.boneDropPrefab = Template(ItemType.Bone);
+        common.firmBoneDropPrefab = Template(ItemType.FirmBone);
+        common.immortalBoneDropPrefab = Template(ItemType.ImmortalBone);
+        common.tungstenDropPrefab = Template(ItemType.Tungsten);
+        common.crystalDropPrefab = Template(ItemType.Crystal);
         common.hitEffectPrefab = new Prefab("HitEffect", static () =>
         {
             GameObject go = new("HitEffect");
@@ -33,14 +41,21 @@ public static class DropTemplates
         });
     }
 
-    private static Prefab Drop(ItemType itemType) => new($"{itemType}Drop", () =>
+    private static Prefab Template(ItemType itemType)
     {
-        GameObject go = new($"{itemType}Drop");
-        SceneParts.Model(go, "Item", itemType.ToString());
-        BoxCollider box = go.AddComponent<BoxCollider>();
-        box.size = new Vector3(ItemSize);
-        box.center = new Vector3(0f, ItemSize * 0.5f, 0f);
-        go.AddComponent<Rigidbody>();
-        return go;
-    });
+        string name = itemType + "Drop";
+        return new Prefab(name, () =>
+        {
+            GameObject go = new(name);
+            go.transform.localScale = new Vector3(ItemScale);
+            SceneParts.Model(go, "Item", itemType.ToString());
+            BoxCollider box = go.AddComponent<BoxCollider>();
+            box.size = BoxSize;
+            box.center = new Vector3(0f, BoxSize.Y / 2f, 0f);
+            box.enabled = false;
+            Drop drop = go.AddComponent<Drop>();
+            drop.itemType = itemType;
+            return go;
+        });
+    }
 }

@@ -6,7 +6,8 @@ namespace Island;
 
 /// <summary>
 /// Makes every resource node of the island (and the dungeon's jars): the tagged object on the target layer with
-/// its full and harvested looks and the point a character stands at to work it.
+/// its full and harvested looks, the point a character stands at to work it, and its Collection. Nodes shake,
+/// regrow and vanish, so unlike the scenery they are never static.
 /// </summary>
 public static class NodeFactory
 {
@@ -24,7 +25,6 @@ public static class NodeFactory
         GameObject go = SceneParts.Place(parent, node.name, node.spot);
         go.tag = node.type.ToString();
         go.layer = IslandLayers.Target;
-        go.isStatic = true;
 
         (float radius, float height) = Footprint(node.type, node.level);
 
@@ -45,6 +45,7 @@ public static class NodeFactory
             SceneParts.Box(trunk, new Vector3(core, height, core), new Vector3(0f, height * 0.5f, 0f));
         }
         SceneParts.TarPoint(go.transform, new Vector3(radius + ApproachGap, 0f, 0f));
+        CollectionBuilder.Attach(go, node, height);
         return go;
     }
 

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Physics;
+
+namespace Island;
+
+/// <summary>
+/// An item lying in the world on its way to a character: thrown out with a bounce towards that character's side,
+/// then, after a moment to be seen, drawn into the character's hands and handed over once.
+/// </summary>
+public sealed class Drop : Component
+{
+    /// <summary>Seconds the item lies bouncing before it flies; on game time, so a pause holds it.</summary>
+    public const float PickDelay = 1.2f;
+
+    /// <summary>How close to the hands the item must come to be handed over.</summary>
+    public const float PickDistance = 0.5f;
+
+    /// <summary>Share of the remaining way covered per second of flight (per frame: frame time times this).</summary>
+    private const float FlySpeed = 15f;
+
+    private const float ThrowSide = 200f;
+    private const float ThrowUp = 300f;
+    private const float ThrowSpread = 150f;
+
+    private Rigidbody? rigid;
+
+    /// <summary>What the item is; set on each drop template.</summary>
+    public ItemType itemType;
+
+    /// <summary>The character the item flies to; set by whoever throws it out.</summary>
+    public Character character = null!;
+
+    private bool isPickUp;
+
+    /// <summary>True from the throw until the flight starts: the item is bouncing on the ground.</summary>
+    public bool isThrown => rigid is not null;
+
+    public bool isFlying => isPickUp;
+
+    /// <summary>Throws the item up and towards its character's side, and schedules its flight.</summary>
+    public void ThrowOut()
+    {
+        rigid = gameObject.AddComponent<Rigidbody>();
+        rigid.useGravity = true;
+        rigid.freezeRotation = true;
+        SetColliderEnabled(true);
+        float x = character.transform.position.X < transform.position.X ? -ThrowSide : ThrowSide;
+        float z = world.services.random.Range(-ThrowSpread, ThrowSpread);
+        rigid.AddForce(new Vector3(x, ThrowUp, z));
+        Invoke(nameof(StartPick), PickDelay);
+    }
+
+    protected override void Update()
+    {
+        if (!isPickUp)
+        {
+            return;
+        }
+        if (!IsAlive(character))
+        {
+            character = PlayerController.instance!;
+        }
+        Vector3 target = character.pickPointTrans.position;
+        Vector3 position = transform.position;
+        float f = Mathf.Clamp01(Time.deltaTime * FlySpeed);
+        position += (target - position) * f;
+        transform.position = position;
+        if (Vector3.Distance(position, target) < PickDistance)
+        {
+            PickUp();
+        }
+    }
+
+    private void StartPick()
+    {
+        isPickUp = true;
+        Destroy(rigid);
+        rigid = null;
+        SetColliderEnabled(false);
+    }
+
+    private void PickUp()
+    {
+        isPickUp = false;
+        character.PickItem(this);
+    }
+
+    private void SetColliderEnabled(bool value)
+    {
+        if (GetComponentInChildren<BoxCollider>(true) is { } box)
+        {
+            box.enabled = value;
+        }
+    }
+}
