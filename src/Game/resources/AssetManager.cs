@@ -187,13 +187,13 @@ public sealed class AssetManager : Component
         SaveBagData();
     }
 
-    public void UpgradeSword() => GetItem(ItemType.Sword, 1);
+    public void UpgradeSword() => Upgrade(ItemType.Sword);
 
-    public void UpgradeShovel() => GetItem(ItemType.Shovel, 1);
+    public void UpgradeShovel() => Upgrade(ItemType.Shovel);
 
-    public void UpgradeAxe() => GetItem(ItemType.Axe, 1);
+    public void UpgradeAxe() => Upgrade(ItemType.Axe);
 
-    public void UpgradePickaxe() => GetItem(ItemType.Pickaxe, 1);
+    public void UpgradePickaxe() => Upgrade(ItemType.Pickaxe);
 
     /// <summary>
     /// Loads the bag, or writes the new game's bag when there is none. A stored bag is read member by member:
@@ -287,6 +287,13 @@ public sealed class AssetManager : Component
     }
 
     protected override void Start() => UpdateMoneyText();
+
+    /// <summary>A tool one level up, and the bubble over the player's head that shows it.</summary>
+    private void Upgrade(ItemType tool)
+    {
+        GetItem(tool, 1);
+        PlayerController.instance?.playerUI.ShowUpgradeTip(tool);
+    }
 
     private static OrderedDictionary<ItemType, int> NewDefaultBag() => new(DefaultBag);
 

@@ -47,7 +47,8 @@ public static class IslandLayout
     /// <summary>The player's walking speed in world units per second.</summary>
     public const float PlayerSpeed = 5f;
 
-    public static readonly Spot PlayerStart = new(0f, -21f, 0f);
+    /// <summary>The castaway wakes on the beach, facing the sea and the camera.</summary>
+    public static readonly Spot PlayerStart = new(0f, -21f, 180f);
 
     public static readonly GroundPiece[] Sand =
     {
