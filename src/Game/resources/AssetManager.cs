@@ -187,13 +187,29 @@ public sealed class AssetManager : Component
         SaveBagData();
     }
 
-    public void UpgradeSword() => GetItem(ItemType.Sword, 1);
+    public void UpgradeSword()
+    {
+        GetItem(ItemType.Sword, 1);
+        ShowUpgradeTip(ItemType.Sword);
+    }
 
-    public void UpgradeShovel() => GetItem(ItemType.Shovel, 1);
+    public void UpgradeShovel()
+    {
+        GetItem(ItemType.Shovel, 1);
+        ShowUpgradeTip(ItemType.Shovel);
+    }
 
-    public void UpgradeAxe() => GetItem(ItemType.Axe, 1);
+    public void UpgradeAxe()
+    {
+        GetItem(ItemType.Axe, 1);
+        ShowUpgradeTip(ItemType.Axe);
+    }
 
-    public void UpgradePickaxe() => GetItem(ItemType.Pickaxe, 1);
+    public void UpgradePickaxe()
+    {
+        GetItem(ItemType.Pickaxe, 1);
+        ShowUpgradeTip(ItemType.Pickaxe);
+    }
 
     /// <summary>
     /// Loads the bag, or writes the new game's bag when there is none. A stored bag is read member by member:
@@ -289,6 +305,9 @@ public sealed class AssetManager : Component
     protected override void Start() => UpdateMoneyText();
 
     private static OrderedDictionary<ItemType, int> NewDefaultBag() => new(DefaultBag);
+
+    /// <summary>The bubble over the player's head that shows the tool just upgraded.</summary>
+    private static void ShowUpgradeTip(ItemType tool) => PlayerController.instance?.playerUI.ShowUpgradeTip(tool);
 
     private static void UpdateItemWindow() => Bag.instance?.UpdateItemWindow();
 
