@@ -1,41 +1,32 @@
 namespace Island.Engine.Pathfinding;
 
 /// <summary>
-/// A* over one grid's links, with the octile distance as the estimate. Its arrays are made once per grid and
-/// reused: a search number marks which entries belong to the running search, so nothing is cleared or allocated
-/// per query. Among equally promising cells the one nearer the goal goes first, which keeps open ground cheap.
+/// A* over one grid's links. Costs are whole tenths of a cell (10 straight, 14 diagonal) with the matching
+/// octile estimate, which never overestimates and never drops by more than one step's cost. So every cell
+/// waiting to be expanded has a total within two diagonal steps of the smallest, and a small ring of buckets
+/// replaces a heap: opening, improving and taking the next cell are constant time. Within a bucket the newest
+/// cell goes first, which follows the most promising walk on open ground. The arrays are made once per grid;
+/// a search number tells which entries belong to the running search, so no query clears or allocates anything.
 /// </summary>
 internal sealed class AStarSearch
 {
-    private const float Diagonal = 1.41421356f;
+    private const int Straight = 10;
+    private const int Diagonal = 14;
 
-    /// <summary>Estimates this close count as equal, so the tie-break on the distance left can act.</summary>
-    private const float SameEstimate = 1e-4f;
+    /// <summary>A power of two above the widest spread of waiting totals (two diagonal steps).</summary>
+    private const int BucketCount = 32;
 
     private readonly GridGraph graph;
-    private readonly float[] cost;
-    private readonly float[] estimate;
-    private readonly float[] total;
-    private readonly int[] parent;
-    private readonly int[] mark;
-    private readonly int[] heapSlot;
-    private readonly int[] heap;
-    private int heapCount;
+    private readonly SearchNode[] nodes;
+    private readonly int[] buckets = new int[BucketCount];
+    private int openCount;
     private int searchNumber;
-    private int goalX;
-    private int goalZ;
 
     public AStarSearch(GridGraph graph)
     {
         this.graph = graph;
         int count = graph.width * graph.depth;
-        cost = new float[count];
-        estimate = new float[count];
-        total = new float[count];
-        parent = new int[count];
-        mark = new int[count];
-        heapSlot = new int[count];
-        heap = new int[count];
+        nodes = new SearchNode[count];
         cells = new int[count];
     }
 
@@ -50,26 +41,44 @@ internal sealed class AStarSearch
         cellCount = 0;
         if (++searchNumber == int.MaxValue)
         {
-            Array.Clear(mark);
+            Array.Clear(nodes);
             searchNumber = 1;
         }
+        int mark = searchNumber;
         int width = graph.width;
-        goalX = goal % width;
-        goalZ = goal / width;
+        int goalX = goal % width;
+        int goalZ = goal / width;
         byte[] links = graph.links;
         int[] offsets = graph.Offsets;
-        heapCount = 0;
-        Open(start, 0f, -1);
-        while (heapCount > 0)
+        int[] stepX = GridGraph.StepX;
+        int[] stepZ = GridGraph.StepZ;
+        SearchNode[] all = nodes;
+        Array.Fill(buckets, -1);
+        openCount = 0;
+        ref SearchNode first = ref all[start];
+        first.mark = mark;
+        first.cost = 0;
+        first.parent = -1;
+        first.total = Estimate(start % width - goalX, start / width - goalZ);
+        int lowest = first.total;
+        Open(start);
+        while (openCount > 0)
         {
-            int node = Pop();
+            while (buckets[lowest & (BucketCount - 1)] < 0)
+            {
+                lowest++;
+            }
+            int node = buckets[lowest & (BucketCount - 1)];
+            Close(node);
             if (node == goal)
             {
                 Collect(goal);
                 return true;
             }
             int bits = links[node];
-            float here = cost[node];
+            int x = node % width;
+            int z = node / width;
+            int here = all[node].cost;
             for (int d = 0; d < 8; d++)
             {
                 if ((bits & (1 << d)) == 0)
@@ -77,120 +86,80 @@ internal sealed class AStarSearch
                     continue;
                 }
                 int next = node + offsets[d];
-                float through = here + (d < 4 ? 1f : Diagonal);
-                if (mark[next] != searchNumber)
+                int through = here + (d < 4 ? Straight : Diagonal);
+                ref SearchNode n = ref all[next];
+                if (n.mark != mark)
                 {
-                    Open(next, through, node);
+                    n.mark = mark;
+                    n.cost = through;
+                    n.parent = node;
+                    n.total = through + Estimate(x + stepX[d] - goalX, z + stepZ[d] - goalZ);
+                    Open(next);
                 }
-                else if (heapSlot[next] >= 0 && through < cost[next])
+                else if (n.open && through < n.cost)
                 {
-                    cost[next] = through;
-                    total[next] = through + estimate[next];
-                    parent[next] = node;
-                    SiftUp(heapSlot[next]);
+                    Unlink(next);
+                    n.total += through - n.cost;
+                    n.cost = through;
+                    n.parent = node;
+                    Open(next);
                 }
             }
         }
         return false;
     }
 
-    private void Open(int node, float costSoFar, int from)
+    private static int Estimate(int dx, int dz)
     {
-        int width = graph.width;
-        int dx = Math.Abs(node % width - goalX);
-        int dz = Math.Abs(node / width - goalZ);
-        float h = Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
-        mark[node] = searchNumber;
-        cost[node] = costSoFar;
-        estimate[node] = h;
-        total[node] = costSoFar + h;
-        parent[node] = from;
-        heap[heapCount] = node;
-        heapSlot[node] = heapCount;
-        heapCount++;
-        SiftUp(heapCount - 1);
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
+        return Straight * Math.Max(dx, dz) + (Diagonal - Straight) * Math.Min(dx, dz);
     }
 
-    private int Pop()
+    private void Open(int node)
     {
-        int top = heap[0];
-        heapSlot[top] = -1;
-        heapCount--;
-        if (heapCount > 0)
+        ref SearchNode n = ref nodes[node];
+        int bucket = n.total & (BucketCount - 1);
+        int head = buckets[bucket];
+        n.next = head;
+        n.previous = -1;
+        n.open = true;
+        if (head >= 0)
         {
-            int last = heap[heapCount];
-            heap[0] = last;
-            heapSlot[last] = 0;
-            SiftDown(0);
+            nodes[head].previous = node;
         }
-        return top;
+        buckets[bucket] = node;
+        openCount++;
     }
 
-    private bool Before(int a, int b)
+    private void Close(int node)
     {
-        float fa = total[a];
-        float fb = total[b];
-        if (fa < fb - SameEstimate)
-        {
-            return true;
-        }
-        if (fa > fb + SameEstimate)
-        {
-            return false;
-        }
-        return estimate[a] < estimate[b];
+        Unlink(node);
+        nodes[node].open = false;
     }
 
-    private void SiftUp(int slot)
+    private void Unlink(int node)
     {
-        int node = heap[slot];
-        while (slot > 0)
+        ref SearchNode n = ref nodes[node];
+        if (n.previous >= 0)
         {
-            int up = (slot - 1) >> 1;
-            int other = heap[up];
-            if (!Before(node, other))
-            {
-                break;
-            }
-            heap[slot] = other;
-            heapSlot[other] = slot;
-            slot = up;
+            nodes[n.previous].next = n.next;
         }
-        heap[slot] = node;
-        heapSlot[node] = slot;
-    }
-
-    private void SiftDown(int slot)
-    {
-        int node = heap[slot];
-        while (true)
+        else
         {
-            int child = slot * 2 + 1;
-            if (child >= heapCount)
-            {
-                break;
-            }
-            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
-            {
-                child++;
-            }
-            int other = heap[child];
-            if (!Before(other, node))
-            {
-                break;
-            }
-            heap[slot] = other;
-            heapSlot[other] = slot;
-            slot = child;
+            buckets[n.total & (BucketCount - 1)] = n.next;
         }
-        heap[slot] = node;
-        heapSlot[node] = slot;
+        if (n.next >= 0)
+        {
+            nodes[n.next].previous = n.previous;
+        }
+        openCount--;
     }
 
     private void Collect(int goal)
     {
         int n = 0;
-        for (int node = goal; node >= 0; node = parent[node])
+        for (int node = goal; node >= 0; node = nodes[node].parent)
         {
             cells[n++] = node;
         }

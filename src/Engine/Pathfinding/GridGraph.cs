@@ -203,45 +203,54 @@ public sealed class GridGraph
     internal void Link(float maxClimb)
     {
         Array.Clear(links);
+        // Links are symmetric: each pair is decided once, from its lower cell, and set on both sides.
         for (int z = 0; z < depth; z++)
         {
+            int row = z * width;
             for (int x = 0; x < width; x++)
             {
-                int node = x + z * width;
+                int node = row + x;
                 if (!walkable[node])
                 {
                     continue;
                 }
-                int bits = 0;
-                for (int d = 0; d < 4; d++)
+                float h = heights[node];
+                int right = node + 1;
+                if (x + 1 < width && walkable[right] && MathF.Abs(heights[right] - h) <= maxClimb)
                 {
-                    int nx = x + StepX[d];
-                    int nz = z + StepZ[d];
-                    if (InGrid(nx, nz) && walkable[node + offsets[d]] && MathF.Abs(heights[node + offsets[d]] - heights[node]) <= maxClimb)
-                    {
-                        bits |= 1 << d;
-                    }
+                    links[node] |= 1;
+                    links[right] |= 1 << 2;
                 }
-                links[node] = (byte)bits;
+                int up = node + width;
+                if (z + 1 < depth && walkable[up] && MathF.Abs(heights[up] - h) <= maxClimb)
+                {
+                    links[node] |= 1 << 1;
+                    links[up] |= 1 << 3;
+                }
             }
         }
         // A diagonal step needs both cells beside it open and linked on both sides, so no corner is cut.
-        for (int node = 0; node < links.Length; node++)
+        for (int z = 0; z + 1 < depth; z++)
         {
-            int bits = links[node];
-            for (int k = 0; k < 4; k++)
+            int row = z * width;
+            for (int x = 0; x < width; x++)
             {
-                int k1 = (k + 1) & 3;
-                if ((bits & (1 << k)) == 0 || (bits & (1 << k1)) == 0)
+                int node = row + x;
+                int bits = links[node];
+                int up = node + width;
+                // (+x, +z): through the right cell and the upper cell.
+                if ((bits & 0b0011) == 0b0011 && (links[node + 1] & 0b0010) != 0 && (links[up] & 0b0001) != 0)
                 {
-                    continue;
+                    links[node] |= 1 << 4;
+                    links[up + 1] |= 1 << 6;
                 }
-                if (Links(node + offsets[k], k1) && Links(node + offsets[k1], k))
+                // (-x, +z): through the left cell and the upper cell.
+                if ((bits & 0b0110) == 0b0110 && (links[node - 1] & 0b0010) != 0 && (links[up] & 0b0100) != 0)
                 {
-                    bits |= 1 << (4 + k);
+                    links[node] |= 1 << 5;
+                    links[up - 1] |= 1 << 7;
                 }
             }
-            links[node] = (byte)bits;
         }
         FloodAreas();
     }

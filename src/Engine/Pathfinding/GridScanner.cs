@@ -47,7 +47,10 @@ internal static class GridScanner
     /// <summary>Each cell keeps the highest ground a ray down from <paramref name="top"/> meets.</summary>
     private static void AddGround(GridGraph graph, in ColliderShape shape, float top)
     {
-        if (shape.min.Y >= top || !CellRange(graph, shape.min.X, shape.max.X, shape.min.Z, shape.max.Z, out int x0, out int x1, out int z0, out int z1))
+        // The ground is mostly boxes along the world axes: every ray from above meets their top face, and a ray
+        // that starts inside one meets nothing.
+        bool flatTop = shape.kind == ShapeKind.Box && shape.axisAligned;
+        if ((flatTop ? shape.max.Y : shape.min.Y) >= top || !CellRange(graph, shape.min.X, shape.max.X, shape.min.Z, shape.max.Z, out int x0, out int x1, out int z0, out int z1))
         {
             return;
         }
@@ -56,13 +59,21 @@ internal static class GridScanner
         {
             for (int x = x0; x <= x1; x++)
             {
-                Vector3 origin = new(graph.origin.X + (x + 0.5f) * graph.nodeSize, top, graph.origin.Z + (z + 0.5f) * graph.nodeSize);
-                if (!ShapeMath.Raycast(shape, origin, down, float.PositiveInfinity, out float distance, out _))
+                float height;
+                if (flatTop)
                 {
-                    continue;
+                    height = shape.max.Y;
+                }
+                else
+                {
+                    Vector3 origin = new(graph.origin.X + (x + 0.5f) * graph.nodeSize, top, graph.origin.Z + (z + 0.5f) * graph.nodeSize);
+                    if (!ShapeMath.Raycast(shape, origin, down, float.PositiveInfinity, out float distance, out _))
+                    {
+                        continue;
+                    }
+                    height = top - distance;
                 }
                 int node = x + z * graph.width;
-                float height = top - distance;
                 if (!graph.ground[node] || height > graph.heights[node])
                 {
                     graph.ground[node] = true;

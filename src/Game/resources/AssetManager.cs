@@ -187,29 +187,13 @@ public sealed class AssetManager : Component
         SaveBagData();
     }
 
-    public void UpgradeSword()
-    {
-        GetItem(ItemType.Sword, 1);
-        ShowUpgradeTip(ItemType.Sword);
-    }
+    public void UpgradeSword() => Upgrade(ItemType.Sword);
 
-    public void UpgradeShovel()
-    {
-        GetItem(ItemType.Shovel, 1);
-        ShowUpgradeTip(ItemType.Shovel);
-    }
+    public void UpgradeShovel() => Upgrade(ItemType.Shovel);
 
-    public void UpgradeAxe()
-    {
-        GetItem(ItemType.Axe, 1);
-        ShowUpgradeTip(ItemType.Axe);
-    }
+    public void UpgradeAxe() => Upgrade(ItemType.Axe);
 
-    public void UpgradePickaxe()
-    {
-        GetItem(ItemType.Pickaxe, 1);
-        ShowUpgradeTip(ItemType.Pickaxe);
-    }
+    public void UpgradePickaxe() => Upgrade(ItemType.Pickaxe);
 
     /// <summary>
     /// Loads the bag, or writes the new game's bag when there is none. A stored bag is read member by member:
@@ -304,10 +288,14 @@ public sealed class AssetManager : Component
 
     protected override void Start() => UpdateMoneyText();
 
-    private static OrderedDictionary<ItemType, int> NewDefaultBag() => new(DefaultBag);
+    /// <summary>A tool one level up, and the bubble over the player's head that shows it.</summary>
+    private void Upgrade(ItemType tool)
+    {
+        GetItem(tool, 1);
+        PlayerController.instance?.playerUI.ShowUpgradeTip(tool);
+    }
 
-    /// <summary>The bubble over the player's head that shows the tool just upgraded.</summary>
-    private static void ShowUpgradeTip(ItemType tool) => PlayerController.instance?.playerUI.ShowUpgradeTip(tool);
+    private static OrderedDictionary<ItemType, int> NewDefaultBag() => new(DefaultBag);
 
     private static void UpdateItemWindow() => Bag.instance?.UpdateItemWindow();
 

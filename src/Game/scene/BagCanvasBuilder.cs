@@ -37,10 +37,10 @@ public static class BagCanvasBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
-    /// <summary>Makes the bag's objects; call inside the scene's build, before anything that reads the bag wakes.</summary>
-    public static Bag Build(MainCanvasParts parts)
+    /// <summary>Fills in the bag's display and makes the bag window and panel, inside the scene's build.</summary>
+    public static Bag Build(MainCanvasParts parts, AssetManager assets)
     {
-        BuildMoney(parts);
+        BuildMoney(parts, assets);
         Bag bag = new GameObject("Bag").AddComponent<Bag>();
         BuildItemWindow(bag, parts.canvas.transform);
         bag.bagBtn = UiParts.PictureButton(parts.canvas.transform, "BagBtn", "Bag", new Vector2(0f, 0f), new Vector2(160f, 160f), new Vector2(110f, 210f), bag.BagBtnOnclick).gameObject;
@@ -48,9 +48,8 @@ public static class BagCanvasBuilder
         return bag;
     }
 
-    private static void BuildMoney(MainCanvasParts parts)
+    private static void BuildMoney(MainCanvasParts parts, AssetManager assets)
     {
-        AssetManager assets = new GameObject("AssetManager").AddComponent<AssetManager>();
         RectTransform frame = parts.moneyArea;
         Image coin = UiParts.Picture(frame, "MoneyIcon", "Coin", Left, new Vector2(96f, 96f), new Vector2(70f, 0f));
         coin.raycastTarget = false;
@@ -131,7 +130,7 @@ public static class BagCanvasBuilder
 
         Image panel = UiParts.Picture(canvas.transform, "BagPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
         panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.Label(panel.transform, "BagTitle", Term("BagTitle"), 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
+        Text title = UiParts.TermLabel(panel.transform, "BagTitle", "BagTitle", 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
         title.bold = true;
         title.color = UiParts.DarkTextColor;
         UiParts.PictureButton(panel.transform, "BagCloseBtn", "Close", new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f), bag.BagCloseBtnOnclick);
@@ -185,6 +184,4 @@ public static class BagCanvasBuilder
         content.gameObject.SetActive(false);
         return slot;
     }
-
-    private static string Term(string key) => World.Current.services.localization.GetTerm(key);
 }

@@ -17,6 +17,9 @@ public static class GameScene
         new GameObject("DataManager").AddComponent<DataManager>();
         Common common = new GameObject("Common").AddComponent<Common>();
         AudioRig.Build();
+        TipBuilder.Build();
+        // The bag is loaded before anything that reads it wakes; its display is filled in with the main canvas.
+        AssetManager assets = new GameObject("AssetManager").AddComponent<AssetManager>();
 
         IslandObjects island = IslandBuilder.Build();
         common.dropParentTrans = island.dropParent;
@@ -27,10 +30,10 @@ public static class GameScene
         Main main = new GameObject("Main").AddComponent<Main>();
         CameraRig.Build(main, player.transform);
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
-        BagCanvasBuilder.Build(canvas);
-        TipBuilder.Build();
+        BagCanvasBuilder.Build(canvas, assets);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
+        UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }

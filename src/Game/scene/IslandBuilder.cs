@@ -88,22 +88,20 @@ public static class IslandBuilder
     private static void BuildSea(Transform parent)
     {
         GameObject sea = SceneParts.Child(parent, "Sea", new Vector3(0f, IslandLayout.SeaHeight, 0f));
-        sea.tag = "Water";
         sea.layer = IslandLayers.Water;
         sea.isStatic = true;
         sea.transform.localScale = new Vector3(SeaSize, 1f, SeaSize);
-        ModelRenderer water = SceneParts.Model(sea, "Water");
-        water.material = "Water";
-        water.propertyBlock = SeaWater();
+        SceneParts.Model(sea, "Water");
+        WaterAreaBuilder.Surface(sea);
+        WaterAreaBuilder.Area(parent, "SeaWater", sea.transform.localPosition, new Vector2(SeaSize, SeaSize), SeaWater());
 
         GameObject pond = SceneParts.Child(parent, "Pond", new Vector3(IslandLayout.Pond.x, IslandLayout.GroundHeight - 0.05f, IslandLayout.Pond.z));
-        pond.tag = "Water";
         pond.layer = IslandLayers.Water;
         pond.isStatic = true;
         pond.transform.localScale = new Vector3(IslandLayout.Pond.radiusX * 2f, 1f, IslandLayout.Pond.radiusZ * 2f);
-        ModelRenderer pondWater = SceneParts.Model(pond, "Water");
-        pondWater.material = "Water";
-        pondWater.propertyBlock = PondWater();
+        SceneParts.Model(pond, "Water");
+        WaterAreaBuilder.Surface(pond);
+        WaterAreaBuilder.Area(parent, "PondWater", pond.transform.localPosition, new Vector2(IslandLayout.Pond.radiusX * 2f, IslandLayout.Pond.radiusZ * 2f), PondWater());
         GameObject pondEdge = SceneParts.Child(parent, "PondEdge", new Vector3(IslandLayout.Pond.x, IslandLayout.GroundHeight, IslandLayout.Pond.z));
         pondEdge.layer = IslandLayers.Obstacle;
         pondEdge.isStatic = true;
@@ -111,39 +109,35 @@ public static class IslandBuilder
     }
 
     /// <summary>Open sea: deep blue far out, turquoise over the sand, a white rim of surf along the beach.</summary>
-    private static MaterialPropertyBlock SeaWater()
+    private static WaterProperties SeaWater() => new()
     {
-        MaterialPropertyBlock block = new();
-        block.SetColor("_WaterColor", Color.FromBytes(38, 150, 200));
-        block.SetColor("_BorderColor", Color.FromBytes(235, 250, 255));
-        block.SetVector("_Tiling", new Vector4(24f, 24f, 0f, 0f));
-        block.SetVector("_DistTiling", new Vector4(6f, 6f, 0f, 0f));
-        block.SetVector("_MoveDirection", new Vector4(0.02f, 0.01f, 0f, 0f));
-        block.SetFloat("_TextureVisibility", 0.35f);
-        block.SetFloat("_WaterHeight", IslandLayout.SeaHeight);
-        block.SetFloat("_WaterDeep", 0.6f);
-        block.SetFloat("_WaterDepth", 3f);
-        block.SetFloat("_WaterMinAlpha", 0.55f);
-        block.SetFloat("_BorderWidth", 0.35f);
-        return block;
-    }
+        waterColor = Color.FromBytes(38, 150, 200),
+        borderColor = Color.FromBytes(235, 250, 255),
+        tiling = new Vector4(24f, 24f, 0f, 0f),
+        distTiling = new Vector4(6f, 6f, 0f, 0f),
+        moveDirection = new Vector4(0.02f, 0.01f, 0f, 0f),
+        textureVisibility = 0.35f,
+        waterHeight = IslandLayout.SeaHeight,
+        waterDeep = 0.6f,
+        waterDepth = 3f,
+        waterMinAlpha = 0.55f,
+        borderWidth = 0.35f,
+    };
 
-    private static MaterialPropertyBlock PondWater()
+    private static WaterProperties PondWater() => new()
     {
-        MaterialPropertyBlock block = new();
-        block.SetColor("_WaterColor", Color.FromBytes(60, 170, 190));
-        block.SetColor("_BorderColor", Color.FromBytes(210, 240, 235));
-        block.SetVector("_Tiling", new Vector4(3f, 3f, 0f, 0f));
-        block.SetVector("_DistTiling", new Vector4(1f, 1f, 0f, 0f));
-        block.SetVector("_MoveDirection", new Vector4(0.01f, 0f, 0f, 0f));
-        block.SetFloat("_TextureVisibility", 0.25f);
-        block.SetFloat("_WaterHeight", IslandLayout.GroundHeight - 0.05f);
-        block.SetFloat("_WaterDeep", 0.3f);
-        block.SetFloat("_WaterDepth", 1f);
-        block.SetFloat("_WaterMinAlpha", 0.7f);
-        block.SetFloat("_BorderWidth", 0.2f);
-        return block;
-    }
+        waterColor = Color.FromBytes(60, 170, 190),
+        borderColor = Color.FromBytes(210, 240, 235),
+        tiling = new Vector4(3f, 3f, 0f, 0f),
+        distTiling = new Vector4(1f, 1f, 0f, 0f),
+        moveDirection = new Vector4(0.01f, 0f, 0f, 0f),
+        textureVisibility = 0.25f,
+        waterHeight = IslandLayout.GroundHeight - 0.05f,
+        waterDeep = 0.3f,
+        waterDepth = 1f,
+        waterMinAlpha = 0.7f,
+        borderWidth = 0.2f,
+    };
 
     private static void BuildGround(Transform parent)
     {

@@ -3,16 +3,17 @@ using System.Numerics;
 namespace Island;
 
 /// <summary>
-/// Where everything on the island stands and the order in which the island opens up. x runs east, z north; the
-/// overview camera looks from the south, so the beach is nearest to it and the house farthest.
+/// Where everything on the island stands and the order in which the island opens up. z runs north and, the world
+/// being right-handed, x runs west; the overview camera looks from the south, so the beach is nearest to it, the
+/// house farthest, and the west on the left of the screen.
 ///
 /// The island teaches itself in five steps; each step's covering nodes ask for no more than the steps before
 /// have given:
 /// 1. The beach: level-0 bushes and pebbles need no tool, and the shovel lies on the sand.
-/// 2. The tent site in the south-west, under three level-0 single-use bushes. The tent costs only wood.
-/// 3. The merchants' camp in the south-east, under level-1 bushes and pebbles (the shovel's level): the merchant
+/// 2. The tent site in the south-east, under three level-0 single-use bushes. The tent costs only wood.
+/// 3. The merchants' camp in the south-west, under level-1 bushes and pebbles (the shovel's level): the merchant
 ///    and the axe maker, whose axe opens the pickaxe offer.
-/// 4. The forest in the west (trees of levels 1 to 3) and the rocks in the east (levels 1 to 3). Single-use
+/// 4. The forest in the east (trees of levels 1 to 3) and the rocks in the west (levels 1 to 3). Single-use
 ///    nodes among them reveal the sword maker (level-1 tree), the anvil and the iron mine (level-1 rocks; the
 ///    anvil asks for iron), the stone fence around the rock field (level-1 rock: it starts the raids, so the
 ///    sword comes first), the stamina character (level-2 tree, after the anvil has raised the axe), the copper
@@ -46,7 +47,8 @@ public static class IslandLayout
     /// <summary>The player's walking speed in world units per second.</summary>
     public const float PlayerSpeed = 5f;
 
-    public static readonly Spot PlayerStart = new(0f, -21f, 0f);
+    /// <summary>The castaway wakes on the beach, facing the sea and the camera.</summary>
+    public static readonly Spot PlayerStart = new(0f, -21f, 180f);
 
     public static readonly GroundPiece[] Sand =
     {
@@ -127,7 +129,7 @@ public static class IslandLayout
         new("CampPebble1", TargetType.Pebble, new Spot(10f, -3.8f), 1, isDisposable: true, unlock: UnlockStep.Camp),
         new("CampPebble2", TargetType.Pebble, new Spot(12.8f, -6.4f), 1, isDisposable: true, unlock: UnlockStep.Camp),
 
-        // Step 4: the forest in the west, its trees growing harder to the north.
+        // Step 4: the forest in the east, its trees growing harder to the north.
         new("Tree1_1", TargetType.Tree, new Spot(-15f, -2f), 1),
         new("Tree1_2", TargetType.Tree, new Spot(-11.5f, 0.5f), 1),
         new("Tree1_3", TargetType.Tree, new Spot(-16f, 4f), 1),
@@ -140,7 +142,7 @@ public static class IslandLayout
         new("ForestBush1", TargetType.Bush, new Spot(-4f, -5f), 1),
         new("ForestBush2", TargetType.Bush, new Spot(-13f, 3f), 1),
 
-        // Step 4: the rocks in the east; the level-1 field lies inside the stone fence.
+        // Step 4: the rocks in the west; the level-1 field lies inside the stone fence.
         new("Rock1_1", TargetType.Rock, new Spot(8f, 8f), 1, fence: 0),
         new("Rock1_2", TargetType.Rock, new Spot(12f, 8f), 1, fence: 0),
         new("Rock1_3", TargetType.Rock, new Spot(10f, 5f), 1, fence: 0),
@@ -178,7 +180,7 @@ public static class IslandLayout
 
     public static readonly ObstacleSpot[] Boulders =
     {
-        new("Boulder", new Spot(17f, -3f, 20f), 1.6f, 1.4f, 1.2f),
+        new("Boulder", new Spot(18.5f, -1.5f, 20f), 1.6f, 1.4f, 1.2f),
         new("Boulder", new Spot(-15.5f, -5f, 60f), 1.8f, 1.5f, 1.3f),
         new("Boulder", new Spot(18f, 9.5f, 10f), 1.4f, 1.2f, 1f),
         new("Boulder", new Spot(2.5f, 21f, 45f), 1.5f, 1.3f, 1.1f),
@@ -207,8 +209,8 @@ public static class IslandLayout
         new("Pine", new Spot(4.5f, 33f, 200f), 1f, blocks: true),
         new("Pine", new Spot(13f, 21f, 250f), 0.95f, blocks: true),
         new("Pine", new Spot(-17f, 18f, 300f), 1.05f, blocks: true),
-        new("Crate", new Spot(14f, -3.5f, 15f), 1f, blocks: true),
-        new("Crate", new Spot(14.6f, -4.6f, 40f), 0.8f, blocks: true),
+        new("Crate", new Spot(16.5f, -6.8f, 15f), 1f, blocks: true),
+        new("Crate", new Spot(17.2f, -5.6f, 40f), 0.8f, blocks: true),
         new("Barrel", new Spot(7.8f, -3.8f), 1f, blocks: true),
         new("Crate", new Spot(-9f, -26f, 60f), 0.9f, blocks: true),
         new("Barrel", new Spot(-7.5f, -25.5f), 0.9f, blocks: true),

@@ -54,6 +54,14 @@ public static class UiParts
         return label;
     }
 
+    /// <summary>A label that shows a term in the current language and follows a change of language.</summary>
+    public static Text TermLabel(Transform parent, string name, string term, int fontSize, Vector2 anchor, Vector2 size, Vector2 position, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Text label = Label(parent, name, "", fontSize, anchor, size, position, alignment);
+        label.gameObject.AddComponent<TermText>().term = term;
+        return label;
+    }
+
     /// <summary>A pressable picture that bounces when pressed.</summary>
     public static Button PictureButton(Transform parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 position, Action onClick, bool sliced = false)
     {

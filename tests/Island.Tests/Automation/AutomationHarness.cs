@@ -22,7 +22,8 @@ internal static class AutomationHarness
         return session;
     }
 
-    private static GameSession StartGame(MemoryPreferenceStore? store, int width, int height)
+    /// <summary>A session on the island as a player gets it.</summary>
+    public static GameSession StartGame(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920)
     {
         MemoryPreferenceStore kept = store ?? new MemoryPreferenceStore();
         MemoryFileStorage files = new();

@@ -141,8 +141,6 @@ public class CommandProcessorTests
     public void TapObjectTapsTheColliderCentreOnlyWhereTheCameraSeesIt(string name, string? error)
     {
         GameSession session = AutomationHarness.Start(width: 540, height: 960);
-        // This check brings its own camera; the scene's one steps aside.
-        session.world.Cameras.main?.gameObject.SetActive(false);
         GameObject eye = new("Main Camera") { tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
         eye.transform.position = new Vector3(0f, 0f, -10f);
@@ -229,7 +227,7 @@ public class CommandProcessorTests
     {
         GameSession session = AutomationHarness.Start();
         GameObject drops = new("Drops");
-        GameObject holder = new("ProbeCommon") { tag = "Finish", layer = 8 };
+        GameObject holder = new("Common") { tag = "Finish", layer = 8 };
         holder.transform.position = new System.Numerics.Vector3(1f, 2f, 3f);
         Common common = holder.AddComponent<Common>();
         common.dropParentTrans = drops.transform;
@@ -237,7 +235,7 @@ public class CommandProcessorTests
         holder.SetActive(false);
         CommandProcessor processor = new(session, null);
 
-        JsonElement found = processor.Run("find ProbeCommon").GetProperty("object");
+        JsonElement found = processor.Run("find Common").GetProperty("object");
 
         Assert.False(found.GetProperty("active").GetBoolean());
         Assert.Equal("Finish", found.GetProperty("tag").GetString());
@@ -255,14 +253,14 @@ public class CommandProcessorTests
     {
         GameSession session = AutomationHarness.Start();
         GameObject drops = new("Drops");
-        Common common = new GameObject("ProbeCommon").AddComponent<Common>();
+        Common common = new GameObject("Common").AddComponent<Common>();
         common.dropParentTrans = drops.transform;
         EngineObject.Destroy(drops);
         CommandProcessor processor = new(session, null);
         processor.Run("step 0");
         processor.Run("step 0.02");
 
-        JsonElement fields = processor.Run("find ProbeCommon").GetProperty("object").GetProperty("components").GetProperty("Common");
+        JsonElement fields = processor.Run("find Common").GetProperty("object").GetProperty("components").GetProperty("Common");
 
         Assert.Equal(JsonValueKind.Null, fields.GetProperty("dropParentTrans").ValueKind);
     }

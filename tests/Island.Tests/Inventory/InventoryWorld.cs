@@ -67,7 +67,7 @@ internal sealed class InventoryWorld
         Main main = new GameObject("Main").AddComponent<Main>();
         CameraRig.Build(main, new GameObject("Player").transform);
         MainCanvasParts parts = MainCanvasBuilder.Build(main);
-        Bag bag = BagCanvasBuilder.Build(parts);
+        Bag bag = BagCanvasBuilder.Build(parts, new GameObject("AssetManager").AddComponent<AssetManager>());
         world.EndBuild();
         world.Step(TestWorld.FrameSeconds);
         return new InventoryWorld(world, kept, bag, sounds);

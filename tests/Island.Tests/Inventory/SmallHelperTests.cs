@@ -133,6 +133,22 @@ public sealed class SmallHelperTests
         Assert.True(Quaternion.Dot(Rotation.Euler(0f, 45f, 0f), copier.transform.rotation) > 0.9999f);
     }
 
+    [Fact]
+    public void A_caption_bound_to_a_term_follows_the_language()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        Text title = GameObject.Find("BagTitle")!.GetComponent<Text>()!;
+        Assert.Equal("My Bag", title.text);
+
+        game.world.services.localization.SetLanguage("Arabic");
+        Assert.Equal("حقيبتي", title.text);
+
+        title.gameObject.SetActive(false);
+        game.world.services.localization.SetLanguage("Chinese");
+        title.gameObject.SetActive(true);
+        Assert.Equal("我的背包", title.text);
+    }
+
     /// <summary>Runs frames for <paramref name="seconds"/>, returning the smallest y scale seen.</summary>
     private static float StepWatching(InventoryWorld game, Transform button, float seconds)
     {

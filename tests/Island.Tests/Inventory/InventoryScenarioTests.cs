@@ -1,0 +1,126 @@
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.Platform;
+using Island.Engine.Rendering;
+using Island.Tests.Automation;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Inventory;
+
+/// <summary>The bag, the money and the toasts in the whole game, driven through the automation protocol.</summary>
+public sealed class InventoryScenarioTests
+{
+    private static (GameSession session, CommandProcessor commands) Start(MemoryPreferenceStore store, string? language = null)
+    {
+        MemoryFileStorage files = new();
+        SettableClock clock = new(TestWorld.StartTime);
+        GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, language = language };
+        GameSession session = GameSession.Start(options, () => new PlatformServices
+        {
+            preferences = store,
+            clock = clock,
+            random = new SeededRandom(1),
+            localization = GameLocalization.Create(files, language),
+            haptics = new RecordingHaptics(),
+            files = files,
+            audio = new SilentAudioOutput(),
+        });
+        return (session, new CommandProcessor(session, null));
+    }
+
+    [Fact]
+    public void A_new_game_shows_an_empty_bag_and_no_money_and_the_bag_panel_opens_and_closes_by_its_buttons()
+    {
+        (GameSession session, CommandProcessor commands) = Start(new MemoryPreferenceStore());
+        commands.Run("step 0.1");
+
+        JsonElement state = commands.Run("state");
+        Assert.Equal(-1, state.GetProperty("bag").GetProperty("Iron").GetInt32());
+        Assert.Equal(13, state.GetProperty("bag").EnumerateObject().Count());
+        Assert.Equal("0", state.GetProperty("money").GetProperty("shown").GetString());
+
+        commands.Run("press BagBtn");
+        commands.Run("step 0.3");
+        state = commands.Run("state");
+        Assert.Equal(("Bag", true), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        // While the panel is open the main screen's buttons are covered.
+        commands.Run("press BagBtn", ok: false);
+
+        commands.Run("press BagCloseBtn");
+        commands.Run("step 0.3");
+        state = commands.Run("state");
+        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        session.Close();
+    }
+
+    [Fact]
+    public void The_bag_and_money_come_back_after_a_restart_and_a_full_bag_toasts_in_the_players_language()
+    {
+        MemoryPreferenceStore store = new();
+        (GameSession session, CommandProcessor commands) = Start(store, "Chinese");
+        commands.Run("step 0.1");
+        AssetManager.instance!.GetItem(ItemType.Wood, 98);
+        AssetManager.instance.MoneyFly(1500);
+        commands.Run("step 2");
+
+        commands.Run("restart");
+        commands.Run("step 0.1");
+        JsonElement state = commands.Run("state");
+        Assert.Equal(98, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        Assert.Equal(1500, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(Common.IntegerFormat(1500), state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Empty(state.GetProperty("toasts").EnumerateArray());
+
+        AssetManager.instance!.GetItem(ItemType.Wood, 1);
+        state = commands.Run("state");
+        JsonElement toast = Assert.Single(state.GetProperty("toasts").EnumerateArray());
+        Assert.Equal("背包里这种物品已经装满了！", toast.GetProperty("name").GetString());
+        Assert.Contains(state.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "warming");
+        session.Close();
+    }
+
+    [Theory]
+    [InlineData(ItemType.Sword, 4, 5)]
+    [InlineData(ItemType.Axe, 0, 1)]
+    [InlineData(ItemType.Pickaxe, 99, 100)]
+    public void A_tool_upgrade_raises_the_level_past_any_material_cap_and_shows_the_upgrade_bubble(ItemType tool, int before, int after)
+    {
+        (GameSession session, CommandProcessor commands) = Start(new MemoryPreferenceStore());
+        commands.Run("step 0.1");
+        AssetManager assets = AssetManager.instance!;
+        assets.bagItems[tool] = before;
+
+        Action upgrade = tool switch
+        {
+            ItemType.Sword => assets.UpgradeSword,
+            ItemType.Axe => assets.UpgradeAxe,
+            _ => assets.UpgradePickaxe,
+        };
+        upgrade();
+
+        JsonElement state = commands.Run("state");
+        Assert.Equal(after, state.GetProperty("bag").GetProperty(tool.ToString()).GetInt32());
+        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.Equal(tool.ToString(), state.GetProperty("tips").GetProperty("upgradeTipIcon").GetString());
+        Assert.Empty(state.GetProperty("toasts").EnumerateArray());
+        session.Close();
+    }
+
+    [Fact]
+    public void The_sea_and_the_pond_take_the_look_of_their_water_areas()
+    {
+        (GameSession session, CommandProcessor commands) = Start(new MemoryPreferenceStore());
+        commands.Run("step 0.1");
+
+        foreach ((string surface, string area) in new[] { ("Sea", "SeaWater"), ("Pond", "PondWater") })
+        {
+            JsonElement found = commands.Run($"find {surface}").GetProperty("object");
+            Assert.Equal(area, found.GetProperty("components").GetProperty("WaterMaterialSwitcher").GetProperty("curWaterArea").GetString());
+            ModelRenderer model = GameObject.Find(surface)!.GetComponent<ModelRenderer>()!;
+            Assert.Equal("Water", model.material);
+            Assert.True(model.propertyBlock!.TryGetColor("_WaterColor", out _));
+        }
+        session.Close();
+    }
+}
