@@ -84,14 +84,6 @@ public sealed class GridGraph
         return InGrid(x, z);
     }
 
-    /// <summary>The centre of the walkable cell nearest to a point, on or off the grid; false when none is walkable.</summary>
-    public bool TryGetNearestWalkable(Vector3 point, out Vector3 nodePosition)
-    {
-        int node = NearestWalkable(point);
-        nodePosition = node < 0 ? default : NodePosition(node % width, node / width);
-        return node >= 0;
-    }
-
     internal bool InGrid(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth;
 
     internal bool Links(int node, int direction) => (links[node] & (1 << direction)) != 0;

@@ -12,17 +12,4 @@ public readonly record struct Bounds(Vector3 center, Vector3 extents)
     public Vector3 max => center + extents;
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
-
-    public bool Contains(Vector3 point)
-    {
-        Vector3 d = Vector3.Abs(point - center);
-        return d.X <= extents.X && d.Y <= extents.Y && d.Z <= extents.Z;
-    }
-
-    public bool Intersects(Bounds other)
-    {
-        Vector3 d = Vector3.Abs(other.center - center);
-        Vector3 reach = extents + other.extents;
-        return d.X <= reach.X && d.Y <= reach.Y && d.Z <= reach.Z;
-    }
 }

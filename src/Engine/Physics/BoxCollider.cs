@@ -17,6 +17,6 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override ColliderShape BuildShape(Vector3 worldCenter, Quaternion rotation, Vector3 scale) =>
-        ColliderShape.Box(worldCenter, rotation, Vector3.Abs(sizeValue) * scale * 0.5f);
+    internal override ColliderShape BuildShape(Vector3 worldCenter, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 scale) =>
+        ColliderShape.Box(worldCenter, axisX, axisY, axisZ, Vector3.Abs(sizeValue) * scale * 0.5f);
 }

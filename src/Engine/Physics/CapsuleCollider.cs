@@ -46,19 +46,18 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override ColliderShape BuildShape(Vector3 worldCenter, Quaternion rotation, Vector3 scale)
+    internal override ColliderShape BuildShape(Vector3 worldCenter, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 scale)
     {
         float axisScale = scale[directionValue];
         float acrossScale = MathF.Max(scale[(directionValue + 1) % 3], scale[(directionValue + 2) % 3]);
         float r = MathF.Abs(radiusValue) * acrossScale;
         float half = MathF.Max(MathF.Abs(heightValue) * axisScale * 0.5f - r, 0f);
-        Vector3 localAxis = directionValue switch
+        Vector3 axis = directionValue switch
         {
-            0 => Vector3.UnitX,
-            1 => Vector3.UnitY,
-            _ => Vector3.UnitZ,
-        };
-        Vector3 axis = Vector3.Transform(localAxis, rotation) * half;
+            0 => axisX,
+            1 => axisY,
+            _ => axisZ,
+        } * half;
         return ColliderShape.Capsule(worldCenter - axis, worldCenter + axis, r);
     }
 }

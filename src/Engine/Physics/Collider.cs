@@ -71,7 +71,14 @@ public abstract class Collider : Component
             Transform t = transform;
             if (shapeDirty || shapeVersion != t.version)
             {
-                shape = BuildShape(t.TransformPoint(centerValue), t.rotation, Vector3.Abs(t.lossyScale));
+                // The local axes as the whole chain of parents turns and stretches them: a parent's scale along
+                // x stretches a child turned by 90 degrees along the child's own z.
+                Matrix4x4 m = t.localToWorldMatrix;
+                Vector3 ax = new(m.M11, m.M12, m.M13);
+                Vector3 ay = new(m.M21, m.M22, m.M23);
+                Vector3 az = new(m.M31, m.M32, m.M33);
+                Vector3 scale = new(ax.Length(), ay.Length(), az.Length());
+                shape = BuildShape(Vector3.Transform(centerValue, m), Unit(ax, Vector3.UnitX), Unit(ay, Vector3.UnitY), Unit(az, Vector3.UnitZ), scale);
                 shapeVersion = t.version;
                 shapeDirty = false;
             }
@@ -79,11 +86,17 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The shape in world space, given the world position of the centre, the rotation and the scale.</summary>
-    internal abstract ColliderShape BuildShape(Vector3 worldCenter, Quaternion rotation, Vector3 scale);
+    /// <summary>The shape in world space, from the world position of the centre, the world directions of the local axes and the scale along each.</summary>
+    internal abstract ColliderShape BuildShape(Vector3 worldCenter, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 scale);
 
     /// <summary>Called by the shape settings of the concrete colliders.</summary>
     internal void ShapeChanged() => shapeDirty = true;
+
+    private static Vector3 Unit(Vector3 axis, Vector3 fallback)
+    {
+        float length = axis.Length();
+        return length > 1e-12f ? axis / length : fallback;
+    }
 
     protected internal override void OnEngineEnable() => world.Physics.Add(this);
 

@@ -23,11 +23,12 @@ internal struct ColliderShape
     /// <summary>The box's axes are the world axes, which allows the plain bounding-box tests.</summary>
     public bool axisAligned;
 
-    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 extents)
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 extents) =>
+        Box(center, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), Vector3.Transform(Vector3.UnitZ, rotation), extents);
+
+    /// <summary>A box whose edges run along the given unit axes.</summary>
+    public static ColliderShape Box(Vector3 center, Vector3 ax, Vector3 ay, Vector3 az, Vector3 extents)
     {
-        Vector3 ax = Vector3.Transform(Vector3.UnitX, rotation);
-        Vector3 ay = Vector3.Transform(Vector3.UnitY, rotation);
-        Vector3 az = Vector3.Transform(Vector3.UnitZ, rotation);
         Vector3 reach = Vector3.Abs(ax) * extents.X + Vector3.Abs(ay) * extents.Y + Vector3.Abs(az) * extents.Z;
         const float aligned = 0.99999f;
         return new ColliderShape

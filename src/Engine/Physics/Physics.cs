@@ -5,12 +5,6 @@ namespace Island.Engine.Physics;
 /// <summary>Ray casts and overlap queries against the colliders of the running world.</summary>
 public static class Physics
 {
-    public static Vector3 gravity
-    {
-        get => World.Current.Physics.gravity;
-        set => World.Current.Physics.gravity = value;
-    }
-
     /// <inheritdoc cref="PhysicsWorld.Raycast"/>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool queryTriggers = false) =>
         World.Current.Physics.Raycast(ray, out hit, maxDistance, layerMask, queryTriggers);

@@ -6,6 +6,4 @@ namespace Island.Engine.Physics;
 public readonly record struct RaycastHit(Vector3 point, Vector3 normal, float distance, Collider collider)
 {
     public Transform transform => collider.transform;
-
-    public Rigidbody? rigidbody => collider.attachedRigidbody;
 }

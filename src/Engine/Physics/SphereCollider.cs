@@ -17,6 +17,6 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override ColliderShape BuildShape(Vector3 worldCenter, Quaternion rotation, Vector3 scale) =>
+    internal override ColliderShape BuildShape(Vector3 worldCenter, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 scale) =>
         ColliderShape.Sphere(worldCenter, MathF.Abs(radiusValue) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
 }

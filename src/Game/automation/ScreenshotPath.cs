@@ -2,8 +2,9 @@ namespace Island;
 
 /// <summary>
 /// Checks where a screenshot may be written. The path comes from a script, so it is made absolute against the
-/// working folder, must name a .png file in a folder that exists, and may not replace anything that is not a
-/// plain file (a folder, a device, a link that could point anywhere).
+/// working folder, must name a .png file, and may not replace anything that is not a plain file (a folder, a
+/// device, a link that could point anywhere). A missing folder is made by the window when it saves, so a script
+/// can keep its pictures in a folder of their own.
 /// </summary>
 public static class ScreenshotPath
 {
@@ -31,10 +32,9 @@ public static class ScreenshotPath
         {
             return "screenshots are saved as .png files";
         }
-        string? folder = Path.GetDirectoryName(candidate);
-        if (folder is null || !Directory.Exists(folder))
+        if (Path.GetDirectoryName(candidate) is not { } folder || File.Exists(folder))
         {
-            return $"the folder of '{candidate}' does not exist";
+            return $"'{candidate}' is not in a folder";
         }
         FileInfo existing = new(candidate);
         if (existing.LinkTarget is not null || Directory.Exists(candidate)

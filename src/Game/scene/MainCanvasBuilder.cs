@@ -18,7 +18,8 @@ public static class MainCanvasBuilder
 
     private static readonly Vector2 MoneySize = new(380f, 120f);
     private static readonly Vector2 MenuButtonSize = new(160f, 160f);
-    private static readonly Vector2 MenuBarSize = new(760f, 160f);
+    /// <summary>The bar stops short of the bag button in the other corner.</summary>
+    private static readonly Vector2 MenuBarSize = new(640f, 160f);
 
     /// <summary>Height of the menu row's centre above the bottom of the screen, clear of a phone's gesture bar.</summary>
     private const float MenuRowHeight = 210f;

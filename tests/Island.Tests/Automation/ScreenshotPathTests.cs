@@ -12,7 +12,8 @@ public sealed class ScreenshotPathTests : IDisposable
     [InlineData("island.png")]
     [InlineData("ISLAND.PNG")]
     [InlineData("sub/../island.png")]
-    public void APngInAnExistingFolderIsAccepted(string name)
+    [InlineData("pictures/new/island.png")]
+    public void APngIsAcceptedInAFolderThatIsOrWillBeMade(string name)
     {
         Assert.Null(ScreenshotPath.Check(Path.Combine(folder, name), out string fullPath));
 
@@ -30,7 +31,7 @@ public sealed class ScreenshotPathTests : IDisposable
     [Theory]
     [InlineData("island.jpg", "saved as .png")]
     [InlineData("notes", "saved as .png")]
-    [InlineData("missing/island.png", "does not exist")]
+    [InlineData("plain.txt/island.png", "is not in a folder")]
     [InlineData("folder.png", "not a plain file")]
     [InlineData("link.png", "not a plain file")]
     [InlineData("bad\u0001name.png", "control character")]
@@ -38,6 +39,7 @@ public sealed class ScreenshotPathTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(folder, "folder.png"));
         File.CreateSymbolicLink(Path.Combine(folder, "link.png"), "/etc/passwd");
+        File.WriteAllText(Path.Combine(folder, "plain.txt"), "");
 
         Assert.Contains(expected, ScreenshotPath.Check(Path.Combine(folder, name), out string fullPath));
         Assert.Equal("", fullPath);

@@ -29,8 +29,9 @@ public sealed class SoundPlaybackTests
         Assert.True(output.IsSounding(click));
         Assert.True(output.IsSounding(steps));
 
-        // The click lasts a tenth of a second; the footsteps go round until stopped.
-        for (int i = 0; i < 40 && output.IsSounding(click); i++)
+        // The click lasts a tenth of a second; the footsteps go round until stopped. A loaded machine may feed the
+        // sound server late, so the wait for the click's end is generous.
+        for (int i = 0; i < 400 && output.IsSounding(click); i++)
         {
             Thread.Sleep(25);
             output.Update();

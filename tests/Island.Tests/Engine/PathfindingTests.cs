@@ -76,12 +76,21 @@ public class PathfindingTests
     public void StartAndEndInSeparateAreasIsAnError(string map)
     {
         World world = TestWorld.Create();
-        Build(map);
+        GridGraph graph = Build(map).graph!;
 
         Path path = world.Paths.FindPath(Cell(map, 'S'), Cell(map, 'E'));
 
         Assert.True(path.error);
         Assert.Empty(path.vectorPath);
+        (int sx, int sz) = CellIndex(map, 'S');
+        (int ex, int ez) = CellIndex(map, 'E');
+        Assert.NotEqual(graph.GetArea(sx, sz), graph.GetArea(ex, ez));
+        if (map.Contains('^'))
+        {
+            (int hx, int hz) = CellIndex(map, '^');
+            Assert.Equal(1f, graph.GetHeight(hx, hz), 3);
+            Assert.True(graph.IsWalkable(hx, hz));
+        }
     }
 
     [Fact]
@@ -205,6 +214,7 @@ public class PathfindingTests
         seeker.StartPath(Cell(map, 'S'), Cell(map, 'E'));
         Assert.Equal(float.PositiveInfinity, follower.remainingDistance);
         world.StepFrames(1);
+        Assert.True(follower.hasPath);
         Assert.Equal(6f, follower.remainingDistance, 3);
 
         world.StepSeconds(1f);
@@ -232,6 +242,7 @@ public class PathfindingTests
         Vector3 stopped = follower.transform.position;
         world.StepSeconds(1f);
         Assert.Equal(stopped, follower.transform.position);
+        Assert.False(follower.hasPath);
         Assert.Equal(float.PositiveInfinity, follower.remainingDistance);
 
         follower.enabled = true;
@@ -300,13 +311,19 @@ public class PathfindingTests
 
     private static Vector3 Cell(string map, char mark)
     {
+        (int x, int z) = CellIndex(map, mark);
+        return new Vector3(x + 0.5f, 0f, z + 0.5f);
+    }
+
+    private static (int x, int z) CellIndex(string map, char mark)
+    {
         string[] rows = map.Split('|');
         for (int r = 0; r < rows.Length; r++)
         {
             int x = rows[r].IndexOf(mark);
             if (x >= 0)
             {
-                return new Vector3(x + 0.5f, 0f, rows.Length - 1 - r + 0.5f);
+                return (x, rows.Length - 1 - r);
             }
         }
         throw new ArgumentException($"The map has no '{mark}'.", nameof(mark));

@@ -133,14 +133,15 @@ public class PhysicsTests
     }
 
     [Theory]
-    [InlineData(LayerMask.Everything, 100f, false, "Near")]
-    [InlineData(1 << 3, 100f, false, "Far")]
-    [InlineData(1 << 4, 100f, false, null)]
-    [InlineData(LayerMask.Everything, 4.4f, false, null)]
-    [InlineData(LayerMask.Everything, 4.6f, false, "Near")]
-    [InlineData(LayerMask.Everything, 100f, true, "Sensor")]
-    public void ARayReturnsTheNearestColliderWithinItsMaskAndReach(int mask, float maxDistance, bool queryTriggers, string? expected)
+    [InlineData(new[] { 2, 3 }, 100f, false, "Near")]
+    [InlineData(new[] { 3 }, 100f, false, "Far")]
+    [InlineData(new[] { 4, 8 }, 100f, false, null)]
+    [InlineData(new[] { 2 }, 4.4f, false, null)]
+    [InlineData(new[] { 2 }, 4.6f, false, "Near")]
+    [InlineData(new[] { 2 }, 100f, true, "Sensor")]
+    public void ARayReturnsTheNearestColliderWithinItsMaskAndReach(int[] layers, float maxDistance, bool queryTriggers, string? expected)
     {
+        int mask = LayerMask.Of(layers);
         TestWorld.Create();
         AddBox("Near", new Vector3(0f, 0f, 5f), layer: 2);
         AddBox("Far", new Vector3(0f, 0f, 9f), layer: 3);
@@ -195,6 +196,34 @@ public class PhysicsTests
         AssertNear(point, hit.point);
         AssertNear(normal, hit.normal);
         Assert.Equal(Vector3.Distance(origin, point), hit.distance, 3);
+    }
+
+    [Fact]
+    public void BoundsEncloseTurnedAndScaledShapes()
+    {
+        TestWorld.Create();
+        GameObject parent = new("Parent");
+        parent.transform.position = new Vector3(10f, 0f, 0f);
+        parent.transform.localScale = new Vector3(2f, 1f, 1f);
+        GameObject crate = new("Crate");
+        crate.transform.SetParent(parent.transform, false);
+        crate.transform.localRotation = Rotation.Euler(0f, 90f, 0f);
+        BoxCollider box = crate.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 2f, 3f);
+        box.center = new Vector3(0f, 1f, 0f);
+        SphereCollider ball = parent.AddComponent<SphereCollider>();
+        ball.radius = 1f;
+
+        // The crate turns its long side onto x, which the parent doubles: 6 along x, 1 along z.
+        Bounds crateBounds = box.bounds;
+        AssertNear(new Vector3(10f, 1f, 0f), crateBounds.center);
+        AssertNear(new Vector3(6f, 2f, 1f), crateBounds.size);
+        // A ball scaled unevenly takes its largest axis.
+        AssertNear(new Vector3(4f, 4f, 4f), ball.bounds.size);
+
+        parent.transform.position = Vector3.Zero;
+        AssertNear(new Vector3(-3f, 0f, -0.5f), box.bounds.min);
+        AssertNear(new Vector3(3f, 2f, 0.5f), box.bounds.max);
     }
 
     [Fact]

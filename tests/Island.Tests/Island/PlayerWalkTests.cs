@@ -87,10 +87,25 @@ public class PlayerWalkTests
         processor.Run(Tap(session, button));
         processor.Run("step 1");
 
-        Assert.True(Main.instance!.isShowMeneu);
+        JsonElement state = processor.Run("state");
+        Assert.True(state.GetProperty("menu").GetProperty("isShowMeneu").GetBoolean());
         Assert.Equal(CharacterState.Idle, player.characterState);
         Assert.True(Flat(start, player.transform.position) < 1e-3f);
         Assert.Equal(0, player.pathLine.positionCount);
+    }
+
+    [Fact]
+    public void TheWheelZoomsIntoThePlayViewAsTheStateShows()
+    {
+        (_, CommandProcessor processor) = Start();
+
+        processor.Run("wheel 3");
+        processor.Run("step 1");
+        JsonElement camera = processor.Run("state").GetProperty("camera");
+
+        Assert.True(camera.GetProperty("zoomed").GetBoolean());
+        Assert.Equal("PlayCVC", camera.GetProperty("view").GetString());
+        Assert.True(camera.GetProperty("fieldOfView").GetSingle() < 50f);
     }
 
     [Fact]
