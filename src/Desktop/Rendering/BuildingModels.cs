@@ -128,7 +128,7 @@ public static class BuildingModels
             case 0:
                 foreach (float x in new[] { -1f, 0f, 1f })
                 {
-                    b.Prism(new(x, 0f, 0f), 0.05f, 0.5f, 4, Palette.WoodLight, 0.5f);
+                    b.Post(new(x, 0f, 0f), 0.05f, 0.5f, 4, Palette.WoodLight, 0.5f);
                 }
                 b.Box(new(0f, 0.35f, 0f), new(2f, 0.03f, 0.03f), Palette.Rope);
                 break;

@@ -4,73 +4,106 @@ using Raylib_cs;
 namespace Island.Desktop.Rendering;
 
 /// <summary>
-/// A GPU vertex buffer that a <see cref="MeshData"/> is copied into, growing when it must. Drawn as one call with
-/// only the vertices uploaded last, so one buffer serves every frame's batch.
+/// A <see cref="MeshData"/> on the GPU. Corners with the same place and colour are merged and drawn by index,
+/// because under software rendering each vertex costs: the flat facets come from the shader instead, which
+/// takes each face's normal from the screen-space slope of its position. Split into as many 16-bit chunks as
+/// the batch needs; the buffers only ever grow, so one mesh serves every frame.
 /// </summary>
-public sealed unsafe class GpuMesh : IDisposable
+public sealed class GpuMesh : IDisposable
 {
-    private Mesh mesh;
-    private int capacity;
-    private int count;
+    private readonly List<IndexedChunk> chunks = new();
+    private readonly Dictionary<(Vector3 position, uint color), ushort> corners = new();
+    private Vector3[] positions = new Vector3[1024];
+    private uint[] colors = new uint[1024];
+    private ushort[] indices = new ushort[3072];
+    private int used;
 
-    public int vertexCount => count;
+    /// <summary>Distinct vertices sent by the last upload.</summary>
+    public int vertexCount { get; private set; }
+
+    public int triangleCount { get; private set; }
 
     public void Upload(MeshData data)
     {
-        int n = data.vertexCount;
-        if (n > capacity)
+        used = 0;
+        vertexCount = 0;
+        triangleCount = data.triangleCount;
+        ReadOnlySpan<Vector3> p = data.Positions;
+        ReadOnlySpan<uint> c = data.Colors;
+        int start = 0;
+        while (start < data.vertexCount)
         {
-            Recreate(Math.Max(n, Math.Max(capacity * 2, 1024)));
+            start = Pack(p, c, start);
         }
-        count = n;
-        if (n == 0)
+        for (int i = used; i < chunks.Count; i++)
         {
-            return;
-        }
-        fixed (Vector3* p = data.Positions)
-        {
-            Raylib.UpdateMeshBuffer(mesh, 0, p, n * sizeof(Vector3), 0);
-        }
-        fixed (Vector3* p = data.Normals)
-        {
-            Raylib.UpdateMeshBuffer(mesh, 2, p, n * sizeof(Vector3), 0);
-        }
-        fixed (uint* p = data.Colors)
-        {
-            Raylib.UpdateMeshBuffer(mesh, 3, p, n * sizeof(uint), 0);
+            chunks[i].Upload(ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<uint>.Empty, ReadOnlySpan<ushort>.Empty);
         }
     }
 
     public void Draw(Material material)
     {
-        if (count == 0)
+        for (int i = 0; i < used; i++)
         {
-            return;
+            chunks[i].Draw(material);
         }
-        Mesh part = mesh;
-        part.VertexCount = count;
-        part.TriangleCount = count / 3;
-        Raylib.DrawMesh(part, material, Matrix4x4.Identity);
     }
 
     public void Dispose()
     {
-        if (capacity > 0)
+        foreach (IndexedChunk chunk in chunks)
         {
-            Raylib.UnloadMesh(mesh);
-            capacity = 0;
-            count = 0;
+            chunk.Dispose();
         }
+        chunks.Clear();
+        used = 0;
     }
 
-    private void Recreate(int size)
+    /// <summary>Fills the next chunk from vertex <paramref name="start"/>; returns where the following chunk begins.</summary>
+    private int Pack(ReadOnlySpan<Vector3> p, ReadOnlySpan<uint> c, int start)
     {
-        Dispose();
-        mesh = new Mesh(size, size / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        Raylib.UploadMesh(ref mesh, true);
-        capacity = size;
+        corners.Clear();
+        int distinct = 0;
+        int count = 0;
+        int i = start;
+        for (; i + 2 < p.Length; i += 3)
+        {
+            // A triangle brings at most three new corners: stop while all three still fit.
+            if (distinct + 3 > IndexedChunk.MaxVertices)
+            {
+                break;
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                (Vector3, uint) key = (p[i + k], c[i + k]);
+                if (!corners.TryGetValue(key, out ushort index))
+                {
+                    index = (ushort)distinct;
+                    Grow(ref positions, distinct + 1);
+                    Grow(ref colors, distinct + 1);
+                    positions[distinct] = p[i + k];
+                    colors[distinct] = c[i + k];
+                    corners.Add(key, index);
+                    distinct++;
+                }
+                Grow(ref indices, count + 1);
+                indices[count++] = index;
+            }
+        }
+        if (used == chunks.Count)
+        {
+            chunks.Add(new IndexedChunk());
+        }
+        chunks[used++].Upload(positions.AsSpan(0, distinct), colors.AsSpan(0, distinct), indices.AsSpan(0, count));
+        vertexCount += distinct;
+        return i;
+    }
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (needed > array.Length)
+        {
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+        }
     }
 }

@@ -14,7 +14,8 @@ public static class GroundModels
         builders["Grass"] = b => Slab(b, 36, 0.035f, 0.35f, Palette.Grass, Palette.Soil);
         builders["Cliff"] = Cliff;
         builders["Path"] = Path;
-        builders["Water"] = b => ShapeBuilder.Plane(b.mesh, Matrix4x4.Identity, Palette.White, 64);
+        // The sea's swell is gentle: a coarse grid carries it, and every vertex costs under software rendering.
+        builders["Water"] = b => ShapeBuilder.Plane(b.mesh, Matrix4x4.Identity, Palette.White, 20);
     }
 
     private static void Slab(ModelBuilder b, int sides, float wobble, float depth, uint top, uint side)

@@ -50,11 +50,16 @@ public sealed class ModelBuilder
 
     /// <summary>An upright prism standing on <paramref name="baseCenter"/>; topScale 0 makes a cone.</summary>
     public void Prism(Vector3 baseCenter, float radius, float height, int sides, uint color, float topScale = 1f, uint? cap = null,
-        float yaw = 0f, float pitch = 0f, float roll = 0f, float depthScale = 1f) =>
-        ShapeBuilder.Prism(mesh, ShapeBuilder.Place(baseCenter, new Vector3(radius, height, radius * depthScale), yaw, pitch, roll), sides, color, topScale, cap);
+        float yaw = 0f, float pitch = 0f, float roll = 0f, float depthScale = 1f, bool bottomCap = true) =>
+        ShapeBuilder.Prism(mesh, ShapeBuilder.Place(baseCenter, new Vector3(radius, height, radius * depthScale), yaw, pitch, roll), sides, color, topScale, cap, bottomCap);
 
-    public void Cone(Vector3 baseCenter, float radius, float height, int sides, uint color, float yaw = 0f, float pitch = 0f, float roll = 0f) =>
-        Prism(baseCenter, radius, height, sides, color, 0f, null, yaw, pitch, roll);
+    /// <summary>A prism standing on the ground or on another shape, whose underside nobody sees.</summary>
+    public void Post(Vector3 baseCenter, float radius, float height, int sides, uint color, float topScale = 1f, uint? cap = null,
+        float yaw = 0f, float pitch = 0f, float roll = 0f) =>
+        Prism(baseCenter, radius, height, sides, color, topScale, cap, yaw, pitch, roll, 1f, bottomCap: false);
+
+    public void Cone(Vector3 baseCenter, float radius, float height, int sides, uint color, float yaw = 0f, float pitch = 0f, float roll = 0f, bool bottomCap = true) =>
+        Prism(baseCenter, radius, height, sides, color, 0f, null, yaw, pitch, roll, 1f, bottomCap);
 
     public void Ball(Vector3 center, Vector3 radii, uint color, int detail = 1, float lumpiness = 0f, int salt = 0, float yaw = 0f, uint? bottom = null) =>
         ShapeBuilder.Sphere(mesh, ShapeBuilder.Place(center, radii, yaw), color, detail, lumpiness, seed + salt, bottom);

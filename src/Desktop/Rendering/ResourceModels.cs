@@ -33,7 +33,7 @@ public static class ResourceModels
             for (int i = 0; i < 5; i++)
             {
                 float yaw = i * 72f + b.Random(i) * 30f;
-                b.Prism(Vector3.Zero, 0.035f * s, 0.45f * s, 4, Palette.BarkDark, 0.4f, null, yaw, 28f, 0f);
+                b.Post(Vector3.Zero, 0.035f * s, 0.45f * s, 4, Palette.BarkDark, 0.4f, null, yaw, 28f, 0f);
             }
             b.Ball(new(0f, 0.04f, 0f), new Vector3(0.3f, 0.06f, 0.3f) * s, Palette.LeafDark, 0);
             b.shadowRadius = 0.35f * s;
@@ -47,7 +47,7 @@ public static class ResourceModels
         for (int i = 0; i < lobes.Length; i++)
         {
             uint c = i == 4 ? Palette.LeafLight : i % 2 == 0 ? Palette.Leaf : Palette.LeafDark;
-            b.Ball(lobes[i].at * s, new Vector3(lobes[i].r * s), c, 1, 0.12f, i, 0f, Palette.LeafDark);
+            b.Ball(lobes[i].at * s, new Vector3(lobes[i].r * s), c, i == 0 ? 1 : 0, 0.12f, i, 0f, Palette.LeafDark);
         }
         int berries = 2 + Math.Clamp(b.key.level, 0, 5) * 2;
         for (int i = 0; i < berries; i++)
@@ -55,7 +55,7 @@ public static class ResourceModels
             float yaw = b.Random(i * 3) * MathF.Tau;
             float h = 0.25f + b.Random(i * 3 + 1) * 0.45f;
             float r = 0.42f - MathF.Abs(h - 0.42f) * 0.5f;
-            b.Ball(new Vector3(MathF.Sin(yaw) * r, h, MathF.Cos(yaw) * r) * s, 0.06f * s, Palette.Berry, 0);
+            b.Box(new Vector3(MathF.Sin(yaw) * r, h, MathF.Cos(yaw) * r) * s, new Vector3(0.1f * s), Palette.Berry, yaw * 57f, 30f, 20f);
         }
         b.shadowRadius = 0.6f * s;
     }
@@ -73,7 +73,7 @@ public static class ResourceModels
             return;
         }
         float trunk = 1.3f * s;
-        b.Prism(Vector3.Zero, 0.2f * s, trunk, 7, Palette.Bark, 0.7f);
+        b.Post(Vector3.Zero, 0.2f * s, trunk, 7, Palette.Bark, 0.7f);
         b.Prism(new(0f, trunk * 0.6f, 0f), 0.07f * s, 0.7f * s, 5, Palette.Bark, 0.6f, null, 40f, 0f, 45f);
         Vector3 crown = new(0f, trunk + 0.55f * s, 0f);
         (Vector3 at, float r)[] lobes =
@@ -84,7 +84,7 @@ public static class ResourceModels
         for (int i = 0; i < lobes.Length; i++)
         {
             uint c = i == 4 ? Palette.LeafLight : i % 2 == 0 ? Palette.Leaf : Palette.LeafDark;
-            b.Ball(crown + lobes[i].at * s, new Vector3(lobes[i].r * s), c, 1, 0.14f, i, 0f, Palette.LeafDark);
+            b.Ball(crown + lobes[i].at * s, new Vector3(lobes[i].r * s), c, i == 0 ? 1 : 0, 0.14f, i, 0f, Palette.LeafDark);
         }
         int apples = Math.Clamp(b.key.level, 0, 5);
         for (int i = 0; i < apples; i++)
@@ -124,10 +124,10 @@ public static class ResourceModels
         bool harvested = b.key.look == Harvested;
         float h = harvested ? 0.45f : 1f;
         b.Ball(new(0f, 0.45f * s * h, 0f), new Vector3(0.8f, 0.62f * h, 0.7f) * s, Palette.Stone, 1, 0.2f, 1, 0f, Palette.StoneDark);
-        b.Ball(new(0.55f * s, 0.25f * s * h, 0.3f * s), new Vector3(0.38f, 0.32f * h, 0.34f) * s, Palette.StoneDark, 1, 0.2f, 2);
+        b.Ball(new(0.55f * s, 0.25f * s * h, 0.3f * s), new Vector3(0.38f, 0.32f * h, 0.34f) * s, Palette.StoneDark, 0, 0.2f, 2);
         if (!harvested)
         {
-            b.Ball(new(-0.35f * s, 0.8f * s, -0.1f * s), new Vector3(0.42f, 0.34f, 0.4f) * s, Palette.StoneLight, 1, 0.18f, 3);
+            b.Ball(new(-0.35f * s, 0.8f * s, -0.1f * s), new Vector3(0.42f, 0.34f, 0.4f) * s, Palette.StoneLight, 0, 0.18f, 3);
         }
         else
         {

@@ -8,12 +8,18 @@ namespace Island.Desktop.Rendering;
 
 /// <summary>
 /// Turns the scene into a handful of big meshes per frame, because every separate draw is expensive under
-/// software rendering. Static scenery is merged once and merged again only when something in it changes; every
-/// other model is copied, posed and moved into the frame's batch. It only reads the world.
+/// software rendering. Static scenery and every model that has stood still for a few frames are merged once and
+/// merged again only when one of them changes; characters and whatever moves are copied, posed and placed into
+/// the frame's batch anew each frame. It only reads the world.
 /// </summary>
 public sealed class SceneBatcher
 {
     public const string HandName = "Hand";
+
+    /// <summary>Frames a model must stand still before it is merged with the scenery.</summary>
+    public const int SettleFrames = 10;
+
+    private const int PurgeFrames = 600;
 
     private static readonly uint ShadowCenter = PackedColor.WithAlpha(Palette.Shadow, 80);
     private static readonly uint ShadowEdge = PackedColor.WithAlpha(Palette.Shadow, 0);
@@ -23,15 +29,22 @@ public sealed class SceneBatcher
     private readonly List<LineRenderer> lines = new();
     private readonly List<ParticleBurst> bursts = new();
     private readonly List<WaterSurface> waterList = new();
+    private readonly List<ModelRenderer> moving = new();
+    private readonly List<ModelRenderer> settled = new();
+    private readonly List<ModelRenderer> stale = new();
+    private readonly Dictionary<ModelRenderer, (int version, int frames)> stillness = new();
     private int staticSignature;
+    private int landSignature;
     private bool hasStatic;
+    private bool hasShore;
+    private int frame;
 
     public SceneBatcher(ModelLibrary library)
     {
         this.library = library;
     }
 
-    /// <summary>Merged static scenery (toon shaded); re-merged only when <see cref="staticVersion"/> moves.</summary>
+    /// <summary>Merged scenery and resting models (toon shaded); re-merged only when <see cref="staticVersion"/> moves.</summary>
     public MeshData staticOpaque { get; } = new(1 << 16);
 
     /// <summary>Soft shadows under the static scenery, drawn blended over the ground.</summary>
@@ -49,8 +62,11 @@ public sealed class SceneBatcher
 
     public ShoreMap shore { get; } = new();
 
-    /// <summary>Bumped whenever the static meshes and the shore were rebuilt.</summary>
+    /// <summary>Bumped whenever the merged meshes were rebuilt.</summary>
     public int staticVersion { get; private set; }
+
+    /// <summary>Bumped whenever the land changed and the shore field was rebuilt.</summary>
+    public int shoreVersion { get; private set; }
 
     public Vector3 lightDirection { get; private set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
 
@@ -67,21 +83,16 @@ public sealed class SceneBatcher
     {
         world.FindComponents(renderers);
         ReadLight(world);
-        int signature = StaticSignature();
-        if (!hasStatic || signature != staticSignature)
+        frame++;
+        if (frame % PurgeFrames == 0)
         {
-            RebuildStatic();
-            staticSignature = signature;
-            hasStatic = true;
-            staticVersion++;
+            Purge();
         }
-        dynamicOpaque.Clear();
-        dynamicOverlay.Clear();
-        ghosts.Clear();
         waterList.Clear();
-        drawnModels = 0;
-        culledModels = 0;
-        float time = world.time;
+        moving.Clear();
+        settled.Clear();
+        HashCode settledHash = new();
+        HashCode landHash = new();
         for (int i = 0; i < renderers.Count; i++)
         {
             ModelRenderer r = renderers[i];
@@ -94,11 +105,45 @@ public sealed class SceneBatcher
                 waterList.Add(new WaterSurface(r.transform.localToWorldMatrix, r.propertyBlock, Tint(r)));
                 continue;
             }
-            if (r.gameObject.isStatic && !r.ghost)
+            if (IsLand(r.model))
             {
-                continue;
+                landHash.Add(Identity(r));
             }
-            AddDynamic(r, view, time);
+            if (IsSettled(r))
+            {
+                settled.Add(r);
+                settledHash.Add(Identity(r));
+            }
+            else
+            {
+                moving.Add(r);
+            }
+        }
+        int signature = settledHash.ToHashCode();
+        if (!hasStatic || signature != staticSignature)
+        {
+            RebuildSettled();
+            staticSignature = signature;
+            hasStatic = true;
+            staticVersion++;
+        }
+        int land = landHash.ToHashCode();
+        if (!hasShore || land != landSignature)
+        {
+            RebuildShore();
+            landSignature = land;
+            hasShore = true;
+            shoreVersion++;
+        }
+        dynamicOpaque.Clear();
+        dynamicOverlay.Clear();
+        ghosts.Clear();
+        drawnModels = 0;
+        culledModels = 0;
+        float time = world.time;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            AddDynamic(moving[i], view, time);
         }
         world.FindComponents(lines);
         for (int i = 0; i < lines.Count; i++)
@@ -136,51 +181,55 @@ public sealed class SceneBatcher
 
     private static bool IsLand(string model) => model is "Sand" or "Grass" or "Cliff";
 
-    private int StaticSignature()
+    /// <summary>
+    /// Whether a model can join the merged batch: it has stood still for a while (or is marked static), has no
+    /// limbs to animate, is no ghost and hangs from no hand. Models that move stay in the per-frame batch.
+    /// </summary>
+    private bool IsSettled(ModelRenderer r)
     {
-        HashCode hash = new();
-        for (int i = 0; i < renderers.Count; i++)
+        int version = r.transform.version;
+        int still = 0;
+        if (stillness.TryGetValue(r, out (int version, int frames) seen))
         {
-            ModelRenderer r = renderers[i];
-            if (!(r.gameObject.isStatic || IsLand(r.model)) || r.model == "Water")
-            {
-                continue;
-            }
-            hash.Add(RuntimeHelpers.GetHashCode(r));
-            hash.Add(r.isActiveAndEnabled);
-            hash.Add(r.revision);
-            hash.Add(r.transform.version);
-            hash.Add(r.model);
-            hash.Add(r.variant);
-            hash.Add(r.level);
-            hash.Add(r.look);
-            hash.Add(r.tint);
-            hash.Add(r.ghost);
+            still = seen.version == version ? seen.frames + 1 : 0;
         }
-        return hash.ToHashCode();
+        stillness[r] = (version, still);
+        if (r.ghost || (still < SettleFrames && !r.gameObject.isStatic) || r.model == "Character")
+        {
+            return false;
+        }
+        return !HeldBy(r.transform, out _);
     }
 
-    private void RebuildStatic()
+    /// <summary>Everything that decides what a settled model adds to the merged batch.</summary>
+    private static int Identity(ModelRenderer r) =>
+        HashCode.Combine(RuntimeHelpers.GetHashCode(r), r.revision, r.transform.version,
+            HashCode.Combine(r.model, r.variant, r.level, r.look), r.tint);
+
+    private void Purge()
+    {
+        stale.Clear();
+        foreach (ModelRenderer r in stillness.Keys)
+        {
+            if (r.isDestroyed)
+            {
+                stale.Add(r);
+            }
+        }
+        foreach (ModelRenderer r in stale)
+        {
+            stillness.Remove(r);
+        }
+    }
+
+    private void RebuildSettled()
     {
         staticOpaque.Clear();
         staticOverlay.Clear();
-        shore.Clear();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < settled.Count; i++)
         {
-            ModelRenderer r = renderers[i];
-            if (!r.isActiveAndEnabled || r.model == "Water")
-            {
-                continue;
-            }
+            ModelRenderer r = settled[i];
             Matrix4x4 world = r.transform.localToWorldMatrix;
-            if (IsLand(r.model))
-            {
-                shore.AddLand(world);
-            }
-            if (!r.gameObject.isStatic || r.ghost)
-            {
-                continue;
-            }
             BakedModel model = library.Get(new ModelKey(r.model, r.variant, r.level, r.look));
             uint tint = Tint(r);
             foreach (ModelPart part in model.parts)
@@ -188,6 +237,19 @@ public sealed class SceneBatcher
                 staticOpaque.Append(part.mesh, world, tint);
             }
             AddShadow(staticOverlay, model, world);
+        }
+    }
+
+    private void RebuildShore()
+    {
+        shore.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            ModelRenderer r = renderers[i];
+            if (r.isActiveAndEnabled && IsLand(r.model))
+            {
+                shore.AddLand(r.transform.localToWorldMatrix);
+            }
         }
         shore.Build();
     }

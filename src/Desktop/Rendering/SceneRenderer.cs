@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(GpuMesh mesh, Matrix4x4 placed)> seas = new();
     private readonly MeshData seaScratch = new(1 << 15);
     private int uploadedStatic = -1;
+    private int uploadedShore = -1;
     private bool disposed;
 
     public SceneRenderer()
@@ -63,8 +64,12 @@ public sealed class SceneRenderer : IDisposable
         {
             staticOpaque.Upload(batcher.staticOpaque);
             staticOverlay.Upload(batcher.staticOverlay);
-            water.UploadShore(batcher.shore);
             uploadedStatic = batcher.staticVersion;
+        }
+        if (batcher.shoreVersion != uploadedShore)
+        {
+            water.UploadShore(batcher.shore);
+            uploadedShore = batcher.shoreVersion;
         }
         dynamicOpaque.Upload(batcher.dynamicOpaque);
         dynamicOverlay.Upload(batcher.dynamicOverlay);

@@ -27,7 +27,7 @@ public static class SceneryModels
         for (int i = 0; i < 7; i++)
         {
             float r = 0.2f - i * 0.015f;
-            b.Prism(p, r, 0.62f, 6, i % 2 == 0 ? Palette.Bark : Palette.WoodLight, 0.85f, null, 30f * i, lean, 0f);
+            b.Post(p, r, 0.62f, 6, i % 2 == 0 ? Palette.Bark : Palette.WoodLight, 0.85f, null, 30f * i, lean, 0f);
             lean += 2.2f;
             p += new Vector3(0f, 0.6f * MathF.Cos(lean * MathF.PI / 180f), 0.6f * MathF.Sin(lean * MathF.PI / 180f));
         }
@@ -44,14 +44,14 @@ public static class SceneryModels
         for (int i = 0; i < 3; i++)
         {
             float rad = (i * 120f + 20f) * MathF.PI / 180f;
-            b.Ball(crown + new Vector3(MathF.Sin(rad) * 0.2f, -0.18f, MathF.Cos(rad) * 0.2f), 0.14f, Palette.Coconut, 0);
+            b.Box(crown + new Vector3(MathF.Sin(rad) * 0.2f, -0.18f, MathF.Cos(rad) * 0.2f), new Vector3(0.22f), Palette.Coconut, i * 40f, 20f, 10f);
         }
         b.shadowRadius = 1.1f;
     }
 
     private static void Pine(ModelBuilder b)
     {
-        b.Prism(Vector3.Zero, 0.18f, 0.8f, 6, Palette.BarkDark, 0.8f);
+        b.Post(Vector3.Zero, 0.18f, 0.8f, 6, Palette.BarkDark, 0.8f);
         float y = 0.6f;
         float r = 1.05f;
         for (int i = 0; i < 3; i++)
@@ -71,7 +71,7 @@ public static class SceneryModels
             float rad = a * MathF.PI / 180f;
             Vector3 at = new(MathF.Sin(rad) * 0.08f, 0f, MathF.Cos(rad) * 0.08f);
             uint c = i % 3 == 0 ? Palette.GrassLight : i % 3 == 1 ? Palette.Grass : Palette.GrassDark;
-            b.Prism(at, 0.06f, 0.32f + b.Random(i + 7) * 0.2f, 3, c, 0f, null, a, MathF.Cos(rad) * 18f, -MathF.Sin(rad) * 18f);
+            b.Post(at, 0.06f, 0.32f + b.Random(i + 7) * 0.2f, 3, c, 0f, null, a, MathF.Cos(rad) * 18f, -MathF.Sin(rad) * 18f);
         }
     }
 
@@ -86,15 +86,13 @@ public static class SceneryModels
             "Violet" => Palette.FlowerViolet,
             _ => petals[(b.key.level % petals.Length + petals.Length) % petals.Length],
         };
-        b.Prism(Vector3.Zero, 0.025f, 0.35f, 4, Palette.GrassDark);
+        b.Post(Vector3.Zero, 0.025f, 0.35f, 4, Palette.GrassDark);
         b.Box(new(0.06f, 0.14f, 0f), new(0.12f, 0.02f, 0.06f), Palette.Grass, 0f, 0f, -25f);
-        Vector3 head = new(0f, 0.37f, 0f);
-        for (int i = 0; i < 5; i++)
-        {
-            float rad = i * MathF.Tau / 5f;
-            b.Ball(head + new Vector3(MathF.Sin(rad) * 0.08f, 0f, MathF.Cos(rad) * 0.08f), new Vector3(0.06f, 0.025f, 0.06f), petal, 0);
-        }
-        b.Ball(head + new Vector3(0f, 0.02f, 0f), 0.045f, Palette.FlowerHeart, 0);
+        // Five petals as the points of a flat star, around a round heart.
+        Vector3 head = new(0f, 0.35f, 0f);
+        b.Prism(head, 0.15f, 0.04f, 5, petal, 0.9f);
+        b.Prism(head + new Vector3(0f, 0.012f, 0f), 0.1f, 0.03f, 5, PackedColor.Scale(petal, 0.93f), 0.9f, null, 36f);
+        b.Post(head + new Vector3(0f, 0.04f, 0f), 0.05f, 0.025f, 6, Palette.FlowerHeart, 0.6f);
     }
 
     private static void Boulder(ModelBuilder b)

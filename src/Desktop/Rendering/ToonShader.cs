@@ -16,16 +16,13 @@ public sealed unsafe class ToonShader : IDisposable
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
             fragPosition = vertexPosition;
-            fragNormal = vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -34,7 +31,6 @@ public sealed unsafe class ToonShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -47,7 +43,8 @@ public sealed unsafe class ToonShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            // Every face is flat: its normal is the cross product of how its position slopes across the screen.
+            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
             vec3 toLight = normalize(-lightDir);
             float ndl = dot(n, toLight);
             float steps = smoothstep(-0.05, 0.0, ndl) * 0.5 + smoothstep(0.42, 0.47, ndl) * 0.5;

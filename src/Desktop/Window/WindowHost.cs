@@ -50,6 +50,15 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         FitToWindow();
     }
 
+    /// <summary>The game being played in the window.</summary>
+    public GameSession game => session;
+
+    /// <summary>The game's screen within the window, in pixels.</summary>
+    public Letterbox screen => box;
+
+    /// <summary>Opens the window with the game started in it; the caller runs the frames (benchmarks do).</summary>
+    public static WindowHost Open(GameOptions options) => new(options);
+
     /// <summary>Opens the window and plays until it is closed or the script ends.</summary>
     /// <returns>The process exit code.</returns>
     public static int Run(GameOptions options)
@@ -179,7 +188,8 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
-    private void DrawFrame()
+    /// <summary>Draws the game's current frame into the window.</summary>
+    public void DrawFrame()
     {
         FitToWindow();
         World world = session.world;

@@ -171,6 +171,8 @@ public sealed class Collection : Component
                 Store.SetInt(collectionID, 0);
                 GetComponent<Button>()?.onClick.Invoke();
             }
+            // The node stood in the way; the paths may now go where it was.
+            Common.ResetAStarPath();
             Destroy(gameObject);
             return;
         }

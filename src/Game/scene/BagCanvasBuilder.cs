@@ -17,12 +17,15 @@ public static class BagCanvasBuilder
 
     private const int SlotCount = 16;
     private const int SlotColumns = 4;
-    private static readonly Vector2 SlotSize = new(190f, 240f);
+    private static readonly Vector2 SlotSize = new(180f, 232f);
     private static readonly Vector2 SlotSpacing = new(20f, 20f);
-    private static readonly Vector2 PanelSize = new(920f, 1230f);
+    private static readonly Vector2 PanelSize = new(880f, 1200f);
 
-    /// <summary>Where the item window hangs: under the stamina frame, at the screen's left margin.</summary>
-    private static readonly Vector2 ItemWindowPosition = new(30f, -284f);
+    /// <summary>
+    /// Where the item window hangs: at the screen's left margin, under the stamina frame and the stamina restore
+    /// button that shows just below it.
+    /// </summary>
+    private static readonly Vector2 ItemWindowPosition = new(30f, -404f);
 
     /// <summary>The materials the item window has a row for, in bag order.</summary>
     private static readonly ItemType[] WindowRows =
@@ -164,7 +167,7 @@ public static class BagCanvasBuilder
         content.Stretch();
         Image icon = UiParts.Picture(content, "ItemImg", "Wood", Top, new Vector2(120f, 120f), new Vector2(0f, -78f));
         icon.raycastTarget = false;
-        Text itemName = UiParts.Label(content, "ItemNameText", "", 30, Bottom, new Vector2(180f, 44f), new Vector2(0f, 80f));
+        Text itemName = UiParts.Label(content, "ItemNameText", "", 30, Bottom, new Vector2(172f, 44f), new Vector2(0f, 80f));
         itemName.color = UiParts.DarkTextColor;
         itemName.wrap = false;
         Image pill = UiParts.Picture(content, "ValueBacking", "PanelDark", Bottom, new Vector2(150f, 54f), new Vector2(0f, 34f), sliced: true);

@@ -4,14 +4,10 @@ namespace Island;
 public static class IslandLayers
 {
     public const int Water = 4;
-    public const int UI = 5;
     public const int Ground = 8;
     /// <summary>Resource nodes, buildings, the shovel and the merchants: everything a tap walks the player to.</summary>
     public const int Target = 9;
     /// <summary>Cliffs, boulders and trunks that paths go around but taps pass through.</summary>
     public const int Obstacle = 10;
     public const int Character = 12;
-
-    /// <summary>The layers a tap ray can hit: 8, 9 and 12.</summary>
-    public const int TapMask = (1 << Ground) | (1 << Target) | (1 << Character);
 }

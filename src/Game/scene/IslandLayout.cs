@@ -125,7 +125,7 @@ public static class IslandLayout
 
         // Step 3: the bushes and pebbles on the camp; they ask for the shovel.
         new("CampBush1", TargetType.Bush, new Spot(9f, -6.5f), 1, isDisposable: true, unlock: UnlockStep.Camp),
-        new("CampBush2", TargetType.Bush, new Spot(13f, -3.5f), 1, isDisposable: true, unlock: UnlockStep.Camp),
+        new("CampBush2", TargetType.Bush, new Spot(12.4f, -2.4f), 1, isDisposable: true, unlock: UnlockStep.Camp),
         new("CampPebble1", TargetType.Pebble, new Spot(10f, -3.8f), 1, isDisposable: true, unlock: UnlockStep.Camp),
         new("CampPebble2", TargetType.Pebble, new Spot(12.8f, -6.4f), 1, isDisposable: true, unlock: UnlockStep.Camp),
 

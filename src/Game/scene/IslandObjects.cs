@@ -55,6 +55,4 @@ public sealed class IslandObjects
 
     /// <summary>The object holding the walkable graph.</summary>
     public PathGraph graphHolder { get; set; } = null!;
-
-    public GameObject Node(string name) => nodes[name];
 }

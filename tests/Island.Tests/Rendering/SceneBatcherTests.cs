@@ -53,6 +53,25 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_model_that_stands_still_joins_the_merged_scenery_and_leaves_it_when_it_moves()
+    {
+        ModelRenderer drop = Put("Item", Vector3.Zero, variant: "Wood");
+        for (int i = 0; i < SceneBatcher.SettleFrames; i++)
+        {
+            batcher.Collect(world, View);
+            Assert.True(batcher.dynamicOpaque.vertexCount > 0, $"frame {i}: still new, drawn each frame");
+        }
+        batcher.Collect(world, View);
+        Assert.Equal(0, batcher.dynamicOpaque.vertexCount);
+        Assert.True(batcher.staticOpaque.vertexCount > 0);
+
+        drop.transform.position = new Vector3(0f, 1f, 0f);
+        batcher.Collect(world, View);
+        Assert.True(batcher.dynamicOpaque.vertexCount > 0);
+        Assert.Equal(0, batcher.staticOpaque.vertexCount);
+    }
+
+    [Fact]
     public void Moving_models_out_of_view_are_skipped()
     {
         Put("Bush", Vector3.Zero);

@@ -1,0 +1,141 @@
+using System.Text.Json;
+using Xunit;
+
+namespace Island.Tests.Gathering;
+
+/// <summary>A new player on the beach, playing only through taps on what looks useful.</summary>
+public class GatheringScenarioTests
+{
+    private static int Bag(JsonElement state, string item) => state.GetProperty("bag").GetProperty(item).GetInt32();
+
+    private static bool Tip(JsonElement state, string bubble) => state.GetProperty("tips").GetProperty(bubble).GetBoolean();
+
+    /// <summary>Taps a node and plays on frame by frame until the bag holds one more of the item.</summary>
+    private static (bool sawFlight, JsonElement state) Gather(IslandSession island, string node, string item)
+    {
+        int before = Bag(island.State(), item);
+        island.Run($"tapobj {node}");
+        bool sawFlight = false;
+        for (int i = 0; i < 15 * 60; i++)
+        {
+            island.Run("step 0.0166667");
+            JsonElement state = island.State();
+            foreach (JsonElement drop in state.GetProperty("drops").EnumerateArray())
+            {
+                sawFlight |= drop.GetProperty("itemType").GetString() == item && drop.GetProperty("isPickUp").GetBoolean();
+            }
+            if (Bag(state, item) > before)
+            {
+                return (sawFlight, state);
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"nothing came of tapping {node}");
+    }
+
+    [Fact]
+    public void BushesAndPebblesOnTheBeachNeedNoToolAndTheirItemsFlyIntoTheBag()
+    {
+        IslandSession island = IslandSession.Start();
+        Assert.Equal(0, Bag(island.State(), "Shovel"));
+        Assert.False(RowShown(island, "Wood"));
+
+        (bool woodFlew, JsonElement afterBush) = Gather(island, "BeachBush2", "Wood");
+        Assert.True(woodFlew, "the wood was seen flying to the player");
+        Assert.Equal(1, Bag(afterBush, "Wood"));
+        Assert.Equal(4, afterBush.GetProperty("stamina").GetInt32());
+        Assert.True(RowShown(island, "Wood"));
+
+        (bool stoneFlew, JsonElement afterPebble) = Gather(island, "BeachPebble1", "Stone");
+        Assert.True(stoneFlew);
+        Assert.Equal(1, Bag(afterPebble, "Stone"));
+        Assert.Equal(3, afterPebble.GetProperty("stamina").GetInt32());
+        Assert.True(IslandSession.NodeState(afterPebble, "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        Assert.True(RowShown(island, "Stone"));
+        Assert.Equal(AssetManagerText(island), island.store.GetString("BagData"));
+    }
+
+    [Fact]
+    public void ATreeWithoutAnAxeShowsTheAxeAndTheLevelItNeeds()
+    {
+        IslandSession island = IslandSession.Start();
+
+        island.Run("tapobj Tree1_4");
+        JsonElement state = WaitFor(island, s => Tip(s, "toolTip"));
+
+        Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Axe", state.GetProperty("tips").GetProperty("toolTipIcon").GetString());
+        Assert.Equal("<Size=25>Lv </Size>1", state.GetProperty("tips").GetProperty("toolTipText").GetString());
+        Assert.Equal(5, state.GetProperty("stamina").GetInt32());
+        Assert.True(IslandSession.NodeState(state, "Tree1_4").GetProperty("available").GetBoolean());
+        island.Step(1.2f);
+        Assert.False(Tip(island.State(), "toolTip"));
+    }
+
+    [Fact]
+    public void GatheringUntilTiredBringsUpTheStaminaBubble()
+    {
+        IslandSession island = IslandSession.Start();
+        string[] beach = { "BeachBush2", "BeachPebble1", "BeachBush1", "BeachPebble2", "BeachBush3" };
+        foreach (string node in beach)
+        {
+            Gather(island, node, node.Contains("Bush") ? "Wood" : "Stone");
+        }
+        Assert.Equal(0, island.State().GetProperty("stamina").GetInt32());
+
+        island.Run("tapobj BeachBush4");
+        JsonElement state = WaitFor(island, s => Tip(s, "staminaTip"));
+
+        Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
+        Assert.True(IslandSession.NodeState(state, "BeachBush4").GetProperty("available").GetBoolean());
+        Assert.Equal(3, Bag(state, "Wood"));
+        Assert.Equal(2, Bag(state, "Stone"));
+    }
+
+    [Fact]
+    public void AfterARestartTheNodesAreAsTheyWereLeft()
+    {
+        IslandSession island = IslandSession.Start();
+        Gather(island, "BeachPebble1", "Stone");
+        Gather(island, "TentBush2", "Wood");
+        island.Run("restart");
+        island.Step(0.5f);
+        JsonElement state = island.State();
+
+        JsonElement pebble = IslandSession.NodeState(state, "BeachPebble1");
+        Assert.True(pebble.GetProperty("isRecovering").GetBoolean());
+        Assert.False(pebble.GetProperty("available").GetBoolean());
+        Assert.Throws<InvalidOperationException>(() => IslandSession.NodeState(state, "TentBush2"));
+        Assert.True(IslandSession.NodeState(state, "TentBush1").GetProperty("available").GetBoolean());
+        Assert.Equal(3, state.GetProperty("stamina").GetInt32());
+        Assert.Equal(1, Bag(state, "Wood"));
+        Assert.Equal(1, Bag(state, "Stone"));
+
+        // A regrowing node waits its whole time again from the new start: 7 s for a pebble.
+        island.Step(6.2f);
+        Assert.True(IslandSession.NodeState(island.State(), "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        island.Step(0.6f);
+        Assert.False(IslandSession.NodeState(island.State(), "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+    }
+
+    /// <summary>Plays on in quarter seconds until the state shows what the test waits for.</summary>
+    private static JsonElement WaitFor(IslandSession island, Func<JsonElement, bool> seen)
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            island.Step(0.25f);
+            JsonElement state = island.State();
+            if (seen(state))
+            {
+                return state;
+            }
+        }
+        throw new Xunit.Sdk.XunitException("it never showed");
+    }
+
+    /// <summary>Whether the item window on the main screen has a row for the item.</summary>
+    private static bool RowShown(IslandSession island, string item) =>
+        island.Run($"find ItemRow{item}").GetProperty("object").GetProperty("active").GetBoolean();
+
+    private static string AssetManagerText(IslandSession island) =>
+        JsonSerializer.Serialize(AssetManager.instance!.bagItems);
+}

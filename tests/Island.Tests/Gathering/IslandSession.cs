@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.Platform;
+using Island.Tests.Automation;
+using Island.Tests.Support;
+
+namespace Island.Tests.Gathering;
+
+/// <summary>
+/// The whole island through the automation host, on a memory store that outlives restarts, as a player sees it:
+/// commands go in, JSON answers come out.
+/// </summary>
+internal sealed class IslandSession
+{
+    private IslandSession(MemoryPreferenceStore store)
+    {
+        this.store = store;
+        MemoryFileStorage files = new();
+        SettableClock clock = new(TestWorld.StartTime);
+        GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
+        session = GameSession.Start(options, () => new PlatformServices
+        {
+            preferences = store,
+            clock = clock,
+            random = new SeededRandom(1),
+            localization = GameLocalization.Create(files),
+            haptics = new RecordingHaptics(),
+            files = files,
+            audio = new SilentAudioOutput(),
+        });
+        processor = new CommandProcessor(session, null);
+    }
+
+    public GameSession session { get; }
+
+    public CommandProcessor processor { get; }
+
+    public MemoryPreferenceStore store { get; }
+
+    public World world => session.world;
+
+    public PlayerController player => PlayerController.instance!;
+
+    /// <summary>A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it.</summary>
+    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null)
+    {
+        MemoryPreferenceStore store = new();
+        seed?.Invoke(store);
+        IslandSession island = new(store);
+        island.Step(0.2f);
+        return island;
+    }
+
+    public JsonElement Run(string command, bool ok = true) => processor.Run(command, ok);
+
+    public void Step(float seconds) => Run($"step {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+
+    public JsonElement State() => Run("state");
+
+    public Transform Object(string name) => (world.FindObject(name) ?? world.FindObjectIncludingInactive(name))!.transform;
+
+    public Collection Node(string name) => Object(name).gameObject.GetComponent<Collection>()!;
+
+    public static JsonElement NodeState(JsonElement state, string name)
+    {
+        foreach (JsonElement node in state.GetProperty("nodes").EnumerateArray())
+        {
+            if (node.GetProperty("collectionID").GetString() == name)
+            {
+                return node;
+            }
+        }
+        throw new InvalidOperationException($"no node {name} in the state");
+    }
+
+    /// <summary>Chooses a target as a tap on it would, and lets the walk and the arrival play out.</summary>
+    public void Select(string name, float seconds)
+    {
+        player.SelectTatget(Object(name));
+        Step(seconds);
+    }
+}
