@@ -4,18 +4,19 @@ using Island.Engine.Rendering;
 
 /// <summary>
 /// Draws its object with the water material of the water area it is in, and with its own material again once it
-/// is out.
+/// is out. Where areas overlap, the one entered last gives the look, and leaving it hands back to the other.
 /// </summary>
 public sealed class WaterMaterialSwitcher : Component
 {
     public const string WaterMaterial = "Water";
 
+    private readonly List<WaterArea> areasInside = new();
     private ModelRenderer? model;
     private string normalMaterial = "";
     private MaterialPropertyBlock? normalBlock;
 
     /// <summary>The water area it takes its look from now, or null on dry land.</summary>
-    public WaterArea? curWaterArea { get; private set; }
+    public WaterArea? curWaterArea => areasInside.Count > 0 ? areasInside[^1] : null;
 
     protected override void Awake()
     {
@@ -29,25 +30,30 @@ public sealed class WaterMaterialSwitcher : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (model is null || !other.CompareTag(WaterArea.WaterTag) || other.GetComponent<WaterArea>() is not { } area)
+        if (other.CompareTag(WaterArea.WaterTag) && other.GetComponent<WaterArea>() is { } area && !areasInside.Contains(area))
         {
-            return;
+            areasInside.Add(area);
+            ShowCurrentLook();
         }
-        curWaterArea = area;
-        model.material = WaterMaterial;
-        model.propertyBlock = area.WaterPropertyBlock;
-        model.MarkChanged();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (model is null || curWaterArea is null || other.GetComponent<WaterArea>() != curWaterArea)
+        if (other.GetComponent<WaterArea>() is { } area && areasInside.Remove(area))
+        {
+            ShowCurrentLook();
+        }
+    }
+
+    private void ShowCurrentLook()
+    {
+        if (model is null)
         {
             return;
         }
-        curWaterArea = null;
-        model.material = normalMaterial;
-        model.propertyBlock = normalBlock;
+        WaterArea? area = curWaterArea;
+        model.material = area is null ? normalMaterial : WaterMaterial;
+        model.propertyBlock = area is null ? normalBlock : area.WaterPropertyBlock;
         model.MarkChanged();
     }
 }

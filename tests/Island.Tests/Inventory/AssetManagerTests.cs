@@ -119,6 +119,24 @@ public sealed class AssetManagerTests
         Assert.Equal(1, game.BagWrites);
     }
 
+    [Fact]
+    public void The_trial_fill_brims_the_materials_for_the_window_and_the_trial_money_flies_in()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        game.SetBag((ItemType.Axe, 2), (ItemType.Tungsten, 5), (ItemType.Crystal, 4));
+
+        game.assets.CheatItems();
+        game.assets.CheatMoney();
+        game.Step(1.5f);
+
+        Assert.Equal(
+            "{\"Sword\":0,\"Shovel\":0,\"Axe\":2,\"Pickaxe\":0,\"Wood\":99,\"Stone\":99,\"Iron\":99,\"Copper\":99,\"Bone\":99,\"FirmBone\":99,\"ImmortalBone\":99,\"Tungsten\":-1,\"Crystal\":0}",
+            game.BagText);
+        Assert.Equal(7, game.bag.windowItemGrids.Count(row => row.gameObject.activeSelf));
+        Assert.True(game.bag.dropDownBtn.activeSelf);
+        Assert.Equal(Common.IntegerFormat(1000), game.assets.moneyCountText.text);
+    }
+
     [Theory]
     [InlineData("Wood", "Wood")]
     [InlineData("ImmortalBone", "ImmortalBone")]

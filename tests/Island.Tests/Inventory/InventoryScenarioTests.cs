@@ -51,6 +51,14 @@ public sealed class InventoryScenarioTests
         commands.Run("step 0.3");
         state = commands.Run("state");
         Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+
+        commands.Run("press BagBtn");
+        commands.Run("key Escape");
+        commands.Run("key Escape");
+        commands.Run("step 0.3");
+        state = commands.Run("state");
+        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        Assert.Equal(4, state.GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click"));
         session.Close();
     }
 

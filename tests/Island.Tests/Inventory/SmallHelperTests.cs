@@ -1,5 +1,6 @@
 using System.Numerics;
 using Island.Engine;
+using Island.Engine.Rendering;
 using Island.Engine.UI;
 using Island.Tests.Support;
 using Xunit;
@@ -147,6 +148,47 @@ public sealed class SmallHelperTests
         game.world.services.localization.SetLanguage("Chinese");
         title.gameObject.SetActive(true);
         Assert.Equal("我的背包", title.text);
+    }
+
+    [Fact]
+    public void Water_takes_the_look_of_the_area_it_is_in_and_its_own_again_on_dry_land()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        WaterProperties lagoon = new() { waterColor = new Color(0f, 1f, 0.5f) };
+        WaterProperties bay = new() { waterColor = new Color(0f, 0.2f, 1f), waterTex = "Ripples" };
+        game.world.BeginBuild();
+        WaterAreaBuilder.Area(null!, "Lagoon", Vector3.Zero, new Vector2(10f, 10f), lagoon);
+        WaterAreaBuilder.Area(null!, "Bay", new Vector3(9f, 0f, 0f), new Vector2(10f, 10f), bay);
+        GameObject raft = new("Raft");
+        ModelRenderer model = raft.AddComponent<ModelRenderer>();
+        WaterMaterialSwitcher switcher = WaterAreaBuilder.Surface(raft);
+        game.world.EndBuild();
+
+        game.Step(TestWorld.FrameSeconds);
+        Assert.Equal("Lagoon", switcher.curWaterArea?.name);
+        Assert.Equal(("Water", new Color(0f, 1f, 0.5f)), (model.material, model.propertyBlock!.Colors["_WaterColor"]));
+        Assert.False(model.propertyBlock.Textures.ContainsKey("_WaterTex"));
+
+        // Into the stretch where both areas overlap, then on into the bay alone.
+        raft.transform.position = new Vector3(4.5f, 0f, 0f);
+        game.Step(TestWorld.FrameSeconds);
+        raft.transform.position = new Vector3(9f, 0f, 0f);
+        game.Step(TestWorld.FrameSeconds);
+        Assert.Equal("Bay", switcher.curWaterArea?.name);
+        Assert.Equal("Ripples", model.propertyBlock!.Textures["_WaterTex"]);
+
+        // Back through the overlap into the lagoon: leaving the bay hands the look back to the lagoon.
+        raft.transform.position = new Vector3(4.5f, 0f, 0f);
+        game.Step(TestWorld.FrameSeconds);
+        raft.transform.position = new Vector3(1f, 0f, 0f);
+        game.Step(TestWorld.FrameSeconds);
+        Assert.Equal("Lagoon", switcher.curWaterArea?.name);
+        Assert.Equal(new Color(0f, 1f, 0.5f), model.propertyBlock!.Colors["_WaterColor"]);
+
+        raft.transform.position = new Vector3(40f, 0f, 0f);
+        game.Step(TestWorld.FrameSeconds);
+        Assert.Null(switcher.curWaterArea);
+        Assert.Equal(("Toon", null), (model.material, model.propertyBlock));
     }
 
     /// <summary>Runs frames for <paramref name="seconds"/>, returning the smallest y scale seen.</summary>
