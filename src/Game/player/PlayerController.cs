@@ -232,6 +232,7 @@ public sealed class PlayerController : Character, IChacacter
                 break;
             case TargetType.Shovel:
                 Stand();
+                Unlock.instance!.UnlockShovel();
                 break;
             case TargetType.Bush:
                 StartGathering(ItemType.Shovel, Easing.Default, true);
