@@ -191,6 +191,21 @@ public class CommandProcessorTests
         Assert.Equal(new DateTime(2024, 5, 1, 11, 0, 0), session.services.clock.Now);
     }
 
+    [Theory]
+    [InlineData("9999-12-31T12:00:00", "+1d")]
+    [InlineData("0001-01-01T06:00:00", "-7h")]
+    public void AShiftPastEitherEndOfTheCalendarIsRefusedAndTheClockStays(string start, string shift)
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+        processor.Run("clock " + start);
+
+        JsonElement answer = processor.Run("clock " + shift, ok: false);
+
+        Assert.StartsWith("the clock stays between", answer.GetProperty("error").GetString());
+        Assert.Equal(start, processor.Run("state").GetProperty("clock").GetString());
+    }
+
     [Fact]
     public void AMachineClockIsMovedByAnOffset()
     {
