@@ -326,6 +326,21 @@ public class CommandProcessorTests
         processor.Run("state");
     }
 
+    [Fact]
+    public void AFailureWhileClosingForARestartIsAnsweredAndTheGameStillStartsAgain()
+    {
+        GameSession session = AutomationHarness.Start();
+        World before = session.world;
+        new GameObject("Faulty").AddComponent<FaultyTeardown>();
+        CommandProcessor processor = new(session, null);
+
+        Assert.Contains("InvalidOperationException", processor.Run("restart", ok: false).GetProperty("error").GetString());
+
+        Assert.NotSame(before, session.world);
+        Assert.Same(session.world, World.Current);
+        Assert.Equal(30, processor.Run("step 0.5").GetProperty("frame").GetInt32());
+    }
+
     private static PlatformServices TestServices(IClock clock) => new()
     {
         preferences = new MemoryPreferenceStore(),
