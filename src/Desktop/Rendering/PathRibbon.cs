@@ -13,6 +13,8 @@ public static class PathRibbon
     /// <summary>Height above the points so the ribbon never sinks into the ground it follows.</summary>
     public const float Lift = 0.06f;
 
+    private static readonly uint Outline = PackedColor.Rgba(60, 45, 30, 70);
+
     public static void Add(MeshData target, LineRenderer line)
     {
         IReadOnlyList<Vector3> points = line.Points;
@@ -52,14 +54,25 @@ public static class PathRibbon
                 {
                     Vector3 p0 = a + dir * s;
                     Vector3 p1 = a + dir * (s + step);
-                    target.AddTriangle(p0 - side, p1 - side, p1 + side, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, color, color, color);
-                    target.AddTriangle(p0 - side, p1 + side, p0 + side, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, color, color, color);
+                    // A soft dark rim under each dash keeps a pale path readable on pale sand.
+                    Vector3 rim = side * 1.45f;
+                    Vector3 reach = dir * (half * 0.45f);
+                    Vector3 under = new(0f, -0.01f, 0f);
+                    Flat(target, p0 - reach + under, p1 + reach + under, rim, Outline);
+                    Flat(target, p0, p1, side, color);
                 }
                 s += step;
                 along += step;
             }
         }
         Vector3 end = points[^1] + new Vector3(0f, Lift, 0f);
-        ShapeBuilder.Disc(target, ShapeBuilder.Place(end, new Vector3(half * 2.2f, 1f, half * 2.2f)), 12, color, color);
+        ShapeBuilder.Disc(target, ShapeBuilder.Place(end - new Vector3(0f, 0.01f, 0f), new Vector3(half * 3f, 1f, half * 3f)), 14, Outline, Outline);
+        ShapeBuilder.Disc(target, ShapeBuilder.Place(end, new Vector3(half * 2.2f, 1f, half * 2.2f)), 14, color, color);
+    }
+
+    private static void Flat(MeshData target, Vector3 from, Vector3 to, Vector3 side, uint color)
+    {
+        target.AddTriangle(from - side, to - side, to + side, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, color, color, color);
+        target.AddTriangle(from - side, to + side, from + side, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, color, color, color);
     }
 }

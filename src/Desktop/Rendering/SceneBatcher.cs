@@ -232,8 +232,9 @@ public sealed class SceneBatcher
             Matrix4x4 world = r.transform.localToWorldMatrix;
             BakedModel model = library.Get(new ModelKey(r.model, r.variant, r.level, r.look));
             uint tint = Tint(r);
-            foreach (ModelPart part in model.parts)
+            for (int k = 0; k < model.parts.Count; k++)
             {
+                ModelPart part = model.parts[k];
                 staticOpaque.Append(part.mesh, world, tint);
             }
             AddShadow(staticOverlay, model, world);
@@ -268,8 +269,9 @@ public sealed class SceneBatcher
         drawnModels++;
         if (r.ghost)
         {
-            foreach (ModelPart part in model.parts)
+            for (int k = 0; k < model.parts.Count; k++)
             {
+                ModelPart part = model.parts[k];
                 ghosts.AppendRecolored(part.mesh, world, Palette.Ghost);
             }
             return;
@@ -280,8 +282,9 @@ public sealed class SceneBatcher
             Animator? animator = r.gameObject.GetComponent<Animator>() ?? r.gameObject.GetComponentInParent<Animator>();
             CharacterPose pose = CharacterAnimation.Compute(animator, time, Phase(r));
             uint posedTint = pose.flash == 0xFFFFFFFFu ? tint : PackedColor.Multiply(tint, pose.flash);
-            foreach (ModelPart part in model.parts)
+            for (int k = 0; k < model.parts.Count; k++)
             {
+                ModelPart part = model.parts[k];
                 dynamicOpaque.Append(part.mesh, pose.PartMatrix(part.role, part.pivot) * world, posedTint);
             }
             AddShadow(dynamicOverlay, model, world);
@@ -295,8 +298,9 @@ public sealed class SceneBatcher
         {
             AddShadow(dynamicOverlay, model, world);
         }
-        foreach (ModelPart part in model.parts)
+        for (int k = 0; k < model.parts.Count; k++)
         {
+            ModelPart part = model.parts[k];
             dynamicOpaque.Append(part.mesh, world, tint);
         }
     }
@@ -351,8 +355,9 @@ public sealed class SceneBatcher
         BakedModel body = library.Get(new ModelKey(holder.model, holder.variant, holder.level, holder.look));
         ModelPartRole arm = onLeft ? ModelPartRole.ArmLeft : ModelPartRole.ArmRight;
         Vector3 pivot = onLeft ? CharacterModels.LeftShoulder : CharacterModels.RightShoulder;
-        foreach (ModelPart part in body.parts)
+        for (int k = 0; k < body.parts.Count; k++)
         {
+            ModelPart part = body.parts[k];
             if (part.role == arm)
             {
                 pivot = part.pivot;

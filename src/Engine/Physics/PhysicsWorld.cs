@@ -283,25 +283,36 @@ public sealed class PhysicsWorld
     private void FindContacts()
     {
         triggers.Clear();
-        bodied.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
-            Collider c = colliders[i];
-            if (c.isTrigger)
+            if (colliders[i].isTrigger)
             {
-                triggers.Add(c);
-            }
-            if (c.attachedRigidbody is not null)
-            {
-                bodied.Add(c);
+                triggers.Add(colliders[i]);
             }
         }
+        // Colliders with a body are found from the few bodies rather than by asking every collider.
+        bodied.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody body = bodies[i];
+            body.gameObject.GetComponentsInChildren(bodyParts);
+            for (int j = 0; j < bodyParts.Count; j++)
+            {
+                Collider c = bodyParts[j];
+                if (c.registryIndex >= 0 && c.attachedRigidbody == body)
+                {
+                    bodied.Add(c);
+                }
+            }
+        }
+        bodyParts.Clear();
         seenKeys.Clear();
         newPairs.Clear();
         for (int i = 0; i < triggers.Count; i++)
         {
             Collider trigger = triggers[i];
             Rigidbody? triggerBody = trigger.attachedRigidbody;
+            ColliderShape triggerShape = trigger.Shape;
             // A contact counts only when a rigid body takes part, so a trigger without one meets only bodies.
             List<Collider> candidates = triggerBody is null ? bodied : colliders;
             for (int j = 0; j < candidates.Count; j++)
@@ -320,7 +331,7 @@ public sealed class PhysicsWorld
                 {
                     continue;
                 }
-                if (!ShapeMath.Overlaps(trigger.Shape, other.Shape))
+                if (!ShapeMath.Overlaps(triggerShape, other.Shape))
                 {
                     continue;
                 }

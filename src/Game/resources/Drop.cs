@@ -19,6 +19,9 @@ public sealed class Drop : Component
     /// <summary>Share of the remaining way covered per second of flight (per frame: frame time times this).</summary>
     private const float FlySpeed = 15f;
 
+    /// <summary>A drop is heavier than the push expects, so it hops about a body length instead of across the beach.</summary>
+    private const float DropMass = 1.6f;
+
     private const float ThrowSide = 200f;
     private const float ThrowUp = 300f;
     private const float ThrowSpread = 150f;
@@ -42,6 +45,7 @@ public sealed class Drop : Component
     public void ThrowOut()
     {
         rigid = gameObject.AddComponent<Rigidbody>();
+        rigid.mass = DropMass;
         rigid.useGravity = true;
         rigid.freezeRotation = true;
         SetColliderEnabled(true);

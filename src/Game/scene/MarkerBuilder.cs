@@ -10,13 +10,13 @@ namespace Island;
 /// </summary>
 public static class MarkerBuilder
 {
-    /// <summary>World units per unit of the marker's canvas: a bush's frame (60 half width) is 1.2 wide.</summary>
-    private const float CanvasScale = 0.01f;
+    /// <summary>World units per unit of the marker's canvas: a bush's frame (60 half width) is 1.8 wide.</summary>
+    private const float CanvasScale = 0.015f;
 
     /// <summary>How far above the target's foot the frame's centre floats.</summary>
     private const float FrameHeight = 0.9f;
 
-    private static readonly Vector2 CornerSize = new(44f, 44f);
+    private static readonly Vector2 CornerSize = new(60f, 60f);
 
     public static SelectTarget Build()
     {

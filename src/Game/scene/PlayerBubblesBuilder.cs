@@ -11,10 +11,10 @@ namespace Island;
 public static class PlayerBubblesBuilder
 {
     /// <summary>World units per unit of the bubbles' canvas.</summary>
-    private const float CanvasScale = 0.011f;
+    private const float CanvasScale = 0.015f;
 
     /// <summary>Where the bubbles float, above the player's head.</summary>
-    private static readonly Vector3 HeadOffset = new(0f, 2.7f, 0f);
+    private static readonly Vector3 HeadOffset = new(0f, 3f, 0f);
 
     private static readonly Vector2 BubbleSize = new(130f, 130f);
     private static readonly Vector2 IconSize = new(74f, 74f);

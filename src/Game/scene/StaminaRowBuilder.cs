@@ -71,7 +71,8 @@ public static class StaminaRowBuilder
         GameObject restore = GameObject.CreateUI("StaminaRestoreBtn", staminaArea);
         Image restoreImage = restore.AddComponent<Image>();
         restoreImage.sprite = "Ad";
-        restore.rectTransform!.Place(new Vector2(0f, 0f), RestoreSize, new Vector2(80f, -70f));
+        // Under the stamina frame, beside the item window that hangs below its left end.
+        restore.rectTransform!.Place(new Vector2(0f, 0f), RestoreSize, new Vector2(270f, -75f));
         restore.AddComponent<Button>().onClick.AddListener(stamina.StaminaRestoreBtnOnclick);
         restore.SetActive(false);
         stamina.restoreBtn = restore;

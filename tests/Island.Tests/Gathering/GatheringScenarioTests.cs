@@ -10,15 +10,15 @@ public class GatheringScenarioTests
 
     private static bool Tip(JsonElement state, string bubble) => state.GetProperty("tips").GetProperty(bubble).GetBoolean();
 
-    /// <summary>Taps a node and plays on in quarter seconds until the bag holds one more of the item.</summary>
+    /// <summary>Taps a node and plays on frame by frame until the bag holds one more of the item.</summary>
     private static (bool sawFlight, JsonElement state) Gather(IslandSession island, string node, string item)
     {
         int before = Bag(island.State(), item);
         island.Run($"tapobj {node}");
         bool sawFlight = false;
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 15 * 60; i++)
         {
-            island.Step(0.25f);
+            island.Run("step 0.0166667");
             JsonElement state = island.State();
             foreach (JsonElement drop in state.GetProperty("drops").EnumerateArray())
             {

@@ -32,7 +32,10 @@ public sealed class GameWindowTests : IDisposable
         Assert.All(run.answers, a => Assert.StartsWith("{\"ok\":true", a));
         ScreenImage image = ScreenImage.Load(shot);
         Assert.Equal((540, 960), (image.width, image.height));
-        Assert.True(image.DistinctColours() > 8, "a drawn frame, not a blank one");
+        Assert.True(image.DistinctColours() > 200, "a drawn, shaded scene, not a blank frame");
+        Assert.True(image.Share(0f, 0f, 1f, 1f, ScreenImage.IsSea) > 0.05f, "the sea around the island");
+        Assert.True(image.Share(0f, 0.5f, 1f, 1f, ScreenImage.IsSand) > 0.15f, "the beach in the near half, where the castaway wakes");
+        Assert.True(image.Share(0f, 0.2f, 1f, 0.75f, ScreenImage.IsGrass) > 0.2f, "the meadows in the middle of the island");
     }
 
     [DisplayTheory]
