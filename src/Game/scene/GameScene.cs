@@ -32,6 +32,8 @@ public static class GameScene
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
         UpgradePanelsBuilder.Build();
+        SettingCanvasBuilder.Build(canvas);
+        TutorialCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
