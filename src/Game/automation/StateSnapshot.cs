@@ -21,6 +21,7 @@ public static class StateSnapshot
         WritePlayer(writer);
         WriteLanguage(writer, world);
         WriteSavedProgress(writer);
+        WriteSettingPanel(writer);
         WriteBag(writer);
         WriteNodes(writer, world);
         WriteDrops(writer, world);
@@ -124,6 +125,26 @@ public static class StateSnapshot
         writer.WriteBoolean("isSoundMute", DataManager.isSoundMute);
         writer.WriteBoolean("isVibrationOff", DataManager.isVibrationOff);
         writer.WriteEndObject();
+    }
+
+    /// <summary>Where the settings panel's switch knobs stand, and the help page shown.</summary>
+    private static void WriteSettingPanel(Utf8JsonWriter writer)
+    {
+        if (Setting.instance is { isDestroyed: false } setting)
+        {
+            writer.WriteStartObject("settingPanel");
+            JsonValues.Number(writer, "musicHandle", setting.musicHandle.transform.localPosition.X);
+            JsonValues.Number(writer, "soundHandle", setting.soundHandle.transform.localPosition.X);
+            JsonValues.Number(writer, "vibrationHandle", setting.vibrationHandle.transform.localPosition.X);
+            writer.WriteEndObject();
+        }
+        if (Tutorial.instance is { isDestroyed: false } tutorial)
+        {
+            writer.WriteStartObject("tutorial");
+            writer.WriteNumber("curPageNum", tutorial.curPageNum);
+            writer.WriteString("curPageText", tutorial.curPageText.text);
+            writer.WriteEndObject();
+        }
     }
 
     /// <summary>The bag in its own order: tool levels, then material counts (−1 for a material never owned).</summary>
