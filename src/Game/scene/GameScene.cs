@@ -33,9 +33,12 @@ public static class GameScene
         CameraRig.Build(main, player.transform);
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
+        SettingCanvasBuilder.Build(canvas);
+        TutorialCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
+        BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }
