@@ -174,8 +174,11 @@ public sealed class PlayerController : Character, IChacacter
                     }
                 });
                 break;
-            case TargetType.Anvil:
             case TargetType.NpcShop:
+                Stand();
+                TurnTo(TargetYaw + 180f).OnComplete(() => Npc.instance?.ShowShopPanel());
+                break;
+            case TargetType.Anvil:
             case TargetType.NpcAxe:
             case TargetType.NpcPickaxe:
                 Stand();

@@ -31,6 +31,7 @@ public static class GameScene
         CameraRig.Build(main, player.transform);
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
+        ShopCanvasBuilder.Build(island.axeMaker);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
