@@ -32,9 +32,12 @@ public static class GameScene
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
         ShopCanvasBuilder.Build(island.axeMaker);
+        SettingCanvasBuilder.Build(canvas);
+        TutorialCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
+        BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }
