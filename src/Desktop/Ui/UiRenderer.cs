@@ -51,10 +51,6 @@ public sealed class UiRenderer : IDisposable
         this.pictures = pictures;
     }
 
-    public FontAtlas fontAtlas => fonts;
-
-    public PictureAtlas pictureAtlas => pictures;
-
     /// <summary>Draws the world-space canvases; call in the 2D pass right after the 3D scene.</summary>
     /// <param name="viewport">The game's letterboxed area in window pixels.</param>
     public void DrawWorldCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: true);

@@ -191,6 +191,21 @@ public class CommandProcessorTests
         Assert.Equal(new DateTime(2024, 5, 1, 11, 0, 0), session.services.clock.Now);
     }
 
+    [Theory]
+    [InlineData("9999-12-31T12:00:00", "+1d")]
+    [InlineData("0001-01-01T06:00:00", "-7h")]
+    public void AShiftPastEitherEndOfTheCalendarIsRefusedAndTheClockStays(string start, string shift)
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+        processor.Run("clock " + start);
+
+        JsonElement answer = processor.Run("clock " + shift, ok: false);
+
+        Assert.StartsWith("the clock stays between", answer.GetProperty("error").GetString());
+        Assert.Equal(start, processor.Run("state").GetProperty("clock").GetString());
+    }
+
     [Fact]
     public void AMachineClockIsMovedByAnOffset()
     {
@@ -309,6 +324,21 @@ public class CommandProcessorTests
 
         Assert.Contains("InvalidOperationException", processor.Run("step 0.1", ok: false).GetProperty("error").GetString());
         processor.Run("state");
+    }
+
+    [Fact]
+    public void AFailureWhileClosingForARestartIsAnsweredAndTheGameStillStartsAgain()
+    {
+        GameSession session = AutomationHarness.Start();
+        World before = session.world;
+        new GameObject("Faulty").AddComponent<FaultyTeardown>();
+        CommandProcessor processor = new(session, null);
+
+        Assert.Contains("InvalidOperationException", processor.Run("restart", ok: false).GetProperty("error").GetString());
+
+        Assert.NotSame(before, session.world);
+        Assert.Same(session.world, World.Current);
+        Assert.Equal(30, processor.Run("step 0.5").GetProperty("frame").GetInt32());
     }
 
     private static PlatformServices TestServices(IClock clock) => new()
