@@ -34,6 +34,7 @@ public static class GameScene
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
         ShopCanvasBuilder.Build(island.axeMaker);
+        UpgradePanelsBuilder.Build();
         SettingCanvasBuilder.Build(canvas);
         TutorialCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
