@@ -210,7 +210,7 @@ public class CommandProcessorTests
     public void AMachineClockIsMovedByAnOffset()
     {
         SystemClock clock = new();
-        GameSession session = GameSession.Start(new GameOptions { headless = true }, () => TestServices(clock));
+        GameSession session = GameSession.Start(new GameOptions { headless = true }, () => TestWorld.CreateServices(clock: clock));
         CommandProcessor processor = new(session, null);
 
         processor.Run("clock 2030-01-01T12:00:00");
@@ -340,15 +340,4 @@ public class CommandProcessorTests
         Assert.Same(session.world, World.Current);
         Assert.Equal(30, processor.Run("step 0.5").GetProperty("frame").GetInt32());
     }
-
-    private static PlatformServices TestServices(IClock clock) => new()
-    {
-        preferences = new MemoryPreferenceStore(),
-        clock = clock,
-        random = new SeededRandom(1),
-        localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-        haptics = new RecordingHaptics(),
-        files = new MemoryFileStorage(),
-        audio = new SilentAudioOutput(),
-    };
 }
