@@ -219,6 +219,16 @@ public class CommandProcessorTests
     }
 
     [Fact]
+    public void AMachineClockSetToTheLastMomentStaysThereWhileRealTimeRunsOn()
+    {
+        // As the clock reads after "clock 9999-12-31T23:59:59" once real time has moved past that moment.
+        SystemClock late = new() { offset = DateTime.MaxValue - DateTime.Now + TimeSpan.FromHours(1) };
+        SystemClock early = new() { offset = DateTime.MinValue - DateTime.Now - TimeSpan.FromHours(1) };
+
+        Assert.Equal((DateTime.MaxValue, DateTime.MinValue), (late.Now, early.Now));
+    }
+
+    [Fact]
     public void StateListsRecentSoundsAndHapticsWithTheirFrames()
     {
         GameSession session = AutomationHarness.Start();
