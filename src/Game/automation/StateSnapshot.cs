@@ -24,6 +24,9 @@ public static class StateSnapshot
         WriteBag(writer);
         WriteNodes(writer, world);
         WriteDrops(writer, world);
+        WriteBuildings(writer);
+        WriteFences(writer, world);
+        WriteUnlocks(writer, world);
         WriteMarker(writer);
         WriteTips(writer);
         WriteEvents(writer, "toasts", session.toasts);
@@ -177,6 +180,111 @@ public static class StateSnapshot
         }
         writer.WriteEndArray();
     }
+
+    /// <summary>The tent and the anvil: their saved levels and what stands on their sites.</summary>
+    private static void WriteBuildings(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject("buildings");
+        writer.WriteNumber("tentLevel", DataManager.tentLevel);
+        writer.WriteNumber("anvilLevel", DataManager.anvilLevel);
+        if (Tent.instance is { } tent)
+        {
+            writer.WriteStartObject("tent");
+            writer.WriteBoolean("active", tent.gameObject.activeInHierarchy);
+            writer.WriteBoolean("ghost", tent.tentMesh.ghost);
+            writer.WriteBoolean("obstacle", tent.obstacle.activeSelf);
+            writer.WriteBoolean("tentUpgrade", tent.tentUpgrade.activeSelf);
+            JsonValues.Number(writer, "scale", tent.transform.localScale.X);
+            writer.WriteEndObject();
+        }
+        if (Anvil.instance is { } anvil)
+        {
+            writer.WriteStartObject("anvil");
+            writer.WriteBoolean("active", anvil.gameObject.activeInHierarchy);
+            writer.WriteBoolean("ghost", anvil.anvilMesh.ghost);
+            writer.WriteBoolean("obstacle", anvil.obstacle.activeSelf);
+            JsonValues.Number(writer, "scale", anvil.transform.localScale.X);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Every fence: its saved pair, its look, whether it takes taps, and who stands in its door.</summary>
+    private static void WriteFences(Utf8JsonWriter writer, World world)
+    {
+        List<Fence> fences = new();
+        world.FindComponents(fences);
+        fences.Sort((a, b) => a.fenceNum.CompareTo(b.fenceNum));
+        writer.WriteStartArray("fences");
+        foreach (Fence fence in fences)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("name", fence.gameObject.name);
+            writer.WriteNumber("fenceNum", fence.fenceNum);
+            writer.WriteNumber("fenceLevel", fence.fenceLevel);
+            writer.WriteBoolean("isBuild", fence.isBuild);
+            writer.WriteBoolean("active", fence.gameObject.activeInHierarchy);
+            writer.WriteBoolean("ghost", fence.fenceMeshList.Count > 0 && fence.fenceMeshList[0].ghost);
+            writer.WriteString("tint", fence.fenceMeshList.Count > 0 ? ColorText(fence.fenceMeshList[0].tint) : null);
+            writer.WriteBoolean("selectCol", fence.selectCol.enabled);
+            writer.WriteBoolean("buildObj", fence.buildObj.activeSelf);
+            writer.WriteNumber("characterList", fence.characterList.Count);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+
+    /// <summary>The steps of the island's opening: the saved flags, what shows, the shovel and the raid level.</summary>
+    private static void WriteUnlocks(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartObject("unlocks");
+        writer.WriteNumber("groundEnemyLevel", DataManager.groundEnemyLevel);
+        if (Unlock.instance is { } unlock)
+        {
+            Engine.Platform.IPreferenceStore store = world.services.preferences;
+            WriteStep(writer, store, "npcCamp", unlock.npcCamp);
+            WriteStep(writer, store, "npcSword", unlock.npcSword);
+            WriteStep(writer, store, "npcStamina", unlock.npcStamina);
+            WriteStep(writer, store, "ironMine", unlock.ironMine);
+            WriteStep(writer, store, "copperMine", unlock.copperMine);
+            WriteStep(writer, store, "house", unlock.house);
+            writer.WriteBoolean("shovel", EngineObject.IsAlive(unlock.shovel));
+            writer.WriteBoolean("shovelTip", unlock.shovelTip.activeSelf);
+            WriteObstacles(writer, "tentObstacles", unlock.tentObstacles);
+            WriteObstacles(writer, "campObstacles", unlock.campObstacles);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void WriteStep(Utf8JsonWriter writer, Engine.Platform.IPreferenceStore store, string flag, GameObject revealed)
+    {
+        writer.WriteStartObject(flag);
+        writer.WriteBoolean("saved", store.HasKey(flag));
+        writer.WriteBoolean("shown", EngineObject.IsAlive(revealed) && revealed.activeInHierarchy);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>How many covering nodes of a site are left, or null once the site was revealed in an earlier game.</summary>
+    private static void WriteObstacles(Utf8JsonWriter writer, string name, List<GameObject>? obstacles)
+    {
+        if (obstacles is null)
+        {
+            writer.WriteNull(name);
+            return;
+        }
+        int left = 0;
+        foreach (GameObject obstacle in obstacles)
+        {
+            if (EngineObject.IsAlive(obstacle))
+            {
+                left++;
+            }
+        }
+        writer.WriteNumber(name, left);
+    }
+
+    private static string ColorText(Color color) =>
+        $"#{(int)MathF.Round(color.r * 255f):x2}{(int)MathF.Round(color.g * 255f):x2}{(int)MathF.Round(color.b * 255f):x2}{(int)MathF.Round(color.a * 255f):x2}";
 
     /// <summary>The frame around the chosen target.</summary>
     private static void WriteMarker(Utf8JsonWriter writer)

@@ -323,8 +323,11 @@ public sealed class PlayerController : Character, IChacacter
                 TurnTo(TargetYaw - 50f);
                 break;
             case TargetType.TentUpgrade:
+                Stand();
+                break;
             case TargetType.Shovel:
                 Stand();
+                Unlock.instance!.UnlockShovel();
                 break;
             case TargetType.Bush:
                 StartGathering(ItemType.Shovel, Easing.Default, true);

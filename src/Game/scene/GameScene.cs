@@ -34,6 +34,7 @@ public static class GameScene
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
+        BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }

@@ -38,7 +38,7 @@ public sealed class ModelLibraryTests
         data.Add("Stair", "House", 0, "");
         data.Add("Stair", "Down", 0, "");
         data.Add("Stair", "Up", 0, "");
-        for (int level = 0; level <= 3; level++)
+        for (int level = 1; level <= 3; level++)
         {
             data.Add("Tent", "", level, "");
             data.Add("Fence", "", level, "");

@@ -12,25 +12,16 @@ namespace Island.Tests.Windowed;
 /// <summary>
 /// A hidden window with the scene renderer, and a small island to look at: a sea, a round beach with a meadow on
 /// it, and the main camera looking north at it from the south. Each test adds what it needs and takes a shot.
+/// The window opens on the first shot, so where there is no display nothing native is touched.
 /// </summary>
 public sealed class RenderFixture : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
 
-    private readonly RenderTexture2D target;
+    private RenderTexture2D target;
+    private SceneRenderer? renderer;
     private bool disposed;
-
-    public RenderFixture()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Island renderer test");
-        target = Raylib.LoadRenderTexture(Width, Height);
-        renderer = new SceneRenderer();
-    }
-
-    public SceneRenderer renderer { get; }
 
     public static string ArtifactFolder => Path.Combine(AppContext.BaseDirectory, "artifacts", "windowed");
 
@@ -65,6 +56,14 @@ public sealed class RenderFixture : IDisposable
     /// <summary>Draws the world through its main camera and keeps the PNG under the test artefacts.</summary>
     public ScreenImage Shoot(World world, string name)
     {
+        if (renderer is null)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(Width, Height, "Island renderer test");
+            target = Raylib.LoadRenderTexture(Width, Height);
+            renderer = new SceneRenderer();
+        }
         Camera camera = world.Cameras.main ?? throw new InvalidOperationException("The scene has no main camera.");
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
@@ -86,6 +85,10 @@ public sealed class RenderFixture : IDisposable
             return;
         }
         disposed = true;
+        if (renderer is null)
+        {
+            return;
+        }
         renderer.Dispose();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();

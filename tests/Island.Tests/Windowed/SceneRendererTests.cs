@@ -12,16 +12,14 @@ namespace Island.Tests.Windowed;
 
 /// <summary>The 3D renderer in a real (hidden) window, checked by the colours it puts where they belong.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class SceneRendererTests : IDisposable
+public sealed class SceneRendererTests
 {
     private readonly RenderFixture fixture;
 
-    public SceneRendererTests()
+    public SceneRendererTests(RenderFixture fixture)
     {
-        fixture = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null! : new RenderFixture();
+        this.fixture = fixture;
     }
-
-    public void Dispose() => fixture?.Dispose();
 
     private static Color Pixel(ScreenImage shot, Camera camera, Vector3 world)
     {
