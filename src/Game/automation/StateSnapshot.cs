@@ -27,6 +27,7 @@ public static class StateSnapshot
         WriteBuildings(writer);
         WriteFences(writer, world);
         WriteUnlocks(writer, world);
+        EnemiesSnapshot.Write(writer, world);
         WriteMarker(writer);
         WriteTips(writer);
         WriteEvents(writer, "toasts", session.toasts);

@@ -145,6 +145,9 @@ public sealed class EnemyController : Character, IChacacter
         Invoke(nameof(BackToHouse), LookDur);
     }
 
+    /// <summary>The take is done: home with it.</summary>
+    private void CollectEnd() => BackToHouse();
+
     public void BackToHouse()
     {
         characherAni.SetBool("IsLook", false);
