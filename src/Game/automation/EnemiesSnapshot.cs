@@ -34,7 +34,7 @@ public static class EnemiesSnapshot
             writer.WriteNumber("health", enemy.health);
             writer.WriteNumber("enemyLevel", enemy.enemyLevel);
             writer.WriteString("enemyCollection", enemy.enemyCollection?.gameObject.name);
-            writer.WriteBoolean("healthBar", enemy.enemyUI is { } bar && EngineObject.IsAlive(bar) && bar.gameObject.activeSelf);
+            writer.WriteBoolean("healthBar", enemy.healthBar is { } bar && EngineObject.IsAlive(bar) && bar.gameObject.activeSelf);
             writer.WriteBoolean("isStop", enemy.stopped);
             JsonValues.Number(writer, "hurtPlayerRate", enemy.hitChance);
             JsonValues.Number(writer, "speed", enemy.aIPath.maxSpeed);

@@ -66,6 +66,8 @@ public sealed class EnemyController : Character, IChacacter
     /// <summary>The items carried, oldest first.</summary>
     public IReadOnlyList<Drop> carriedItems => pickItemList;
 
+    public EnemyUI? healthBar => enemyUI;
+
     public bool stopped => isStop;
 
     public float hitChance => hurtPlayerRate;

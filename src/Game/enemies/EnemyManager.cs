@@ -58,6 +58,9 @@ public sealed class EnemyManager : Component
 
     internal Transform? characterParentTrans;
 
+    /// <summary>How many thieves have come out; each is named by its kind and number, so it can be told apart.</summary>
+    private int sentCount;
+
     /// <summary>The house's door: thieves come out here and bring their loot back here.</summary>
     public Transform houseEnemySpawnPointTrans = null!;
 
@@ -113,6 +116,7 @@ public sealed class EnemyManager : Component
         int kind = world.services.random.Range(0, DataManager.groundEnemyLevel);
         EnemySelectCollection(node);
         GameObject copy = groundEnemyPrefabs[kind].Instantiate(houseEnemySpawnPointTrans.position, SpawnRotation, characterParentTrans);
+        copy.name = $"{copy.name}_{++sentCount}";
         EnemyController enemy = copy.GetComponent<EnemyController>()!;
         enemy.characherAni.SetBool("IsWalk", true);
         enemy.enemyCollection = node;
