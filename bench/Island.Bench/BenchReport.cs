@@ -21,6 +21,12 @@ public sealed class BenchReport
             action();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
+        Samples(label, samples);
+    }
+
+    /// <summary>Prints the median, p95 and p99 of samples taken in microseconds (sorts them in place).</summary>
+    public void Samples(string label, double[] samples)
+    {
         Array.Sort(samples);
         Line(label, $"median {Percentile(samples, 0.5),9:F1} µs   p95 {Percentile(samples, 0.95),9:F1} µs   p99 {Percentile(samples, 0.99),9:F1} µs");
     }

@@ -48,7 +48,7 @@ public sealed class SaveStoreBenchmark : IBenchmark
             store.SetInt("moneyCount", i);
             spaced[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
-        PrintSorted(report, "one change, 1 ms apart (writer mostly idle)", spaced);
+        report.Samples("one change, 1 ms apart (writer mostly idle)", spaced);
 
         double[] durable = new double[300];
         for (int i = 0; i < durable.Length; i++)
@@ -59,7 +59,7 @@ public sealed class SaveStoreBenchmark : IBenchmark
             store.WaitForWrites(TimeSpan.FromSeconds(10));
             durable[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
-        PrintSorted(report, "change until renamed into place (writer thread)", durable);
+        report.Samples("change until renamed into place (writer thread)", durable);
     }
 
     /// <summary>
@@ -91,7 +91,7 @@ public sealed class SaveStoreBenchmark : IBenchmark
                 report.Line("first open and read of 100 keys", $"{samples[0],9:F1} µs");
             }
         }
-        PrintSorted(report, "open and read of 100 keys", samples);
+        report.Samples("open and read of 100 keys", samples);
     }
 
     /// <summary>100 keys like the game's: mostly numbers, every fifth a JSON text such as the fence list.</summary>
@@ -104,11 +104,5 @@ public sealed class SaveStoreBenchmark : IBenchmark
             file.Append(k % 5 == 0 ? $"\"[{{\\\"Item1\\\":true,\\\"Item2\\\":{k}}},{{\\\"Item1\\\":false,\\\"Item2\\\":0}}]\"" : $"{k * 37}");
         }
         File.WriteAllText(Path.Combine(folder, JsonPreferenceStore.FileName), file.Append("\n}").ToString());
-    }
-
-    private static void PrintSorted(BenchReport report, string label, double[] samples)
-    {
-        Array.Sort(samples);
-        report.Line(label, $"median {BenchReport.Percentile(samples, 0.5),9:F1} µs   p95 {BenchReport.Percentile(samples, 0.95),9:F1} µs   p99 {BenchReport.Percentile(samples, 0.99),9:F1} µs");
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.Cameras;
-using Island.Engine.Platform;
 using Island.Engine.UI;
 
 namespace Island.Bench;
@@ -20,16 +19,7 @@ public sealed class UiBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        World world = new(new PlatformServices
-        {
-            preferences = new MemoryPreferenceStore(),
-            clock = new SettableClock(new DateTime(2024, 5, 1, 9, 0, 0)),
-            random = new SeededRandom(1),
-            localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-            haptics = new RecordingHaptics(),
-            files = new MemoryFileStorage(),
-            audio = new SilentAudioOutput(),
-        });
+        World world = BenchWorld.Create();
         int clicks = 0;
         Build(world, () => clicks++);
         VirtualCamera play = world.FindObject("PlayCVC")!.GetComponent<VirtualCamera>()!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Platform;
 using Island.Engine.Tweening;
 
 namespace Island.Bench.Frame;
@@ -18,11 +17,11 @@ public sealed class FrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        World empty = CreateWorld();
+        World empty = BenchWorld.Create();
         report.Time("frame, empty world", Frames, () => empty.Step(FrameSeconds), 50000);
         report.Allocations("allocated per frame, empty world", Frames, () => empty.Step(FrameSeconds));
 
-        World busy = CreateWorld();
+        World busy = BenchWorld.Create();
         Populate();
         busy.Step(FrameSeconds);
         report.Line("objects / tweens", $"{busy.Objects.Count} / {busy.Tweens.activeCount}");
@@ -36,17 +35,6 @@ public sealed class FrameBenchmark : IBenchmark
         busy.Shutdown();
         empty.Shutdown();
     }
-
-    private static World CreateWorld() => new(new PlatformServices
-    {
-        preferences = new MemoryPreferenceStore(),
-        clock = new SettableClock(new DateTime(2024, 5, 1, 9, 0, 0)),
-        random = new SeededRandom(1),
-        localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-        haptics = new RecordingHaptics(),
-        files = new MemoryFileStorage(),
-        audio = new SilentAudioOutput(),
-    });
 
     private static void Populate()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Island.Engine;
 using Island.Engine.Pathfinding;
 using Island.Engine.Physics;
-using Island.Engine.Platform;
 using Path = Island.Engine.Pathfinding.Path;
 
 namespace Island.Bench;
@@ -24,16 +23,7 @@ public sealed class PathfindingBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        World world = new(new PlatformServices
-        {
-            preferences = new MemoryPreferenceStore(),
-            clock = new SettableClock(new DateTime(2024, 5, 1, 9, 0, 0)),
-            random = new SeededRandom(1),
-            localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-            haptics = new RecordingHaptics(),
-            files = new MemoryFileStorage(),
-            audio = new SilentAudioOutput(),
-        });
+        World world = BenchWorld.Create();
         Random random = new(7);
         PathGraph graph = Build(random);
         world.Step(1f / 60f);

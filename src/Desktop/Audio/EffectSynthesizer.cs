@@ -13,9 +13,6 @@ public static class EffectSynthesizer
         "sleep",
     ];
 
-    /// <summary>The effects that repeat until stopped; they are made to join end to start without a seam.</summary>
-    public static bool IsLoop(string name) => name is "run" or "sleep";
-
     public static SampleBuffer Make(string name)
     {
         SampleBuffer b = name switch

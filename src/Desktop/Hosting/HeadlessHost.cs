@@ -16,7 +16,20 @@ public static class HeadlessHost
         }
         finally
         {
+            Close(session);
+        }
+    }
+
+    /// <summary>Every command has been answered; a game that fails while closing is told, not left to crash the host.</summary>
+    private static void Close(GameSession session)
+    {
+        try
+        {
             session.Close();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"island: the game failed while closing: {exception.GetType().Name}: {exception.Message}");
         }
     }
 }

@@ -11,13 +11,22 @@ internal static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         string temp = path + TempSuffix;
-        using (FileStream stream = new(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        try
         {
-            stream.Write(content);
-            // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
-            stream.Flush(flushToDisk: true);
+            using (FileStream stream = new(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            {
+                stream.Write(content);
+                // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // On a full disk the part written so far would hold on to space the retry needs.
+            DeleteQuietly(temp);
+            throw;
+        }
     }
 
     /// <summary>Moves a damaged file out of the way, keeping it for a look later; false when even that failed.</summary>

@@ -12,20 +12,14 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly TextWriter? warnings;
     private readonly object gate = new();
-    private readonly object ioGate = new();
     private readonly Dictionary<string, string> pending = new();
     private readonly BackgroundWriter writer;
-    private bool writeFailing;
-    private bool disposed;
 
     public AtomicFileStorage(string folder, TextWriter? warnings = null)
     {
         PersistentDataPath = Path.GetFullPath(folder);
-        this.warnings = warnings is null ? null : TextWriter.Synchronized(warnings);
-        writer = new BackgroundWriter("file writer", WritePending);
-        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        writer = new BackgroundWriter("file writer", PersistentDataPath, warnings is null ? null : TextWriter.Synchronized(warnings), WritePending);
     }
 
     public string PersistentDataPath { get; }
@@ -74,33 +68,9 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
     }
 
     /// <summary>Writes every pending file on this thread and syncs the folder; called when the game closes.</summary>
-    public void Flush()
-    {
-        if (!WritePending())
-        {
-            return;
-        }
-        try
-        {
-            PosixFile.SyncDirectory(PersistentDataPath);
-        }
-        catch (IOException e)
-        {
-            Warn($"cannot sync the data folder ({e.Message})");
-        }
-    }
+    public void Flush() => writer.Flush();
 
-    public void Dispose()
-    {
-        if (disposed)
-        {
-            return;
-        }
-        disposed = true;
-        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        writer.Dispose();
-        Flush();
-    }
+    public void Dispose() => writer.Dispose();
 
     private string Resolve(string relativePath)
     {
@@ -113,48 +83,36 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
     /// <returns>false when a write failed; the file stays pending and is tried again.</returns>
     private bool WritePending()
     {
-        lock (ioGate)
+        while (true)
         {
-            while (true)
+            string file;
+            string text;
+            lock (gate)
             {
-                string file;
-                string text;
-                lock (gate)
+                if (pending.Count == 0)
                 {
-                    if (pending.Count == 0)
-                    {
-                        writeFailing = false;
-                        return true;
-                    }
-                    (file, text) = pending.First();
+                    return true;
                 }
-                try
+                (file, text) = pending.First();
+            }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                AtomicFile.Write(file, Utf8.GetBytes(text));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                writer.Failed($"cannot save {file} ({e.Message}); retrying");
+                return false;
+            }
+            lock (gate)
+            {
+                // A newer text that arrived during the write stays pending for the next round.
+                if (ReferenceEquals(pending[file], text))
                 {
-                    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                    AtomicFile.Write(file, Utf8.GetBytes(text));
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    if (!writeFailing)
-                    {
-                        writeFailing = true;
-                        Warn($"cannot save {file} ({e.Message}); retrying");
-                    }
-                    return false;
-                }
-                lock (gate)
-                {
-                    // A newer text that arrived during the write stays pending for the next round.
-                    if (ReferenceEquals(pending[file], text))
-                    {
-                        pending.Remove(file);
-                    }
+                    pending.Remove(file);
                 }
             }
         }
     }
-
-    private void Warn(string message) => (warnings ?? Console.Error).WriteLine($"island: {message}");
-
-    private void OnProcessExit(object? sender, EventArgs e) => Flush();
 }

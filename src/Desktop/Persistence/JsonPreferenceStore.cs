@@ -20,12 +20,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     private const string Missing = "missing";
     private const string Empty = "empty";
 
-    private readonly string folder;
     private readonly string path;
     private readonly string backupPath;
-    private readonly TextWriter? warnings;
     private readonly object gate = new();
-    private readonly object ioGate = new();
     private readonly Dictionary<string, StoredValue> values;
     private readonly List<KeyValuePair<string, StoredValue>> snapshot = new();
     private readonly ArrayBufferWriter<byte> buffer = new();
@@ -34,21 +31,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     private byte[]? pendingBackup;
     private long changeVersion;
     private long writtenVersion;
-    private bool writeFailing;
-    private bool disposed;
 
     private JsonPreferenceStore(string folder, Dictionary<string, StoredValue> values, byte[]? validatedContent, bool rewrite, TextWriter? warnings)
     {
-        this.folder = folder;
         this.values = values;
-        this.warnings = warnings;
         path = Path.Combine(folder, FileName);
         backupPath = path + BackupSuffix;
         pendingBackup = validatedContent;
         changeVersion = rewrite ? 1 : 0;
         json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
-        writer = new BackgroundWriter("preferences writer", WritePending);
-        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        writer = new BackgroundWriter("preferences writer", folder, warnings, WritePending);
         if (pendingBackup is not null || rewrite)
         {
             writer.Request();
@@ -74,7 +66,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn(log, $"cannot create the data folder {folder} ({e.Message}); progress will not be kept");
+            BackgroundWriter.Warn(log, $"cannot create the data folder {folder} ({e.Message}); progress will not be kept");
         }
         // A temporary file is only ever renamed into place when complete; one still lying here is an interrupted
         // write that never counted.
@@ -93,7 +85,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         }
         if (problem == Empty && !hasBackup)
         {
-            Warn(log, $"{FileName} is empty; starting from the defaults");
+            BackgroundWriter.Warn(log, $"{FileName} is empty; starting from the defaults");
             return new JsonPreferenceStore(folder, mainValues, null, true, log);
         }
 
@@ -129,7 +121,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         {
             report += "; starting from the defaults";
         }
-        Warn(log, report);
+        BackgroundWriter.Warn(log, report);
         return new JsonPreferenceStore(folder, restored, null, restored.Count > 0, log);
     }
 
@@ -198,32 +190,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>Writes what is pending on this thread and syncs the folder, so the file survives a power cut.</summary>
-    public void Flush()
-    {
-        if (!WritePending())
-        {
-            return;
-        }
-        try
-        {
-            PosixFile.SyncDirectory(folder);
-        }
-        catch (IOException e)
-        {
-            Warn(warnings, $"cannot sync the data folder ({e.Message})");
-        }
-    }
+    public void Flush() => writer.Flush();
 
     public void Dispose()
     {
-        if (disposed)
-        {
-            return;
-        }
-        disposed = true;
-        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         writer.Dispose();
-        Flush();
         json.Dispose();
     }
 
@@ -296,8 +267,6 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         return found;
     }
 
-    private static void Warn(TextWriter? log, string message) => (log ?? Console.Error).WriteLine($"island: {message}");
-
     private void Change(string key, StoredValue value)
     {
         lock (gate)
@@ -311,60 +280,52 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     /// <returns>false when a write failed; what was pending stays pending.</returns>
     private bool WritePending()
     {
-        lock (ioGate)
+        long target;
+        byte[]? backup;
+        lock (gate)
         {
-            long target;
-            byte[]? backup;
-            lock (gate)
+            backup = pendingBackup;
+            target = changeVersion;
+            if (backup is null && target == writtenVersion)
             {
-                backup = pendingBackup;
-                target = changeVersion;
-                if (backup is null && target == writtenVersion)
+                return true;
+            }
+            snapshot.Clear();
+            if (target != writtenVersion)
+            {
+                foreach (KeyValuePair<string, StoredValue> pair in values)
                 {
-                    return true;
-                }
-                snapshot.Clear();
-                if (target != writtenVersion)
-                {
-                    foreach (KeyValuePair<string, StoredValue> pair in values)
-                    {
-                        snapshot.Add(pair);
-                    }
+                    snapshot.Add(pair);
                 }
             }
-            try
-            {
-                if (backup is not null)
-                {
-                    AtomicFile.Write(backupPath, backup);
-                    lock (gate)
-                    {
-                        pendingBackup = null;
-                    }
-                }
-                if (target != writtenVersion)
-                {
-                    Serialize();
-                    AtomicFile.Write(path, buffer.WrittenSpan);
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!writeFailing)
-                {
-                    writeFailing = true;
-                    Warn(warnings, $"cannot save progress to {path} ({e.Message}); retrying");
-                }
-                return false;
-            }
-            lock (gate)
-            {
-                writtenVersion = target;
-                writeFailing = false;
-                Monitor.PulseAll(gate);
-            }
-            return true;
         }
+        try
+        {
+            if (backup is not null)
+            {
+                AtomicFile.Write(backupPath, backup);
+                lock (gate)
+                {
+                    pendingBackup = null;
+                }
+            }
+            if (target != writtenVersion)
+            {
+                Serialize();
+                AtomicFile.Write(path, buffer.WrittenSpan);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writer.Failed($"cannot save progress to {path} ({e.Message}); retrying");
+            return false;
+        }
+        lock (gate)
+        {
+            writtenVersion = target;
+            Monitor.PulseAll(gate);
+        }
+        return true;
     }
 
     private void Serialize()
@@ -379,6 +340,4 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         json.WriteEndObject();
         json.Flush();
     }
-
-    private void OnProcessExit(object? sender, EventArgs e) => Flush();
 }

@@ -8,7 +8,6 @@ namespace Island.Desktop.Pictures;
 /// </summary>
 public static class PictureStyle
 {
-    public static readonly Vector4 Ink = Hex("#3b2617");
     public static readonly Vector4 White = Hex("#ffffff");
 
     public static Vector4 Hex(string hex, float alpha = 1f)

@@ -21,13 +21,10 @@ public sealed class GpuMesh : IDisposable
     /// <summary>Distinct vertices sent by the last upload.</summary>
     public int vertexCount { get; private set; }
 
-    public int triangleCount { get; private set; }
-
     public void Upload(MeshData data)
     {
         used = 0;
         vertexCount = 0;
-        triangleCount = data.triangleCount;
         ReadOnlySpan<Vector3> p = data.Positions;
         ReadOnlySpan<uint> c = data.Colors;
         int start = 0;

@@ -145,8 +145,10 @@ public static class ResourceModels
                 float yaw = i * 2.1f + 0.4f;
                 float up = 0.25f + b.Random(i) * 0.45f * h;
                 Vector3 dir = Vector3.Normalize(new Vector3(MathF.Sin(yaw), up, MathF.Cos(yaw)));
-                Vector3 at = new Vector3(0f, 0.45f * h, 0f) + dir * new Vector3(0.76f, 0.6f * h, 0.66f);
-                b.Ball(at * s, new Vector3(0.14f, 0.12f, 0.14f) * s, i % 3 == 2 ? oreAccent : ore, 0, 0.2f, 30 + i, yaw * 57f);
+                Vector3 at = new Vector3(0f, 0.45f * h, 0f) + dir * new Vector3(0.8f, 0.64f * h, 0.7f);
+                uint spot = i % 3 == 2 ? oreAccent : ore;
+                b.Ball(at * s, new Vector3(0.2f, 0.17f, 0.2f) * s, spot, 0, 0.25f, 30 + i, yaw * 57f);
+                b.Box((at + dir * 0.12f) * s, new Vector3(0.09f) * s, PackedColor.Scale(spot, 1.3f), yaw * 57f, 35f, 20f);
             }
         }
         b.shadowRadius = 0.95f * s;

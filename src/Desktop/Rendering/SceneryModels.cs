@@ -27,7 +27,7 @@ public static class SceneryModels
         for (int i = 0; i < 7; i++)
         {
             float r = 0.2f - i * 0.015f;
-            b.Post(p, r, 0.62f, 6, i % 2 == 0 ? Palette.Bark : Palette.WoodLight, 0.85f, null, 30f * i, lean, 0f);
+            b.Post(p, r, 0.62f, 6, i % 2 == 0 ? Palette.Bark : PackedColor.Lerp(Palette.Bark, Palette.WoodLight, 0.45f), 0.85f, null, 30f * i, lean, 0f);
             lean += 2.2f;
             p += new Vector3(0f, 0.6f * MathF.Cos(lean * MathF.PI / 180f), 0.6f * MathF.Sin(lean * MathF.PI / 180f));
         }

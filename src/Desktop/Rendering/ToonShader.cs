@@ -49,6 +49,8 @@ public sealed unsafe class ToonShader : IDisposable
             float ndl = dot(n, toLight);
             float steps = smoothstep(-0.05, 0.0, ndl) * 0.5 + smoothstep(0.42, 0.47, ndl) * 0.5;
             vec3 light = mix(ambient, lightColor, steps);
+            // Tops catch a little more of the sky than walls do, so shapes read even with the sun behind the eye.
+            light *= 0.88 + 0.14 * clamp(n.y, 0.0, 1.0);
             vec3 toEye = normalize(viewPos - fragPosition);
             float facing = max(dot(n, toEye), 0.0);
             float rim = pow(1.0 - facing, 4.0);

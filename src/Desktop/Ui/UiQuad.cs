@@ -26,9 +26,6 @@ public readonly struct UiQuad
 
     public Vector2 size { get; }
 
-    /// <summary>Screen pixels per unit along the element's height.</summary>
-    public float pixelsPerUnit => perUnitY.Length();
-
     public Vector2 At(float x, float y) => topLeft + perUnitX * x + perUnitY * y;
 
     /// <summary>

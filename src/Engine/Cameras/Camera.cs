@@ -24,19 +24,6 @@ public sealed class Camera : Component
     /// <summary>The enabled camera whose object is tagged "MainCamera", or null.</summary>
     public static Camera? main => World.Current.Cameras.main;
 
-    /// <summary>World to view space (row vectors, the System.Numerics convention).</summary>
-    public Matrix4x4 viewMatrix
-    {
-        get
-        {
-            Vector3 eye = transform.position;
-            return Matrix4x4.CreateLookAt(eye, eye + transform.forward, transform.up);
-        }
-    }
-
-    public Matrix4x4 projectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * Mathf.Deg2Rad, aspect, nearClipPlane, farClipPlane);
-
     /// <summary>
     /// The pixel a world point lands on, and in z its distance in front of the camera along the view axis
     /// (negative behind the camera, where x and y mean nothing).

@@ -31,9 +31,6 @@ public sealed class CameraBrain : Component
     /// <summary>The field of view the brain last gave its camera, in degrees.</summary>
     public float fieldOfView => output.fieldOfView;
 
-    /// <summary>The blend in progress, or a cut when none is.</summary>
-    public CameraBlendDefinition activeBlend => isBlending ? blend : CameraBlendDefinition.cut;
-
     protected internal override void OnEngineEnable() => world.Cameras.Add(this);
 
     protected internal override void OnEngineDisable() => world.Cameras.Remove(this);

@@ -31,12 +31,6 @@ public sealed class CameraSystem
     /// <summary>The brain on the main camera, or null.</summary>
     public CameraBrain? mainBrain => main?.GetComponent<CameraBrain>();
 
-    /// <summary>Every enabled camera, in the order they were enabled.</summary>
-    public IReadOnlyList<Camera> allCameras => cameras;
-
-    /// <summary>Every active and enabled virtual camera.</summary>
-    public IReadOnlyList<VirtualCamera> virtualCameras => virtualCameraList;
-
     /// <summary>The virtual camera that should have the view: highest priority, the last activated among equals.</summary>
     public VirtualCamera? SelectLive()
     {

@@ -58,8 +58,6 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> ComponentList => components;
 
-    internal bool awakened { get; set; }
-
     public bool CompareTag(string otherTag) => tag == otherTag;
 
     public T AddComponent<T>() where T : Component, new()

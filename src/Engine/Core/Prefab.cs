@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Island.Engine;
 
 /// <summary>
@@ -16,44 +18,33 @@ public sealed class Prefab
 
     public string name { get; }
 
-    public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false)
+    public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false) =>
+        Build(parent, worldPositionStays, null);
+
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(parent, false, (position, rotation));
+
+    /// <summary>The copy is placed before its Awake runs, so Awake already sees where it stands.</summary>
+    private GameObject Build(Transform? parent, bool worldPositionStays, (Vector3 position, Quaternion rotation)? pose)
     {
         World world = World.Current;
         world.BeginBuild();
-        GameObject go;
         try
         {
-            go = build();
+            GameObject go = build();
             if (parent is not null)
             {
                 go.transform.SetParent(parent, worldPositionStays);
             }
-        }
-        finally
-        {
-            world.EndBuild();
-        }
-        return go;
-    }
-
-    public GameObject Instantiate(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
-    {
-        World world = World.Current;
-        world.BeginBuild();
-        GameObject go;
-        try
-        {
-            go = build();
-            if (parent is not null)
+            if (pose is { } placed)
             {
-                go.transform.SetParent(parent, false);
+                go.transform.SetPositionAndRotation(placed.position, placed.rotation);
             }
-            go.transform.SetPositionAndRotation(position, rotation);
+            return go;
         }
         finally
         {
             world.EndBuild();
         }
-        return go;
     }
 }

@@ -46,8 +46,6 @@ public sealed class World
     /// <summary>The world that is running; set when a world is created.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
 
-    public static bool HasCurrent => current is not null;
-
     public PlatformServices services { get; }
 
     public ScreenInfo screen { get; }
@@ -94,8 +92,6 @@ public sealed class World
 
     /// <summary>Raised whenever an audio source starts playing, for logs of what the player heard.</summary>
     public Action<Audio.AudioSource>? soundPlayed { get; set; }
-
-    public bool isBuilding => buildDepth > 0;
 
     /// <summary>
     /// Starts building objects whose fields are set after creation: Awake and OnEnable of everything created
@@ -286,14 +282,23 @@ public sealed class World
         }
         else
         {
-            disableScratch.Clear();
+            // An OnDisable may hide another object, which comes back here: each call works on its own end of
+            // the scratch list and leaves the part below it alone.
+            int start = disableScratch.Count;
             for (int i = 0; i < list.Count; i++)
             {
                 disableScratch.Add(list[i]);
             }
-            foreach (Component c in disableScratch)
+            try
             {
-                NotifyDisable(c);
+                for (int i = start; i < disableScratch.Count; i++)
+                {
+                    NotifyDisable(disableScratch[i]);
+                }
+            }
+            finally
+            {
+                disableScratch.RemoveRange(start, disableScratch.Count - start);
             }
         }
     }

@@ -12,10 +12,6 @@ public sealed class MaterialPropertyBlock
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
 
-    public IReadOnlyDictionary<string, Vector4> Vectors => vectors;
-
-    public IReadOnlyDictionary<string, float> Floats => floats;
-
     public IReadOnlyDictionary<string, string> Textures => textures;
 
     public void SetColor(string name, Color value) => colors[name] = value;

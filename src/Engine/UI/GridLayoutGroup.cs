@@ -24,7 +24,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             Vector2 step = cellSize + cellSpacing;
             columnsInUse = columns > 0 ? columns : Math.Max(1, (int)((inner.X + cellSpacing.X) / MathF.Max(step.X, 1e-3f)));
-            int count = ActiveChildren();
+            int count = ActiveChildren(out _);
             int usedColumns = Math.Min(columnsInUse, count);
             int rows = (count + columnsInUse - 1) / columnsInUse;
             Vector2 block = new(usedColumns * step.X - cellSpacing.X, rows * step.Y - cellSpacing.Y);
@@ -34,18 +34,5 @@ public sealed class GridLayoutGroup : LayoutGroup
         int column = index % columnsInUse;
         int row = index / columnsInUse;
         return blockOffset + new Vector2(column * (cellSize.X + cellSpacing.X), row * (cellSize.Y + cellSpacing.Y));
-    }
-
-    private int ActiveChildren()
-    {
-        int count = 0;
-        for (int i = 0; i < transform.childCount; i++)
-        {
-            if (transform.GetChild(i) is RectTransform child && child.gameObject.activeSelf)
-            {
-                count++;
-            }
-        }
-        return count;
     }
 }

@@ -54,10 +54,8 @@ internal readonly struct LayoutFrame
     /// <summary>The frame of a child element placed in this one by its anchors, pivot, position, scale and turn.</summary>
     public LayoutFrame Child(RectTransform child)
     {
-        Vector2 span = child.anchorMax - child.anchorMin;
-        Vector2 childSize = size * span + child.sizeDelta;
-        Vector2 anchorPoint = min + size * (child.anchorMin + span * child.pivot);
-        Vector2 position = anchorPoint + child.anchoredPosition;
+        Vector2 childSize = size * (child.anchorMax - child.anchorMin) + child.sizeDelta;
+        Vector2 position = AnchorPointOf(child) + child.anchoredPosition;
         Vector3 scale = child.localScale;
         Vector3 turnedX = Vector3.Transform(Vector3.UnitX, child.localRotation);
         float angle = MathF.Atan2(turnedX.Y, turnedX.X);

@@ -56,6 +56,22 @@ public abstract class LayoutGroup : Component
     /// <summary>The part of the free space that goes before the block: none, half or all of it.</summary>
     private protected static float Align(float slack, int third) => slack <= 0f ? 0f : slack * third * 0.5f;
 
+    /// <summary>How many children take a place, and their sizes added up.</summary>
+    private protected int ActiveChildren(out Vector2 summedSize)
+    {
+        int count = 0;
+        summedSize = Vector2.Zero;
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            if (transform.GetChild(i) is RectTransform child && child.gameObject.activeSelf)
+            {
+                summedSize += child.GetSize();
+                count++;
+            }
+        }
+        return count;
+    }
+
     private protected int horizontalThird => (int)childAlignment % 3;
 
     private protected int verticalThird => (int)childAlignment / 3;

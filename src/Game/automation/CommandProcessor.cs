@@ -240,7 +240,12 @@ public sealed class CommandProcessor
             {
                 return $"clock shifts are written like +2h, -30m or +1d, not '{text}'";
             }
-            target = clock.Now + shift;
+            DateTime now = clock.Now;
+            if (shift > DateTime.MaxValue - now || shift < DateTime.MinValue - now)
+            {
+                return $"the clock stays between {LocalTimeText.Format(DateTime.MinValue)} and {LocalTimeText.Format(DateTime.MaxValue)}; {text} would leave the calendar";
+            }
+            target = now + shift;
         }
         else if (!LocalTimeText.TryParse(text, out target))
         {

@@ -117,8 +117,15 @@ public sealed class GameSession
     public void Restart()
     {
         ThrowIfClosed();
-        Shut();
-        world = Open();
+        try
+        {
+            Shut();
+        }
+        finally
+        {
+            // A game that fails while closing is still started again, as a relaunch after a crash would be.
+            world = Open();
+        }
     }
 
     /// <summary>Closes the game: every object is destroyed and saved progress is pushed to storage.</summary>
@@ -128,8 +135,8 @@ public sealed class GameSession
         {
             return;
         }
-        Shut();
         isClosed = true;
+        Shut();
     }
 
     private World Open()
@@ -154,10 +161,17 @@ public sealed class GameSession
     private void Shut()
     {
         PlatformServices closing = world.services;
-        world.Shutdown();
-        closing.preferences.Flush();
-        (closing.preferences as IDisposable)?.Dispose();
-        (closing.files as IDisposable)?.Dispose();
+        try
+        {
+            world.Shutdown();
+        }
+        finally
+        {
+            // What was saved reaches the disk even when the game fails while it tears itself down.
+            closing.preferences.Flush();
+            (closing.preferences as IDisposable)?.Dispose();
+            (closing.files as IDisposable)?.Dispose();
+        }
     }
 
     private static void RegisterScenes(World target) => GameScene.Register(target);

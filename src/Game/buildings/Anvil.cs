@@ -1,7 +1,5 @@
-using System.Numerics;
 using Island.Engine;
 using Island.Engine.Rendering;
-using Island.Engine.Tweening;
 
 namespace Island;
 
@@ -22,7 +20,9 @@ public sealed class Anvil : Component
     /// <summary>The solid block that paths go around once the anvil is built; the outline stands in nobody's way.</summary>
     public GameObject obstacle = null!;
 
-    private Tween? growTweener;
+    private BuildingGrowth? growth;
+
+    private BuildingGrowth Growth => growth ??= new BuildingGrowth(transform);
 
     public void IniAnvil()
     {
@@ -39,7 +39,7 @@ public sealed class Anvil : Component
         }
         DataManager.UpdateAndSaveAnvilData();
         gameObject.SetActive(true);
-        Grow();
+        Growth.Play(rescan: false);
         upgradeEffect.Play();
         AudioManager.PlayUnlockSound();
     }
@@ -53,7 +53,7 @@ public sealed class Anvil : Component
         }
         DataManager.UpdateAndSaveAnvilData();
         IniAnvil();
-        Grow().OnComplete(Common.ResetAStarPath);
+        Growth.Play(rescan: true);
         AudioManager.PlayBuildSound();
     }
 
@@ -69,14 +69,5 @@ public sealed class Anvil : Component
             gameObject.SetActive(false);
         }
         IniAnvil();
-    }
-
-    private Tween Grow()
-    {
-        // A growth still running ends at once, so that a rescan it was to trigger is not lost.
-        growTweener?.Kill(true);
-        transform.localScale = Vector3.Zero;
-        growTweener = transform.TweenScale(1f, BuildingLook.GrowDur);
-        return growTweener;
     }
 }

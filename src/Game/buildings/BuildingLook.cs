@@ -3,12 +3,9 @@ using Island.Engine.Rendering;
 
 namespace Island;
 
-/// <summary>The two looks every building goes through, and the growth it plays when it changes stage.</summary>
+/// <summary>The two looks every building goes through: a see-through outline, then solid once built.</summary>
 public static class BuildingLook
 {
-    /// <summary>Seconds a building takes to grow from nothing to its full size.</summary>
-    public const float GrowDur = 0.5f;
-
     /// <summary>The colour of the tent and the anvil: plain white, see-through while they are only an outline.</summary>
     public static Color PlainColor(bool built) => built ? Color.white : Color.white.WithAlpha(0.5f);
 

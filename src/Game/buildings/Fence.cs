@@ -1,9 +1,7 @@
-using System.Numerics;
 using Island.Engine;
 using Island.Engine.Animation;
 using Island.Engine.Physics;
 using Island.Engine.Rendering;
-using Island.Engine.Tweening;
 
 namespace Island;
 
@@ -39,7 +37,9 @@ public sealed class Fence : Component
     /// <summary>Played when the fence is revealed.</summary>
     public ParticleBurst buildEffect = null!;
 
-    private Tween? growTweener;
+    private BuildingGrowth? growth;
+
+    private BuildingGrowth Growth => growth ??= new BuildingGrowth(transform);
 
     public int fenceLevel => DataManager.fenceDataList[fenceNum].Item2;
 
@@ -67,7 +67,7 @@ public sealed class Fence : Component
         }
         DataManager.UpdateAndSaveFenceLevelData(fenceNum);
         gameObject.SetActive(true);
-        Grow();
+        Growth.Play(rescan: false);
         buildEffect.Play();
         AudioManager.PlayUnlockSound();
     }
@@ -80,7 +80,7 @@ public sealed class Fence : Component
         }
         DataManager.UpdateAndSaveFenceBuildData(fenceNum);
         IniFence();
-        Grow().OnComplete(Common.ResetAStarPath);
+        Growth.Play(rescan: true);
         AudioManager.PlayBuildSound();
     }
 
@@ -98,7 +98,7 @@ public sealed class Fence : Component
         DataManager.UpdateAndSaveFenceBuildData(fenceNum);
         IniFence();
         Common.ResetAStarPath();
-        Grow();
+        Growth.Play(rescan: false);
         AudioManager.PlayDestorySound();
     }
 
@@ -146,14 +146,5 @@ public sealed class Fence : Component
     {
         Color[] colors = Common.instance!.fenceColor;
         return colors[Math.Clamp(level, 0, colors.Length - 1)];
-    }
-
-    private Tween Grow()
-    {
-        // A growth still running ends at once, so that a rescan it was to trigger is not lost.
-        growTweener?.Kill(true);
-        transform.localScale = Vector3.Zero;
-        growTweener = transform.TweenScale(1f, BuildingLook.GrowDur);
-        return growTweener;
     }
 }

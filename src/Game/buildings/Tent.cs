@@ -1,7 +1,5 @@
-using System.Numerics;
 using Island.Engine;
 using Island.Engine.Rendering;
-using Island.Engine.Tweening;
 
 namespace Island;
 
@@ -26,12 +24,21 @@ public sealed class Tent : Component
     /// <summary>The sign beside the door where the tent is upgraded.</summary>
     public GameObject tentUpgrade = null!;
 
-    private Tween? growTweener;
+    /// <summary>
+    /// The tent model in both looks: the outline shows the tent the player is about to build, and upgrades make
+    /// sleeping faster without making the tent any bigger, so its obstacle stays true to it.
+    /// </summary>
+    private const int TentModelLevel = 1;
+
+    private BuildingGrowth? growth;
+
+    private BuildingGrowth Growth => growth ??= new BuildingGrowth(transform);
 
     /// <summary>Gives the tent the look of its level: solid with its obstacle and sign once built, else the outline.</summary>
     public void IniTent()
     {
         bool built = DataManager.tentLevel > 0;
+        tentMesh.level = TentModelLevel;
         BuildingLook.Apply(tentMesh, built, BuildingLook.PlainColor(built));
         obstacle.SetActive(built);
         tentUpgrade.SetActive(built);
@@ -46,7 +53,7 @@ public sealed class Tent : Component
         }
         DataManager.UpdateAndSaveTentData();
         gameObject.SetActive(true);
-        Grow();
+        Growth.Play(rescan: false);
         upgradeEffect.Play();
         AudioManager.PlayUnlockSound();
     }
@@ -60,7 +67,7 @@ public sealed class Tent : Component
         }
         DataManager.UpdateAndSaveTentData();
         IniTent();
-        Grow().OnComplete(Common.ResetAStarPath);
+        Growth.Play(rescan: true);
         AudioManager.PlayBuildSound();
     }
 
@@ -72,7 +79,7 @@ public sealed class Tent : Component
             return;
         }
         DataManager.UpdateAndSaveTentData();
-        Grow();
+        Growth.Play(rescan: false);
         AudioManager.PlayUpgradeSound();
     }
 
@@ -88,14 +95,5 @@ public sealed class Tent : Component
             gameObject.SetActive(false);
         }
         IniTent();
-    }
-
-    private Tween Grow()
-    {
-        // A growth still running ends at once, so that a rescan it was to trigger is not lost.
-        growTweener?.Kill(true);
-        transform.localScale = Vector3.Zero;
-        growTweener = transform.TweenScale(1f, BuildingLook.GrowDur);
-        return growTweener;
     }
 }

@@ -165,14 +165,15 @@ public static class BagCanvasBuilder
         Image frame = UiParts.Picture(grid, $"BagSlot{index}", "Slot", TopLeft, SlotSize, Vector2.Zero, sliced: true);
         RectTransform content = UiParts.Element(frame.transform, "ItemGrid", Centre, Vector2.Zero, Vector2.Zero);
         content.Stretch();
-        Image icon = UiParts.Picture(content, "ItemImg", "Wood", Top, new Vector2(120f, 120f), new Vector2(0f, -78f));
+        Image icon = UiParts.Picture(content, "ItemImg", "Wood", Top, new Vector2(110f, 110f), new Vector2(0f, -72f));
         icon.raycastTarget = false;
-        Text itemName = UiParts.Label(content, "ItemNameText", "", 30, Bottom, new Vector2(172f, 44f), new Vector2(0f, 80f));
+        // The name keeps clear of the value under it: Arabic letters reach well below the line.
+        Text itemName = UiParts.Label(content, "ItemNameText", "", 30, Bottom, new Vector2(172f, 40f), new Vector2(0f, 86f));
         itemName.color = UiParts.DarkTextColor;
         itemName.wrap = false;
-        Image pill = UiParts.Picture(content, "ValueBacking", "PanelDark", Bottom, new Vector2(150f, 54f), new Vector2(0f, 34f), sliced: true);
+        Image pill = UiParts.Picture(content, "ValueBacking", "PanelDark", Bottom, new Vector2(150f, 50f), new Vector2(0f, 32f), sliced: true);
         pill.raycastTarget = false;
-        Text value = UiParts.Label(pill.transform, "ItemValueText", "", 38, Centre, new Vector2(150f, 54f), Vector2.Zero);
+        Text value = UiParts.Label(pill.transform, "ItemValueText", "", 38, Centre, new Vector2(150f, 50f), Vector2.Zero);
         value.bold = true;
         Image select = UiParts.Picture(content, "SelectImg", "Frame", Centre, SlotSize, Vector2.Zero, sliced: true);
         select.raycastTarget = false;

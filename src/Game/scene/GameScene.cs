@@ -22,6 +22,8 @@ public static class GameScene
         AssetManager assets = new GameObject("AssetManager").AddComponent<AssetManager>();
 
         IslandObjects island = IslandBuilder.Build();
+        // Drops come to rest on the island's ground, never on a treetop or a rock they were thrown against.
+        World.Current.Physics.groundLayers = 1 << IslandLayers.Ground;
         common.dropParentTrans = island.dropParent;
         common.astarPath = island.graphHolder;
         DropTemplates.Fill(common);
@@ -31,6 +33,10 @@ public static class GameScene
         CameraRig.Build(main, player.transform);
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
+        ShopCanvasBuilder.Build(island.axeMaker);
+        UpgradePanelsBuilder.Build();
+        SettingCanvasBuilder.Build(canvas);
+        TutorialCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);

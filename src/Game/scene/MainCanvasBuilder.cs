@@ -16,6 +16,9 @@ public static class MainCanvasBuilder
     /// <summary>Room at the top for a phone's status bar and notch.</summary>
     private const float TopInset = 60f;
 
+    /// <summary>The size of each panel's button in the menu bar; the bar lines them up from its left end.</summary>
+    public static readonly Vector2 MenuBarButtonSize = new(136f, 136f);
+
     private static readonly Vector2 MoneySize = new(380f, 120f);
     private static readonly Vector2 MenuButtonSize = new(160f, 160f);
     /// <summary>The bar stops short of the bag button in the other corner.</summary>
@@ -42,6 +45,9 @@ public static class MainCanvasBuilder
 
         RectTransform menuBar = Frame(canvasObject.transform, "MenuBar", "Panel");
         menuBar.Place(new Vector2(1f, 0f), MenuBarSize, new Vector2(-Margin - MenuButtonSize.X - MenuBarGap, MenuRowHeight), new Vector2(1f, 0.5f));
+        HorizontalLayoutGroup menuLayout = menuBar.gameObject.AddComponent<HorizontalLayoutGroup>();
+        menuLayout.childAlignment = TextAnchor.MiddleCenter;
+        menuLayout.spacing = 16f;
         // The bar starts folded into the button.
         menuBar.localScale = new Vector3(0f, 1f, 1f);
 

@@ -19,6 +19,15 @@ public static class PlayerBubblesBuilder
     private static readonly Vector2 BubbleSize = new(130f, 130f);
     private static readonly Vector2 IconSize = new(74f, 74f);
 
+    /// <summary>
+    /// The tool bubble holds the tool and the level under it; both have to fit above the bubble's tail, which takes
+    /// the lowest fifth of the picture.
+    /// </summary>
+    private static readonly Vector2 ToolIconSize = new(56f, 56f);
+    private static readonly Vector2 ToolIconPosition = new(0f, 25f);
+    private const float LevelHeight = 40f;
+    private const float LevelAboveBottom = 46f;
+
     public static PlayerUI Build(GameObject player)
     {
         PlayerUI playerUI = player.AddComponent<PlayerUI>();
@@ -38,10 +47,11 @@ public static class PlayerBubblesBuilder
         Icon(playerUI.staminaTip.transform, "StaminaPointEmpty", Vector2.Zero);
 
         playerUI.toolTip = Bubble(canvasObject.transform, "ToolTip");
-        playerUI.tipToolImg = Icon(playerUI.toolTip.transform, "Shovel", new Vector2(0f, 14f));
+        playerUI.tipToolImg = Icon(playerUI.toolTip.transform, "Shovel", ToolIconPosition);
+        playerUI.tipToolImg.rectTransform.sizeDelta = ToolIconSize;
         Text level = GameObject.CreateUI("Level", playerUI.toolTip.transform).AddComponent<Text>();
-        level.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120f, 44f), new Vector2(0f, 30f));
-        level.fontSize = 36;
+        level.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(110f, LevelHeight), new Vector2(0f, LevelAboveBottom));
+        level.fontSize = 32;
         level.bold = true;
         level.color = new Color(0.35f, 0.2f, 0.1f);
         level.raycastTarget = false;

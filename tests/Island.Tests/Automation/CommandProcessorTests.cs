@@ -191,16 +191,41 @@ public class CommandProcessorTests
         Assert.Equal(new DateTime(2024, 5, 1, 11, 0, 0), session.services.clock.Now);
     }
 
+    [Theory]
+    [InlineData("9999-12-31T12:00:00", "+1d")]
+    [InlineData("0001-01-01T06:00:00", "-7h")]
+    public void AShiftPastEitherEndOfTheCalendarIsRefusedAndTheClockStays(string start, string shift)
+    {
+        GameSession session = AutomationHarness.Start();
+        CommandProcessor processor = new(session, null);
+        processor.Run("clock " + start);
+
+        JsonElement answer = processor.Run("clock " + shift, ok: false);
+
+        Assert.StartsWith("the clock stays between", answer.GetProperty("error").GetString());
+        Assert.Equal(start, processor.Run("state").GetProperty("clock").GetString());
+    }
+
     [Fact]
     public void AMachineClockIsMovedByAnOffset()
     {
         SystemClock clock = new();
-        GameSession session = GameSession.Start(new GameOptions { headless = true }, () => TestServices(clock));
+        GameSession session = GameSession.Start(new GameOptions { headless = true }, () => TestWorld.CreateServices(clock: clock));
         CommandProcessor processor = new(session, null);
 
         processor.Run("clock 2030-01-01T12:00:00");
 
         Assert.InRange(clock.Now, new DateTime(2030, 1, 1, 12, 0, 0), new DateTime(2030, 1, 1, 12, 5, 0));
+    }
+
+    [Fact]
+    public void AMachineClockSetToTheLastMomentStaysThereWhileRealTimeRunsOn()
+    {
+        // As the clock reads after "clock 9999-12-31T23:59:59" once real time has moved past that moment.
+        SystemClock late = new() { offset = DateTime.MaxValue - DateTime.Now + TimeSpan.FromHours(1) };
+        SystemClock early = new() { offset = DateTime.MinValue - DateTime.Now - TimeSpan.FromHours(1) };
+
+        Assert.Equal((DateTime.MaxValue, DateTime.MinValue), (late.Now, early.Now));
     }
 
     [Fact]
@@ -311,14 +336,18 @@ public class CommandProcessorTests
         processor.Run("state");
     }
 
-    private static PlatformServices TestServices(IClock clock) => new()
+    [Fact]
+    public void AFailureWhileClosingForARestartIsAnsweredAndTheGameStillStartsAgain()
     {
-        preferences = new MemoryPreferenceStore(),
-        clock = clock,
-        random = new SeededRandom(1),
-        localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-        haptics = new RecordingHaptics(),
-        files = new MemoryFileStorage(),
-        audio = new SilentAudioOutput(),
-    };
+        GameSession session = AutomationHarness.Start();
+        World before = session.world;
+        new GameObject("Faulty").AddComponent<FaultyTeardown>();
+        CommandProcessor processor = new(session, null);
+
+        Assert.Contains("InvalidOperationException", processor.Run("restart", ok: false).GetProperty("error").GetString());
+
+        Assert.NotSame(before, session.world);
+        Assert.Same(session.world, World.Current);
+        Assert.Equal(30, processor.Run("step 0.5").GetProperty("frame").GetInt32());
+    }
 }

@@ -13,6 +13,9 @@ internal sealed class LifecycleProbe : Component
     /// <summary>Runs inside this probe's Update, once, to act in the middle of a frame.</summary>
     public Action? onUpdate;
 
+    /// <summary>Runs inside this probe's OnDisable, to act while an object is being hidden.</summary>
+    public Action? onDisable;
+
     protected override void Awake() => Write(setting.Length > 0 ? $"Awake({setting})" : "Awake");
 
     protected override void OnEnable() => Write("OnEnable");
@@ -29,7 +32,11 @@ internal sealed class LifecycleProbe : Component
 
     protected override void LateUpdate() => Write("LateUpdate");
 
-    protected override void OnDisable() => Write("OnDisable");
+    protected override void OnDisable()
+    {
+        Write("OnDisable");
+        onDisable?.Invoke();
+    }
 
     protected override void OnDestroy() => Write("OnDestroy");
 

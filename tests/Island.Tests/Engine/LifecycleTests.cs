@@ -54,6 +54,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AnOnDisableThatHidesAnotherObjectStillLetsEveryComponentOfTheFirstDisable()
+    {
+        GameObject panel = new("panel");
+        LifecycleProbe first = panel.AddComponent<LifecycleProbe>();
+        panel.AddComponent<LifecycleProbe>();
+        GameObject shade = new("shade");
+        shade.AddComponent<LifecycleProbe>();
+        first.onDisable = () => shade.SetActive(false);
+        log.Clear();
+
+        panel.SetActive(false);
+
+        Assert.Equal(["panel.OnDisable", "shade.OnDisable", "panel.OnDisable"], log);
+    }
+
+    [Fact]
     public void AComponentDisabledBeforeItsFirstFrameStartsOnlyOnceEnabled()
     {
         LifecycleProbe probe = new GameObject("late").AddComponent<LifecycleProbe>();

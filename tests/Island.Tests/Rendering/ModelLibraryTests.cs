@@ -70,6 +70,14 @@ public sealed class ModelLibraryTests
     }
 
     [Fact]
+    public void The_library_composes_exactly_the_kinds_the_scene_may_name()
+    {
+        string[] named = SceneKinds().Select(row => (string)row[0]).Distinct().Order(StringComparer.Ordinal).ToArray();
+
+        Assert.Equal(named, Library.Kinds.Order(StringComparer.Ordinal).ToArray());
+    }
+
+    [Fact]
     public void An_unknown_kind_is_a_grey_box_standing_on_its_origin()
     {
         BakedModel model = Library.Get(new ModelKey("Spaceship"));

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Input;
+using Island.Engine.Tweening;
+using Island.Engine.UI;
+
+namespace Island;
+
+/// <summary>
+/// The settings panel: switches for music, sound effects and vibration, and the three language buttons. A switch
+/// is on while its saved flag is off; flipping it saves the flag and applies it at once.
+/// </summary>
+public sealed class Setting : Component
+{
+    /// <summary>Where a switch's knob rests: right for on, left for off.</summary>
+    public const float HandleOnX = 70f;
+    public const float HandleOffX = -70f;
+
+    /// <summary>Seconds of a knob's slide.</summary>
+    private const float HandleSlideDur = 0.3f;
+
+    private const string EscapeKey = "Escape";
+
+    public static Setting? instance;
+
+    public Canvas settingCanvas = null!;
+    public GameObject settingBG = null!;
+    public GameObject settingPanel = null!;
+    public GameObject settingBtn = null!;
+    public GameObject musicBtn = null!;
+    public GameObject soundBtn = null!;
+    public GameObject vibrationBtn = null!;
+    public GameObject musicHandle = null!;
+    public GameObject soundHandle = null!;
+    public GameObject vibrationHandle = null!;
+    public GameObject englishBtn = null!;
+    public GameObject chineseBtn = null!;
+    public GameObject arabicBtn = null!;
+    public Color selectLanguageColor = new(1f, 1f, 0.6f, 1f);
+    public Color unselectLanguageColor = new(0.8f, 0.8f, 0.8f, 1f);
+
+    /// <summary>The switch picture: [0] off, [1] on.</summary>
+    public string[] settingBtnSprite = Array.Empty<string>();
+
+    public Tween? musicTweener;
+    public Tween? soundTweener;
+    public Tween? vibrationTweener;
+
+    /// <summary>The panel's running scale and move, so a press in the middle of one takes over from it.</summary>
+    private Tween? panelScaleTweener;
+    private Tween? panelMoveTweener;
+
+    public void SettingBtnOnclick()
+    {
+        Common.PauseGame();
+        Main.curUIPanel = UIPanel.Setting;
+        settingCanvas.enabled = true;
+        KillPanelTweens();
+        Transform panel = settingPanel.transform;
+        panel.localPosition = SettingBtnPosition();
+        panelScaleTweener = panel.TweenScale(Common.UIScale_S, Common.UIDisplayDur).SetEase(Ease.Linear).SetUnscaled();
+        panelMoveTweener = panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
+        settingBG.SetActive(true);
+        AudioManager.PlayClickSound();
+    }
+
+    public void SettingCloseBtnOnclick()
+    {
+        settingBG.SetActive(false);
+        KillPanelTweens();
+        Transform panel = settingPanel.transform;
+        panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetEase(Ease.Linear).SetUnscaled();
+        panelMoveTweener = panel.TweenLocalMove(SettingBtnPosition(), Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        {
+            settingCanvas.enabled = false;
+            // A panel opened from the menu bar while this one was leaving owns the pause and the open-panel state now.
+            if (Main.curUIPanel == UIPanel.Setting)
+            {
+                Common.ContinueGame();
+                Main.curUIPanel = UIPanel.Main;
+            }
+        });
+        AudioManager.PlayClickSound();
+    }
+
+    public void MusicBtnOnclick()
+    {
+        DataManager.SwitchMusicData();
+        AudioManager.instance?.UpdateMusicState();
+        musicTweener = FlipSwitch(musicBtn, musicHandle, musicTweener, !DataManager.isMusicMute);
+    }
+
+    public void SoundBtnOnclick()
+    {
+        DataManager.SwitchSoundData();
+        AudioManager.instance?.UpdateSoundState();
+        soundTweener = FlipSwitch(soundBtn, soundHandle, soundTweener, !DataManager.isSoundMute);
+    }
+
+    public void VibrationBtnOnclick()
+    {
+        DataManager.SwitchVibrationData();
+        AudioManager.instance?.UpdateVibrationState();
+        vibrationTweener = FlipSwitch(vibrationBtn, vibrationHandle, vibrationTweener, !DataManager.isVibrationOff);
+    }
+
+    public void EnglishBtnOnclick() => ChooseLanguage(Language.English);
+
+    public void ChineseBtnOnclick() => ChooseLanguage(Language.Chinese);
+
+    public void ArabicBtnOnlick() => ChooseLanguage(Language.Arabic);
+
+    /// <summary>Draws every switch as its flag stands, knobs in place at once.</summary>
+    public void UpdateSettingBtn()
+    {
+        ShowSwitch(musicBtn, musicHandle, !DataManager.isMusicMute);
+        ShowSwitch(soundBtn, soundHandle, !DataManager.isSoundMute);
+        ShowSwitch(vibrationBtn, vibrationHandle, !DataManager.isVibrationOff);
+    }
+
+    /// <summary>Marks the current language's button; the other two are drawn greyed.</summary>
+    public void UpdateLanguageBtn()
+    {
+        LanguageText(englishBtn).color = Common.curLanguage == Language.English ? selectLanguageColor : unselectLanguageColor;
+        LanguageText(chineseBtn).color = Common.curLanguage == Language.Chinese ? selectLanguageColor : unselectLanguageColor;
+        LanguageText(arabicBtn).color = Common.curLanguage == Language.Arabic ? selectLanguageColor : unselectLanguageColor;
+    }
+
+    public void UpdateLocalization()
+    {
+        Common.UpdateLanguage();
+        UpdateLanguageBtn();
+        UpdateTaskRow();
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        UpdateSettingBtn();
+        UpdateLanguageBtn();
+    }
+
+    /// <summary>On the desktop, Escape closes the open settings panel as its close button does.</summary>
+    protected override void Update()
+    {
+        if (Main.curUIPanel == UIPanel.Setting && settingBG.activeSelf && Input.GetKeyDown(EscapeKey))
+        {
+            SettingCloseBtnOnclick();
+        }
+    }
+
+    /// <summary>
+    /// The daily task rows write their descriptions from terms, so they must be redrawn in the new language. The
+    /// task list is not part of the island yet; this is the one place that will ask it to redraw.
+    /// </summary>
+    private static void UpdateTaskRow()
+    {
+    }
+
+    private void ChooseLanguage(Language language)
+    {
+        world.services.localization.SetLanguage(language.ToString());
+        UpdateLocalization();
+        AudioManager.PlayClickSound();
+    }
+
+    /// <summary>Redraws a switch for its new state and slides its knob there, taking over from a slide still running.</summary>
+    private Tween FlipSwitch(GameObject button, GameObject handle, Tween? running, bool isOn)
+    {
+        running?.Kill();
+        SwitchImage(button).sprite = settingBtnSprite[isOn ? 1 : 0];
+        Tween slide = handle.transform.TweenLocalMoveX(isOn ? HandleOnX : HandleOffX, HandleSlideDur).SetUnscaled();
+        // Played after the switch is applied, so turning the sound off is silent and turning it on is heard.
+        AudioManager.PlayClickSound();
+        return slide;
+    }
+
+    private void ShowSwitch(GameObject button, GameObject handle, bool isOn)
+    {
+        SwitchImage(button).sprite = settingBtnSprite[isOn ? 1 : 0];
+        Vector3 position = handle.transform.localPosition;
+        handle.transform.localPosition = new Vector3(isOn ? HandleOnX : HandleOffX, position.Y, position.Z);
+    }
+
+    private static Image SwitchImage(GameObject button) => button.GetComponent<Image>()!;
+
+    private static Text LanguageText(GameObject button) => button.GetComponentInChildren<Text>()!;
+
+    private void KillPanelTweens()
+    {
+        panelScaleTweener?.Kill();
+        panelMoveTweener?.Kill();
+    }
+
+    /// <summary>Where the settings button is, in the coordinates the panel moves in.</summary>
+    private Vector3 SettingBtnPosition()
+    {
+        Vector2 screenPoint = settingBtn.rectTransform?.GetPivotScreenPoint() ?? Vector2.Zero;
+        Vector2 local = settingPanel.rectTransform?.ScreenPointToAnchoredPosition(screenPoint) ?? Vector2.Zero;
+        return new Vector3(local, 0f);
+    }
+}

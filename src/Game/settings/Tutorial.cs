@@ -1,0 +1,130 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Input;
+using Island.Engine.Tweening;
+using Island.Engine.UI;
+
+namespace Island;
+
+/// <summary>
+/// The help panel: a fixed series of pages shown one at a time, with previous and next buttons that wrap around
+/// and the page number out of the number of pages. The page left open is the one shown at the next visit.
+/// </summary>
+public sealed class Tutorial : Component
+{
+    private const string EscapeKey = "Escape";
+
+    public static Tutorial? instance;
+
+    public Canvas tutorialCanvas = null!;
+    public GameObject tutorialBG = null!;
+    public GameObject tutorialPanel = null!;
+    public int curPageNum;
+    public Text curPageText = null!;
+    public Text totalPageText = null!;
+    public GameObject[] pages = Array.Empty<GameObject>();
+    public GameObject curPage = null!;
+    public GameObject tutorialBtn = null!;
+
+    /// <summary>The panel's running scale and move, so a press in the middle of one takes over from it.</summary>
+    private Tween? panelScaleTweener;
+    private Tween? panelMoveTweener;
+
+    public void TutorialBtnOnclick()
+    {
+        tutorialCanvas.enabled = true;
+        AudioManager.PlayClickSound();
+        tutorialBG.SetActive(true);
+        Main.curUIPanel = UIPanel.Tutorial;
+        Common.PauseGame();
+        KillPanelTweens();
+        Transform panel = tutorialPanel.transform;
+        panel.localPosition = TutorialBtnPosition();
+        panelMoveTweener = panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
+        panelScaleTweener = panel.TweenScale(Common.UIScale_S, Common.UIDisplayDur).SetUnscaled();
+    }
+
+    /// <summary>
+    /// The game runs on at once, while the world stays deaf to taps until the panel has gone and the open panel
+    /// is back to the main screen.
+    /// </summary>
+    public void TutotialCloseBtnOnclick()
+    {
+        AudioManager.PlayClickSound();
+        tutorialBG.SetActive(false);
+        Common.ContinueGame();
+        KillPanelTweens();
+        Transform panel = tutorialPanel.transform;
+        panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        {
+            tutorialCanvas.enabled = false;
+            // A panel opened from the menu bar while this one was leaving owns the open-panel state now.
+            if (Main.curUIPanel == UIPanel.Tutorial)
+            {
+                Main.curUIPanel = UIPanel.Main;
+            }
+        });
+        panelMoveTweener = panel.TweenLocalMove(TutorialBtnPosition(), Common.UIHideDur).SetUnscaled();
+    }
+
+    public void PreviousBtnOnclick()
+    {
+        AudioManager.PlayClickSound();
+        curPageNum--;
+        if (curPageNum < 0)
+        {
+            curPageNum = pages.Length - 1;
+        }
+        UpdatePage();
+    }
+
+    public void NextBtnOnclick()
+    {
+        AudioManager.PlayClickSound();
+        curPageNum++;
+        if (curPageNum > pages.Length - 1)
+        {
+            curPageNum = 0;
+        }
+        UpdatePage();
+    }
+
+    public void UpdatePage()
+    {
+        curPageText.text = Common.IntegerFormat(curPageNum + 1);
+        curPage.SetActive(false);
+        curPage = pages[curPageNum];
+        curPage.SetActive(true);
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        totalPageText.text = Common.IntegerFormat(pages.Length);
+        curPageText.text = Common.IntegerFormat(1);
+    }
+
+    /// <summary>On the desktop, Escape closes the open help panel as its close button does.</summary>
+    protected override void Update()
+    {
+        if (Main.curUIPanel == UIPanel.Tutorial && tutorialBG.activeSelf && Input.GetKeyDown(EscapeKey))
+        {
+            TutotialCloseBtnOnclick();
+        }
+    }
+
+    private void KillPanelTweens()
+    {
+        panelScaleTweener?.Kill();
+        panelMoveTweener?.Kill();
+    }
+
+    /// <summary>Where the help button is, in the coordinates the panel moves in.</summary>
+    private Vector3 TutorialBtnPosition()
+    {
+        Vector2 screenPoint = tutorialBtn.rectTransform?.GetPivotScreenPoint() ?? Vector2.Zero;
+        Vector2 local = tutorialPanel.rectTransform?.ScreenPointToAnchoredPosition(screenPoint) ?? Vector2.Zero;
+        return new Vector3(local, 0f);
+    }
+}

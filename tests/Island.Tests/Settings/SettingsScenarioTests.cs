@@ -1,0 +1,50 @@
+using System.Text.Json;
+using Island.Engine.UI;
+using Island.Tests.Automation;
+using Xunit;
+
+namespace Island.Tests.Settings;
+
+public sealed class SettingsScenarioTests
+{
+    [Fact]
+    public void Music_off_and_Arabic_chosen_in_the_panel_are_still_there_after_a_restart()
+    {
+        GameSession session = AutomationHarness.StartGame();
+        CommandProcessor host = new(session, null);
+        host.Run("step 0.2");
+
+        host.Run("press MenuBtn");
+        host.Run("step 0.3");
+        host.Run("press SettingBtn");
+        host.Run("step 0.3");
+        JsonElement open = host.Run("state");
+        Assert.Equal("Setting", open.GetProperty("panel").GetString());
+        Assert.True(open.GetProperty("isPause").GetBoolean());
+
+        host.Run("press MusicBtn");
+        host.Run("press ArabicBtn");
+        host.Run("step 0.4");
+        JsonElement changed = host.Run("state");
+        Assert.Equal("Arabic", changed.GetProperty("language").GetString());
+        Assert.Equal("الإعدادات", session.world.FindObject("SettingTitle")!.GetComponent<Text>()!.text);
+        host.Run("press SettingCloseBtn");
+        host.Run("step 0.3");
+        Assert.Equal("Main", host.Run("state").GetProperty("panel").GetString());
+
+        host.Run("restart");
+        host.Run("step 0.2");
+
+        JsonElement state = host.Run("state");
+        JsonElement settings = state.GetProperty("settings");
+        Assert.True(settings.GetProperty("isMusicMute").GetBoolean());
+        Assert.False(settings.GetProperty("isSoundMute").GetBoolean());
+        Assert.False(settings.GetProperty("isVibrationOff").GetBoolean());
+        Assert.Equal(-70f, state.GetProperty("settingPanel").GetProperty("musicHandle").GetSingle());
+        Assert.Equal(70f, state.GetProperty("settingPanel").GetProperty("soundHandle").GetSingle());
+        Assert.Equal("Arabic", state.GetProperty("language").GetString());
+        Assert.Equal(Language.Arabic, Common.curLanguage);
+        Assert.True(AudioManager.instance!.BGMSource.mute);
+        session.Close();
+    }
+}
