@@ -194,7 +194,7 @@ public sealed class PlayerController : Character, IChacacter
                 break;
             case TargetType.NpcShop:
                 Stand();
-                TurnTo(TargetYaw + 180f);
+                TurnTo(TargetYaw + 180f).OnComplete(() => Npc.instance?.ShowShopPanel());
                 break;
             case TargetType.NpcAxe:
                 Stand();
