@@ -62,6 +62,9 @@ public static class GameTerms
         T("Buy", "Buy", "购买", "شراء"),
         T("Shop", "Merchant", "商人", "التاجر"),
         T("Restock", "Restock", "补货", "إعادة التخزين"),
+        T("ShopBagTitle", "Your goods", "我的物品", "بضائعك"),
+        T("ShopStockTitle", "For sale", "商人的货物", "بضائع التاجر"),
+        T("Max", "Max", "最多", "الحد الأقصى"),
 
         // Daily tasks.
         T("TaskMoney", "Earn coins", "赚取金币", "اكسب عملات"),

@@ -33,6 +33,7 @@ public static class GameScene
         CameraRig.Build(main, player.transform);
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
+        ShopCanvasBuilder.Build(island.axeMaker);
         UpgradePanelsBuilder.Build();
         SettingCanvasBuilder.Build(canvas);
         TutorialCanvasBuilder.Build(canvas);
@@ -40,6 +41,7 @@ public static class GameScene
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
         BuildingsWiring.Build(island, ShovelTipBuilder.Build());
+        EnemiesWiring.Build(island);
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }
