@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Island.Desktop.Pictures;
 using Island.Desktop.Text;
-using Island;
 using Raylib_cs;
 
 namespace Island.Bench;
@@ -26,9 +25,8 @@ public sealed class UiAtlasBenchmark : IBenchmark
         Raylib.InitWindow(64, 64, "Island bench");
         try
         {
-            IEnumerable<string> texts = GameTerms.Table.Values.SelectMany(t => t.Values);
             start = Stopwatch.GetTimestamp();
-            using FontAtlas fonts = FontAtlas.Load(texts);
+            using FontAtlas fonts = FontAtlas.Load(GameTerms.AllTexts());
             report.Line("font atlas of every term text", $"{Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms, {fonts.glyphCount} glyphs, {fonts.texture.Width}x{fonts.texture.Height}");
             start = Stopwatch.GetTimestamp();
             using PictureAtlas pictures = PictureAtlas.Upload(sheet);

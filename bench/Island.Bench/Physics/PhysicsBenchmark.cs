@@ -1,7 +1,6 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.Physics;
-using Island.Engine.Platform;
 
 namespace Island.Bench;
 
@@ -19,16 +18,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        World world = new(new PlatformServices
-        {
-            preferences = new MemoryPreferenceStore(),
-            clock = new SettableClock(new DateTime(2024, 5, 1, 9, 0, 0)),
-            random = new SeededRandom(1),
-            localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-            haptics = new RecordingHaptics(),
-            files = new MemoryFileStorage(),
-            audio = new SilentAudioOutput(),
-        });
+        World world = BenchWorld.Create();
         world.Physics.groundLayers = 1 << 8;
         Random random = new(3);
         GameObject ground = new("Ground") { layer = 8 };

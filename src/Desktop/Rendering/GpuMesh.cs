@@ -4,36 +4,28 @@ using Raylib_cs;
 namespace Island.Desktop.Rendering;
 
 /// <summary>
-/// A <see cref="MeshData"/> on the GPU. Corners with the same place and colour are merged and drawn by index,
-/// because under software rendering each vertex costs: the flat facets come from the shader instead, which
-/// takes each face's normal from the screen-space slope of its position. Split into as many 16-bit chunks as
-/// the batch needs; the buffers only ever grow, so one mesh serves every frame.
+/// A <see cref="MeshData"/> on the GPU, drawn by index: baked models share their corners, so the GPU shades each
+/// once, which is what costs under software rendering. raylib's indices are 16-bit, so a big batch is cut into
+/// chunks of consecutive vertices; the buffers only ever grow, so one mesh serves every frame.
 /// </summary>
 public sealed class GpuMesh : IDisposable
 {
     private readonly List<IndexedChunk> chunks = new();
-    private readonly Dictionary<(Vector3 position, uint color), ushort> corners = new();
-    private Vector3[] positions = new Vector3[1024];
-    private uint[] colors = new uint[1024];
-    private ushort[] indices = new ushort[3072];
+    private ushort[] scratch = new ushort[3072];
     private int used;
 
-    /// <summary>Distinct vertices sent by the last upload.</summary>
+    /// <summary>Vertices sent by the last upload.</summary>
     public int vertexCount { get; private set; }
-
-    public int triangleCount { get; private set; }
 
     public void Upload(MeshData data)
     {
         used = 0;
         vertexCount = 0;
-        triangleCount = data.triangleCount;
-        ReadOnlySpan<Vector3> p = data.Positions;
-        ReadOnlySpan<uint> c = data.Colors;
-        int start = 0;
-        while (start < data.vertexCount)
+        ReadOnlySpan<int> indices = data.Indices;
+        int triangle = 0;
+        while (triangle * 3 < indices.Length)
         {
-            start = Pack(p, c, start);
+            triangle = Pack(data, indices, triangle);
         }
         for (int i = used; i < chunks.Count; i++)
         {
@@ -59,51 +51,44 @@ public sealed class GpuMesh : IDisposable
         used = 0;
     }
 
-    /// <summary>Fills the next chunk from vertex <paramref name="start"/>; returns where the following chunk begins.</summary>
-    private int Pack(ReadOnlySpan<Vector3> p, ReadOnlySpan<uint> c, int start)
+    /// <summary>
+    /// Fills the next chunk with the triangles from <paramref name="first"/> on whose corners all lie within one
+    /// 16-bit range of vertices; returns the triangle the following chunk starts with.
+    /// </summary>
+    private int Pack(MeshData data, ReadOnlySpan<int> indices, int first)
     {
-        corners.Clear();
-        int distinct = 0;
+        int bottom = Math.Min(indices[first * 3], Math.Min(indices[first * 3 + 1], indices[first * 3 + 2]));
+        int top = bottom;
         int count = 0;
-        int i = start;
-        for (; i + 2 < p.Length; i += 3)
+        int t = first;
+        for (; t * 3 < indices.Length; t++)
         {
-            // A triangle brings at most three new corners: stop while all three still fit.
-            if (distinct + 3 > IndexedChunk.MaxVertices)
+            int a = indices[t * 3];
+            int b = indices[t * 3 + 1];
+            int c = indices[t * 3 + 2];
+            int low = Math.Min(a, Math.Min(b, c));
+            int high = Math.Max(a, Math.Max(b, c));
+            if (low < bottom || high - bottom >= IndexedChunk.MaxVertices)
             {
                 break;
             }
-            for (int k = 0; k < 3; k++)
+            top = Math.Max(top, high);
+            if (count + 3 > scratch.Length)
             {
-                (Vector3, uint) key = (p[i + k], c[i + k]);
-                if (!corners.TryGetValue(key, out ushort index))
-                {
-                    index = (ushort)distinct;
-                    Grow(ref positions, distinct + 1);
-                    Grow(ref colors, distinct + 1);
-                    positions[distinct] = p[i + k];
-                    colors[distinct] = c[i + k];
-                    corners.Add(key, index);
-                    distinct++;
-                }
-                Grow(ref indices, count + 1);
-                indices[count++] = index;
+                Array.Resize(ref scratch, scratch.Length * 2);
             }
+            scratch[count] = (ushort)(a - bottom);
+            scratch[count + 1] = (ushort)(b - bottom);
+            scratch[count + 2] = (ushort)(c - bottom);
+            count += 3;
         }
         if (used == chunks.Count)
         {
             chunks.Add(new IndexedChunk());
         }
-        chunks[used++].Upload(positions.AsSpan(0, distinct), colors.AsSpan(0, distinct), indices.AsSpan(0, count));
-        vertexCount += distinct;
-        return i;
-    }
-
-    private static void Grow<T>(ref T[] array, int needed)
-    {
-        if (needed > array.Length)
-        {
-            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
-        }
+        int span = top - bottom + 1;
+        chunks[used++].Upload(data.Positions.Slice(bottom, span), data.Colors.Slice(bottom, span), scratch.AsSpan(0, count));
+        vertexCount += span;
+        return t;
     }
 }

@@ -16,8 +16,6 @@ public sealed unsafe class IndexedChunk : IDisposable
     private int indexCapacity;
     private int indexCount;
 
-    public int indexCountUsed => indexCount;
-
     public void Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices)
     {
         if (positions.Length > vertexCapacity || indices.Length > indexCapacity)

@@ -3,56 +3,62 @@ using System.Numerics;
 namespace Island.Desktop.Rendering;
 
 /// <summary>
-/// A growable flat triangle list (three vertices per triangle, no index buffer) with per-vertex normals and
-/// colours. Models, merged scenery and the per-frame batches are all built into these, then uploaded as they are.
+/// A growable indexed triangle mesh with a colour per vertex. Shapes add their corners unshared; a baked model
+/// is then welded once, so that corners sharing place and colour become one vertex, and every later copy into
+/// the frame's batches moves only those. Faces carry no normals: the shader finds each flat face's own.
 /// </summary>
 public sealed class MeshData
 {
     private Vector3[] positions;
-    private Vector3[] normals;
     private uint[] colors;
+    private int[] indices;
 
     public MeshData(int capacity = 96)
     {
         capacity = Math.Max(3, capacity);
         positions = new Vector3[capacity];
-        normals = new Vector3[capacity];
         colors = new uint[capacity];
+        indices = new int[capacity];
     }
 
     public int vertexCount { get; private set; }
 
-    public int triangleCount => vertexCount / 3;
+    public int indexCount { get; private set; }
+
+    public int triangleCount => indexCount / 3;
 
     public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, vertexCount);
 
-    public ReadOnlySpan<Vector3> Normals => normals.AsSpan(0, vertexCount);
-
     public ReadOnlySpan<uint> Colors => colors.AsSpan(0, vertexCount);
 
-    public void Clear() => vertexCount = 0;
+    /// <summary>Three per triangle, counter-clockwise seen from the front.</summary>
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
 
-    /// <summary>One flat-shaded triangle, counter-clockwise seen from its front.</summary>
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint color)
+    public void Clear()
     {
-        Vector3 n = FaceNormal(a, b, c);
-        AddTriangle(a, b, c, n, n, n, color, color, color);
+        vertexCount = 0;
+        indexCount = 0;
     }
 
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, uint ca, uint cb, uint cc)
+    /// <summary>One triangle, counter-clockwise seen from its front.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint color) => AddTriangle(a, b, c, color, color, color);
+
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint ca, uint cb, uint cc)
     {
-        EnsureCapacity(vertexCount + 3);
-        int i = vertexCount;
-        positions[i] = a;
-        positions[i + 1] = b;
-        positions[i + 2] = c;
-        normals[i] = na;
-        normals[i + 1] = nb;
-        normals[i + 2] = nc;
-        colors[i] = ca;
-        colors[i + 1] = cb;
-        colors[i + 2] = cc;
-        vertexCount = i + 3;
+        EnsureVertices(vertexCount + 3);
+        EnsureIndices(indexCount + 3);
+        int v = vertexCount;
+        positions[v] = a;
+        positions[v + 1] = b;
+        positions[v + 2] = c;
+        colors[v] = ca;
+        colors[v + 1] = cb;
+        colors[v + 2] = cc;
+        indices[indexCount] = v;
+        indices[indexCount + 1] = v + 1;
+        indices[indexCount + 2] = v + 2;
+        vertexCount = v + 3;
+        indexCount += 3;
     }
 
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint color)
@@ -63,43 +69,25 @@ public sealed class MeshData
 
     /// <summary>
     /// Appends <paramref name="source"/> moved by <paramref name="transform"/> (row-vector convention) with its
-    /// colours multiplied by <paramref name="tint"/>. Normals are recomputed per face, so any scale, even a
-    /// mirroring one, keeps the faces lit correctly; a mirroring transform also swaps the winding back.
+    /// colours multiplied by <paramref name="tint"/>. A mirroring transform turns the triangles back round so
+    /// their fronts still face out.
     /// </summary>
     public void Append(MeshData source, in Matrix4x4 transform, uint tint = 0xFFFFFFFFu)
     {
+        int start = vertexCount;
         int n = source.vertexCount;
-        EnsureCapacity(vertexCount + n);
-        bool mirrored = Determinant3(transform) < 0f;
+        EnsureVertices(start + n);
+        EnsureIndices(indexCount + source.indexCount);
         bool plainTint = tint == 0xFFFFFFFFu;
         Vector3[] src = source.positions;
         uint[] srcColors = source.colors;
-        int o = vertexCount;
-        for (int i = 0; i < n; i += 3)
+        for (int i = 0; i < n; i++)
         {
-            Vector3 a = Vector3.Transform(src[i], transform);
-            Vector3 b = Vector3.Transform(src[i + 1], transform);
-            Vector3 c = Vector3.Transform(src[i + 2], transform);
-            int j = o + i;
-            if (mirrored)
-            {
-                (b, c) = (c, b);
-            }
-            positions[j] = a;
-            positions[j + 1] = b;
-            positions[j + 2] = c;
-            Vector3 normal = FaceNormal(a, b, c);
-            normals[j] = normal;
-            normals[j + 1] = normal;
-            normals[j + 2] = normal;
-            uint c0 = srcColors[i];
-            uint c1 = mirrored ? srcColors[i + 2] : srcColors[i + 1];
-            uint c2 = mirrored ? srcColors[i + 1] : srcColors[i + 2];
-            colors[j] = plainTint ? c0 : PackedColor.Multiply(c0, tint);
-            colors[j + 1] = plainTint ? c1 : PackedColor.Multiply(c1, tint);
-            colors[j + 2] = plainTint ? c2 : PackedColor.Multiply(c2, tint);
+            positions[start + i] = Vector3.Transform(src[i], transform);
+            colors[start + i] = plainTint ? srcColors[i] : PackedColor.Multiply(srcColors[i], tint);
         }
-        vertexCount = o + n;
+        vertexCount = start + n;
+        AppendIndices(source, start, Determinant3(transform) < 0f);
     }
 
     /// <summary>Like <see cref="Append"/> but every vertex takes one colour (a ghost or a shadow copy).</summary>
@@ -108,6 +96,31 @@ public sealed class MeshData
         int start = vertexCount;
         Append(source, transform);
         colors.AsSpan(start, vertexCount - start).Fill(color);
+    }
+
+    /// <summary>Merges vertices of the same place and colour; run once on a finished model.</summary>
+    public void Weld()
+    {
+        Dictionary<CornerKey, int> seen = new(vertexCount);
+        int[] remap = new int[vertexCount];
+        int kept = 0;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            CornerKey key = new(positions[i], colors[i]);
+            if (!seen.TryGetValue(key, out int index))
+            {
+                index = kept++;
+                seen.Add(key, index);
+                positions[index] = positions[i];
+                colors[index] = colors[i];
+            }
+            remap[i] = index;
+        }
+        for (int i = 0; i < indexCount; i++)
+        {
+            indices[i] = remap[indices[i]];
+        }
+        vertexCount = kept;
     }
 
     /// <summary>The smallest box holding every vertex; zero size when empty.</summary>
@@ -134,19 +147,39 @@ public sealed class MeshData
         return length > 1e-12f ? cross / length : Vector3.UnitY;
     }
 
+    private void AppendIndices(MeshData source, int offset, bool mirrored)
+    {
+        int[] src = source.indices;
+        int o = indexCount;
+        int n = source.indexCount;
+        for (int i = 0; i < n; i += 3)
+        {
+            indices[o + i] = src[i] + offset;
+            indices[o + i + 1] = src[mirrored ? i + 2 : i + 1] + offset;
+            indices[o + i + 2] = src[mirrored ? i + 1 : i + 2] + offset;
+        }
+        indexCount = o + n;
+    }
+
     private static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) +
         m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    private void EnsureCapacity(int needed)
+    private void EnsureVertices(int needed)
     {
-        if (needed <= positions.Length)
+        if (needed > positions.Length)
         {
-            return;
+            int size = Math.Max(needed, positions.Length * 2);
+            Array.Resize(ref positions, size);
+            Array.Resize(ref colors, size);
         }
-        int size = Math.Max(needed, positions.Length * 2);
-        Array.Resize(ref positions, size);
-        Array.Resize(ref normals, size);
-        Array.Resize(ref colors, size);
+    }
+
+    private void EnsureIndices(int needed)
+    {
+        if (needed > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(needed, indices.Length * 2));
+        }
     }
 }

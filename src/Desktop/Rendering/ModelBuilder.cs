@@ -80,6 +80,7 @@ public sealed class ModelBuilder
         {
             if (part.mesh.vertexCount > 0)
             {
+                part.mesh.Weld();
                 kept.Add(part);
             }
         }

@@ -23,9 +23,8 @@ public sealed class ModelLibrary
         DungeonModels.Register(builders);
     }
 
+    /// <summary>Every kind this library can compose.</summary>
     public IEnumerable<string> Kinds => builders.Keys;
-
-    public bool Knows(string kind) => builders.ContainsKey(kind);
 
     public BakedModel Get(in ModelKey key)
     {

@@ -72,7 +72,6 @@ public static class PathRibbon
 
     private static void Flat(MeshData target, Vector3 from, Vector3 to, Vector3 side, uint color)
     {
-        target.AddTriangle(from - side, to - side, to + side, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, color, color, color);
-        target.AddTriangle(from - side, to + side, from + side, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, color, color, color);
+        target.AddQuad(from - side, to - side, to + side, from + side, color);
     }
 }

@@ -120,7 +120,7 @@ public static class ShapeBuilder
             float a1 = MathF.Tau * (i + 1) / sides;
             Vector3 p0 = Vector3.Transform(new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)), m);
             Vector3 p1 = Vector3.Transform(new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)), m);
-            mesh.AddTriangle(c, p0, p1, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, center, edge, edge);
+            mesh.AddTriangle(c, p0, p1, center, edge, edge);
         }
     }
 

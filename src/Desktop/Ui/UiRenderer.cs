@@ -45,12 +45,6 @@ public sealed class UiRenderer : IDisposable
         pictures = PictureAtlas.Upload(sheet.Result);
     }
 
-    public UiRenderer(FontAtlas fonts, PictureAtlas pictures)
-    {
-        this.fonts = fonts;
-        this.pictures = pictures;
-    }
-
     /// <summary>Draws the world-space canvases; call in the 2D pass right after the 3D scene.</summary>
     /// <param name="viewport">The game's letterboxed area in window pixels.</param>
     public void DrawWorldCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: true);

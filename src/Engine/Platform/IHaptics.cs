@@ -1,12 +1,5 @@
 namespace Island.Engine.Platform;
 
-public enum HapticPattern
-{
-    Warning,
-    MediumImpact,
-    Selection,
-}
-
 /// <summary>Haptic feedback. Calls while disabled are ignored by the implementation.</summary>
 public interface IHaptics
 {

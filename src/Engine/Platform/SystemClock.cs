@@ -5,5 +5,9 @@ public sealed class SystemClock : IClock
 {
     public TimeSpan offset { get; set; }
 
-    public DateTime Now => DateTime.Now + offset;
+    /// <summary>
+    /// Stops at either end of the calendar: a clock set to its last moment must not fail every read once real
+    /// time has moved on past it.
+    /// </summary>
+    public DateTime Now => new(Math.Clamp(DateTime.Now.Ticks + offset.Ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Local);
 }

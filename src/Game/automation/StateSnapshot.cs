@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Cameras;
+using Island.Engine.UI;
 
 namespace Island;
 
@@ -25,11 +26,13 @@ public static class StateSnapshot
         WriteBag(writer);
         WriteNodes(writer, world);
         WriteDrops(writer, world);
+        WriteShop(writer);
         WriteBuildings(writer);
         WriteFences(writer, world);
         WriteUnlocks(writer, world);
         WriteMarker(writer);
         WriteTips(writer);
+        WriteUpgrade(writer);
         WriteEvents(writer, "toasts", session.toasts);
         WriteEvents(writer, "sounds", session.sounds);
         WriteEvents(writer, "haptics", session.haptics);
@@ -307,6 +310,67 @@ public static class StateSnapshot
     private static string ColorText(Color color) =>
         $"#{(int)MathF.Round(color.r * 255f):x2}{(int)MathF.Round(color.g * 255f):x2}{(int)MathF.Round(color.b * 255f):x2}{(int)MathF.Round(color.a * 255f):x2}";
 
+    /// <summary>The merchant: its stock, the trade bar as shown, both lists of goods and the restock countdown.</summary>
+    private static void WriteShop(Utf8JsonWriter writer)
+    {
+        if (Npc.instance is not { } npc)
+        {
+            return;
+        }
+        writer.WriteStartObject("shop");
+        writer.WriteStartObject("shopItems");
+        foreach (KeyValuePair<ItemType, int> entry in npc.shopItems)
+        {
+            writer.WriteNumber(entry.Key.ToString(), entry.Value);
+        }
+        writer.WriteEndObject();
+        writer.WriteBoolean("isSell", npc.isSell);
+        writer.WriteString("curTradeItemType", npc.curTradeItemType.ToString());
+        writer.WriteNumber("curTradeCount", npc.curTradeCount);
+        writer.WriteNumber("curTradeMaxCount", npc.curTradeMaxCount);
+        writer.WriteNumber("curTradePrice", npc.curTradePrice);
+        writer.WriteString("tradeText", npc.tradeText.text);
+        writer.WriteString("tradeCountText", npc.tradeCountText.text);
+        writer.WriteString("maxCountText", npc.maxCountText.text);
+        writer.WriteString("tradePriceText", npc.tradePriceText.text);
+        writer.WriteBoolean("tradeBtn", npc.tradeBtn.interactable);
+        writer.WriteStartArray("tradeAdjustBtns");
+        foreach (Button button in npc.tradeAdjustBtns)
+        {
+            writer.WriteBooleanValue(button.interactable);
+        }
+        writer.WriteEndArray();
+        WriteShopGrids(writer, "bagItemGrids", npc.bagItemGrids);
+        WriteShopGrids(writer, "shopItemGrids", npc.shopItemGrids);
+        writer.WriteString("countdownText", npc.countdownText.text);
+        writer.WriteNumber("time", npc.time);
+        if (npc.countdownTweener is { } countdown)
+        {
+            JsonValues.Number(writer, "restockIn", countdown.duration - countdown.elapsed);
+        }
+        writer.WriteString("npcAxeTag", npc.npcAxe.tag);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The shown slots of one side of the shop, in order: the material, its count and whether it is chosen.</summary>
+    private static void WriteShopGrids(Utf8JsonWriter writer, string name, ItemGrid[] grids)
+    {
+        writer.WriteStartArray(name);
+        foreach (ItemGrid grid in grids)
+        {
+            if (!grid.gameObject.activeSelf)
+            {
+                continue;
+            }
+            writer.WriteStartObject();
+            writer.WriteString("itemType", grid.itemType.ToString());
+            writer.WriteString("itemValueText", grid.itemValueText.text);
+            writer.WriteBoolean("selected", grid.selectImg?.activeSelf ?? false);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+
     /// <summary>The frame around the chosen target.</summary>
     private static void WriteMarker(Utf8JsonWriter writer)
     {
@@ -337,6 +401,87 @@ public static class StateSnapshot
         writer.WriteBoolean("upgradeTip", tips.upgradeTip.activeSelf);
         writer.WriteString("upgradeTipIcon", tips.upgradeTipImg.sprite);
         writer.WriteEndObject();
+    }
+
+    /// <summary>
+    /// What the anvil, build and upgrade panels are about and, while one is open, what it offers: which of its
+    /// two contents shows, its caption and picture, the levels or the price, whether its purchase button can be
+    /// pressed, the materials asked for, and the anvil's row of tools.
+    /// </summary>
+    private static void WriteUpgrade(Utf8JsonWriter writer)
+    {
+        if (Upgrade.instance is not { } upgrade)
+        {
+            return;
+        }
+        writer.WriteStartObject("upgrade");
+        writer.WriteString("curUpgradeItemType", upgrade.curUpgradeItemType.ToString());
+        writer.WriteString("curSelectFence", upgrade.curSelectFence?.gameObject.name);
+        writer.WriteBoolean("canvas", upgrade.upgradeCanvas.enabled);
+        switch (Main.curUIPanel)
+        {
+            case UIPanel.Anvil:
+                bool anvilCost = upgrade.anvilCostPanel.activeSelf;
+                WriteOffer(writer, anvilCost, anvilCost ? upgrade.anvilCostText : upgrade.anvilFullText, anvilCost ? upgrade.anvilCostItemImg : upgrade.anvilFullItemImg, upgrade.anvilUpgradeBtn);
+                writer.WriteString("level", upgrade.anvilLevelText.text);
+                writer.WriteString("nextLevel", upgrade.anvilNextLevelText.text);
+                WriteCostGrids(writer, upgrade.anvilCostGrids);
+                writer.WriteStartArray("tools");
+                foreach (UpgradeGrid grid in upgrade.anvilUpgradeGrids)
+                {
+                    writer.WriteStartObject();
+                    writer.WriteString("upgradeItemType", grid.upgradeItemType.ToString());
+                    writer.WriteBoolean("shown", grid.gameObject.activeSelf);
+                    writer.WriteBoolean("selected", grid.selectImg.activeSelf);
+                    writer.WriteString("levelText", grid.levelText.text);
+                    writer.WriteEndObject();
+                }
+                writer.WriteEndArray();
+                break;
+            case UIPanel.Build:
+                bool buildCost = upgrade.buildCostWindow.activeSelf;
+                WriteOffer(writer, buildCost, buildCost ? upgrade.buildCostText : upgrade.buildFullText, buildCost ? upgrade.buildCostImg : null, upgrade.buildBtn);
+                writer.WriteBoolean("ownedSwordText", upgrade.buildFullSwordText.activeSelf);
+                writer.WriteBoolean("ownedToolText", upgrade.buildFullAxeText.activeSelf);
+                WriteCostGrids(writer, upgrade.buildCostGrids);
+                break;
+            case UIPanel.Upgrade:
+                bool upgradeCost = upgrade.upgradeCostWindow.activeSelf;
+                Image? picture = !upgradeCost ? upgrade.upgradeFullImg : upgrade.tentCostImg.activeSelf ? upgrade.tentCostImg.GetComponent<Image>() : upgrade.staminaCostImg.GetComponent<Image>();
+                WriteOffer(writer, upgradeCost, upgradeCost ? upgrade.upgradeCostText : upgrade.upgradeFullText, picture, upgrade.upgradeBtn);
+                writer.WriteNumber("upgradePrice", upgrade.upgradePrice);
+                writer.WriteString("priceText", upgrade.upgradePriceText.text);
+                break;
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void WriteOffer(Utf8JsonWriter writer, bool costShown, Text caption, Image? picture, Button buy)
+    {
+        writer.WriteString("window", costShown ? "Cost" : "Full");
+        writer.WriteString("text", caption.text);
+        writer.WriteString("sprite", picture is { } shown && shown.gameObject.activeSelf ? shown.sprite : null);
+        writer.WriteBoolean("interactable", costShown && buy.interactable);
+    }
+
+    /// <summary>The materials asked for, in the order the grids show them; emptied grids are left out.</summary>
+    private static void WriteCostGrids(Utf8JsonWriter writer, CostGrid[] grids)
+    {
+        writer.WriteStartArray("costs");
+        foreach (CostGrid grid in grids)
+        {
+            if (!grid.gameObject.activeSelf)
+            {
+                continue;
+            }
+            writer.WriteStartObject();
+            writer.WriteString("itemType", grid.itemType.ToString());
+            writer.WriteString("held", grid.curCountText.text);
+            writer.WriteString("request", grid.requestCountText.text);
+            writer.WriteBoolean("isEnough", grid.isEnough);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
     }
 
     private static void WriteEvents(Utf8JsonWriter writer, string name, RecentEvents events)

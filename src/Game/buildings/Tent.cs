@@ -24,6 +24,12 @@ public sealed class Tent : Component
     /// <summary>The sign beside the door where the tent is upgraded.</summary>
     public GameObject tentUpgrade = null!;
 
+    /// <summary>
+    /// The tent model in both looks: the outline shows the tent the player is about to build, and upgrades make
+    /// sleeping faster without making the tent any bigger, so its obstacle stays true to it.
+    /// </summary>
+    private const int TentModelLevel = 1;
+
     private BuildingGrowth? growth;
 
     private BuildingGrowth Growth => growth ??= new BuildingGrowth(transform);
@@ -32,6 +38,7 @@ public sealed class Tent : Component
     public void IniTent()
     {
         bool built = DataManager.tentLevel > 0;
+        tentMesh.level = TentModelLevel;
         BuildingLook.Apply(tentMesh, built, BuildingLook.PlainColor(built));
         obstacle.SetActive(built);
         tentUpgrade.SetActive(built);

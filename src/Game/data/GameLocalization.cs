@@ -19,7 +19,7 @@ public static class GameLocalization
     {
         string start = Known(forcedLanguage) ?? Known(files.ReadAllText(LanguageFile)?.Trim()) ?? FromCulture(systemCulture ?? CultureInfo.CurrentUICulture);
         TableLocalization localization = new(GameTerms.Languages, GameTerms.Table, start);
-        if (forcedLanguage is not null && Known(forcedLanguage) is not null)
+        if (Known(forcedLanguage) is not null)
         {
             files.WriteAllText(LanguageFile, start);
         }

@@ -54,12 +54,17 @@ public static class GameTerms
         T("MaxLevel", "Max level", "已满级", "المستوى الأقصى"),
         T("Owned", "Already yours", "已拥有", "تملكه بالفعل"),
         T("Level", "Level", "等级", "المستوى"),
+        T("OwnedSword", "You already carry a sword. Make it stronger at the anvil.", "你已经有一把剑了，去铁砧把它变得更强吧。", "معك سيف بالفعل. اجعله أقوى عند السندان."),
+        T("OwnedTool", "You already have this tool. Make it stronger at the anvil.", "你已经有这件工具了，去铁砧把它变得更强吧。", "لديك هذه الأداة بالفعل. اجعلها أقوى عند السندان."),
 
         // Merchant.
         T("Sell", "Sell", "出售", "بيع"),
         T("Buy", "Buy", "购买", "شراء"),
         T("Shop", "Merchant", "商人", "التاجر"),
         T("Restock", "Restock", "补货", "إعادة التخزين"),
+        T("ShopBagTitle", "Your goods", "我的物品", "بضائعك"),
+        T("ShopStockTitle", "For sale", "商人的货物", "بضائع التاجر"),
+        T("Max", "Max", "最多", "الحد الأقصى"),
 
         // Daily tasks.
         T("TaskMoney", "Earn coins", "赚取金币", "اكسب عملات"),

@@ -167,7 +167,11 @@ public sealed class PlayerController : Character, IChacacter
                 Stand();
                 turnTweener = transform.TweenRotateQuaternion(tarTrans!.rotation, Common.CharacterTurnDur).SetEase(Ease.Linear).OnComplete(() =>
                 {
-                    if (DataManager.tentLevel > 0)
+                    if (DataManager.tentLevel <= 0)
+                    {
+                        Upgrade.instance?.ShowBuildPanel(UpgradeItemType.Tent);
+                    }
+                    else
                     {
                         characterState = CharacterState.Sleep;
                         Stamina.instance!.StartSleep();
@@ -175,28 +179,56 @@ public sealed class PlayerController : Character, IChacacter
                 });
                 break;
             case TargetType.Anvil:
+                Stand();
+                TurnTo(TargetYaw + 180f).OnComplete(() =>
+                {
+                    if (DataManager.anvilLevel <= 0)
+                    {
+                        Upgrade.instance?.ShowBuildPanel(UpgradeItemType.Anvil);
+                    }
+                    else
+                    {
+                        Upgrade.instance?.ShowAnvilPanel();
+                    }
+                });
+                break;
             case TargetType.NpcShop:
+                Stand();
+                TurnTo(TargetYaw + 180f).OnComplete(() => Npc.instance?.ShowShopPanel());
+                break;
             case TargetType.NpcAxe:
+                Stand();
+                TurnTo(TargetYaw + 180f).OnComplete(() => Upgrade.instance?.ShowBuildPanel(UpgradeItemType.Axe));
+                break;
             case TargetType.NpcPickaxe:
                 Stand();
-                TurnTo(TargetYaw + 180f);
+                TurnTo(TargetYaw + 180f).OnComplete(() => Upgrade.instance?.ShowBuildPanel(UpgradeItemType.Pickaxe));
                 break;
             case TargetType.Fence:
+                if (Upgrade.instance is { } upgrade)
+                {
+                    upgrade.curSelectFence = tarTrans!.gameObject.GetComponent<Fence>();
+                }
                 Stand();
-                TurnTo(TargetYaw);
+                TurnTo(TargetYaw).OnComplete(() => Upgrade.instance?.ShowBuildPanel(UpgradeItemType.Fence));
                 break;
             case TargetType.NpcSword:
                 // The running animation goes on through the turn; the panel opens on an idle stance.
                 characterState = CharacterState.Idle;
                 aIPath.enabled = false;
-                TurnTo(TargetYaw + 180f).OnComplete(IdleAni);
+                TurnTo(TargetYaw + 180f).OnComplete(() =>
+                {
+                    IdleAni();
+                    Upgrade.instance?.ShowBuildPanel(UpgradeItemType.Sword);
+                });
                 break;
             case TargetType.NpcStamina:
                 Stand();
-                TurnTo(TargetYaw - 50f);
+                TurnTo(TargetYaw - 50f).OnComplete(() => Upgrade.instance?.ShowUpgradePanel(UpgradeItemType.Stamina));
                 break;
             case TargetType.TentUpgrade:
                 Stand();
+                Upgrade.instance?.ShowUpgradePanel(UpgradeItemType.Tent);
                 break;
             case TargetType.Shovel:
                 Stand();

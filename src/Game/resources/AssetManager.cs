@@ -191,7 +191,13 @@ public sealed class AssetManager : Component
 
     public void UpgradeShovel() => Upgrade(ItemType.Shovel);
 
-    public void UpgradeAxe() => Upgrade(ItemType.Axe);
+    /// <summary>Once the player has an axe, the axe maker's axe offers the pickaxe.</summary>
+    public void UpgradeAxe()
+    {
+        GetItem(ItemType.Axe, 1);
+        Npc.instance?.UpdateNpcAxe();
+        PlayerController.instance?.playerUI.ShowUpgradeTip(ItemType.Axe);
+    }
 
     public void UpgradePickaxe() => Upgrade(ItemType.Pickaxe);
 

@@ -23,7 +23,9 @@ public sealed class ItemGrid : Component
         string itemName = itemType.ToString();
         itemImg.sprite = AssetManager.GetItemIcon(itemName);
         itemNameText.text = world.services.localization.GetTerm(itemName);
-        int count = AssetManager.instance?.bagItems.GetValueOrDefault(itemType) ?? 0;
+        int count = itemGridType == ItemGridType.Shop
+            ? Npc.instance?.shopItems.GetValueOrDefault(itemType) ?? 0
+            : AssetManager.instance?.bagItems.GetValueOrDefault(itemType) ?? 0;
         string number = count.ToString(CultureInfo.InvariantCulture);
         itemValueText.text = itemGridType == ItemGridType.Bag && AssetManager.IsTool(itemType) ? LevelPrefix + number : number;
     }
@@ -33,4 +35,18 @@ public sealed class ItemGrid : Component
     public void OnSelect() => selectImg?.SetActive(true);
 
     public void OnUnselect() => selectImg?.SetActive(false);
+
+    /// <summary>A slot of the player's side of the shop: sell this material.</summary>
+    public void ShopBagItemBtnOnclick()
+    {
+        Npc.instance?.SelectShopItemGrid(true, itemType);
+        AudioManager.PlayClickSound();
+    }
+
+    /// <summary>A slot of the merchant's side of the shop: buy this material.</summary>
+    public void ShopShopItemBtnOnclick()
+    {
+        Npc.instance?.SelectShopItemGrid(false, itemType);
+        AudioManager.PlayClickSound();
+    }
 }

@@ -33,6 +33,8 @@ public static class GameScene
         CameraRig.Build(main, player.transform);
         MainCanvasParts canvas = MainCanvasBuilder.Build(main);
         BagCanvasBuilder.Build(canvas, assets);
+        ShopCanvasBuilder.Build(island.axeMaker);
+        UpgradePanelsBuilder.Build();
         SettingCanvasBuilder.Build(canvas);
         TutorialCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);

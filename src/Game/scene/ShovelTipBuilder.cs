@@ -14,7 +14,7 @@ public static class ShovelTipBuilder
     private const int CanvasOrder = 20;
 
     private static readonly Vector2 PanelSize = new(940f, 200f);
-    private static readonly Vector2 PanelPosition = new(0f, -330f);
+    private static readonly Vector2 PanelPosition = new(0f, -440f);
     private static readonly Vector2 IconSize = new(150f, 150f);
 
     public static GameObject Build()

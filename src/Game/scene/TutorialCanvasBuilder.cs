@@ -13,8 +13,8 @@ public static class TutorialCanvasBuilder
 {
     public const int TutorialCanvasOrder = 21;
 
-    private static readonly Vector2 PanelSize = new(860f, 1160f);
-    private static readonly Vector2 PageSize = new(760f, 760f);
+    private static readonly Vector2 PanelSize = new(860f, 1020f);
+    private static readonly Vector2 PageSize = new(760f, 660f);
     private static readonly Vector2 IconSize = new(150f, 150f);
     private static readonly Vector2 ArrowSize = new(130f, 130f);
 
@@ -92,7 +92,8 @@ public static class TutorialCanvasBuilder
             Image icon = UiParts.Picture(frame.transform, $"Picture{i + 1}", icons[i], Centre, IconSize, new Vector2((i - 1) * 210f, 0f));
             icon.raycastTarget = false;
         }
-        Text text = UiParts.TermLabel(page, "PageText", term, 50, Top, new Vector2(PageSize.X - 40f, 380f), new Vector2(0f, -520f));
+        // The explanation hangs from just under the pictures, however many lines it takes in a language.
+        Text text = UiParts.TermLabel(page, "PageText", term, 54, Top, new Vector2(PageSize.X - 40f, 280f), new Vector2(0f, -500f), TextAnchor.UpperCenter);
         text.color = UiParts.DarkTextColor;
         return page.gameObject;
     }

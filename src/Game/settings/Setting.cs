@@ -72,9 +72,13 @@ public sealed class Setting : Component
         panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetEase(Ease.Linear).SetUnscaled();
         panelMoveTweener = panel.TweenLocalMove(SettingBtnPosition(), Common.UIHideDur).SetUnscaled().OnComplete(() =>
         {
-            Common.ContinueGame();
-            Main.curUIPanel = UIPanel.Main;
             settingCanvas.enabled = false;
+            // A panel opened from the menu bar while this one was leaving owns the pause and the open-panel state now.
+            if (Main.curUIPanel == UIPanel.Setting)
+            {
+                Common.ContinueGame();
+                Main.curUIPanel = UIPanel.Main;
+            }
         });
         AudioManager.PlayClickSound();
     }

@@ -57,8 +57,12 @@ public sealed class Tutorial : Component
         Transform panel = tutorialPanel.transform;
         panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetUnscaled().OnComplete(() =>
         {
-            Main.curUIPanel = UIPanel.Main;
             tutorialCanvas.enabled = false;
+            // A panel opened from the menu bar while this one was leaving owns the open-panel state now.
+            if (Main.curUIPanel == UIPanel.Tutorial)
+            {
+                Main.curUIPanel = UIPanel.Main;
+            }
         });
         panelMoveTweener = panel.TweenLocalMove(TutorialBtnPosition(), Common.UIHideDur).SetUnscaled();
     }

@@ -29,16 +29,7 @@ internal static class AutomationHarness
         MemoryFileStorage files = new();
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, screenWidth = width, screenHeight = height };
-        return GameSession.Start(options, () => new PlatformServices
-        {
-            preferences = kept,
-            clock = clock,
-            random = new SeededRandom(1),
-            localization = GameLocalization.Create(files),
-            haptics = new RecordingHaptics(),
-            files = files,
-            audio = new SilentAudioOutput(),
-        });
+        return GameSession.Start(options, () => TestWorld.CreateServices(localization: GameLocalization.Create(files), preferences: kept, clock: clock, files: files));
     }
 
     /// <summary>The answer as JSON, after checking it is one line with the expected "ok".</summary>

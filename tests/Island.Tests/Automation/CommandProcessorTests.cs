@@ -210,12 +210,22 @@ public class CommandProcessorTests
     public void AMachineClockIsMovedByAnOffset()
     {
         SystemClock clock = new();
-        GameSession session = GameSession.Start(new GameOptions { headless = true }, () => TestServices(clock));
+        GameSession session = GameSession.Start(new GameOptions { headless = true }, () => TestWorld.CreateServices(clock: clock));
         CommandProcessor processor = new(session, null);
 
         processor.Run("clock 2030-01-01T12:00:00");
 
         Assert.InRange(clock.Now, new DateTime(2030, 1, 1, 12, 0, 0), new DateTime(2030, 1, 1, 12, 5, 0));
+    }
+
+    [Fact]
+    public void AMachineClockSetToTheLastMomentStaysThereWhileRealTimeRunsOn()
+    {
+        // As the clock reads after "clock 9999-12-31T23:59:59" once real time has moved past that moment.
+        SystemClock late = new() { offset = DateTime.MaxValue - DateTime.Now + TimeSpan.FromHours(1) };
+        SystemClock early = new() { offset = DateTime.MinValue - DateTime.Now - TimeSpan.FromHours(1) };
+
+        Assert.Equal((DateTime.MaxValue, DateTime.MinValue), (late.Now, early.Now));
     }
 
     [Fact]
@@ -340,15 +350,4 @@ public class CommandProcessorTests
         Assert.Same(session.world, World.Current);
         Assert.Equal(30, processor.Run("step 0.5").GetProperty("frame").GetInt32());
     }
-
-    private static PlatformServices TestServices(IClock clock) => new()
-    {
-        preferences = new MemoryPreferenceStore(),
-        clock = clock,
-        random = new SeededRandom(1),
-        localization = new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-        haptics = new RecordingHaptics(),
-        files = new MemoryFileStorage(),
-        audio = new SilentAudioOutput(),
-    };
 }

@@ -45,18 +45,5 @@ public sealed class SoundPlaybackTests
         world.Shutdown();
     }
 
-    private static World WorldWith(IAudioOutput output)
-    {
-        PlatformServices s = TestWorld.CreateServices();
-        return new World(new PlatformServices
-        {
-            preferences = s.preferences,
-            clock = s.clock,
-            random = s.random,
-            localization = s.localization,
-            haptics = s.haptics,
-            files = s.files,
-            audio = output,
-        });
-    }
+    private static World WorldWith(IAudioOutput output) => new(TestWorld.CreateServices(audio: output));
 }

@@ -48,7 +48,7 @@ public sealed class ModelLibraryTests
 
     [Theory]
     [MemberData(nameof(SceneKinds))]
-    public void Every_scene_kind_is_composed_of_whole_triangles_with_unit_normals(string kind, string variant, int level, string look)
+    public void Every_scene_kind_is_composed_of_whole_triangles(string kind, string variant, int level, string look)
     {
         BakedModel model = Library.Get(new ModelKey(kind, variant, level, look));
 
@@ -56,17 +56,25 @@ public sealed class ModelLibraryTests
         Assert.NotEmpty(model.parts);
         foreach (ModelPart part in model.parts)
         {
-            Assert.True(part.mesh.vertexCount > 0);
-            Assert.Equal(0, part.mesh.vertexCount % 3);
-            foreach (Vector3 n in part.mesh.Normals)
+            Assert.True(part.mesh.triangleCount > 0);
+            Assert.Equal(0, part.mesh.indexCount % 3);
+            foreach (int index in part.mesh.Indices)
             {
-                Assert.InRange(n.Length(), 0.99f, 1.01f);
+                Assert.InRange(index, 0, part.mesh.vertexCount - 1);
             }
             foreach (Vector3 p in part.mesh.Positions)
             {
                 Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z));
             }
         }
+    }
+
+    [Fact]
+    public void The_library_composes_exactly_the_kinds_the_scene_may_name()
+    {
+        string[] named = SceneKinds().Select(row => (string)row[0]).Distinct().Order(StringComparer.Ordinal).ToArray();
+
+        Assert.Equal(named, Library.Kinds.Order(StringComparer.Ordinal).ToArray());
     }
 
     [Fact]

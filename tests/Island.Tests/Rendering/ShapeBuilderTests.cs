@@ -37,14 +37,7 @@ public sealed class ShapeBuilderTests
         {
             MeshData mesh = Build(shape, m);
             Vector3 center = Vector3.Transform(Vector3.Zero, m);
-            ReadOnlySpan<Vector3> p = mesh.Positions;
-            ReadOnlySpan<Vector3> n = mesh.Normals;
-            for (int i = 0; i < mesh.vertexCount; i += 3)
-            {
-                Vector3 middle = (p[i] + p[i + 1] + p[i + 2]) / 3f;
-                Assert.True(Vector3.Dot(n[i], middle - center) > 0f, $"face {i / 3} of the {shape} faces inwards");
-                Assert.True(Vector3.Dot(MeshData.FaceNormal(p[i], p[i + 1], p[i + 2]), n[i]) > 0.99f, "the winding agrees with the normal");
-            }
+            AssertFacesOutwards(mesh, center, shape);
         }
     }
 
@@ -57,13 +50,44 @@ public sealed class ShapeBuilderTests
 
         target.Append(box, mirror, PackedColor.Rgba(255, 0, 0));
 
-        Vector3 center = new(0f, 3f, 0f);
-        for (int i = 0; i < target.vertexCount; i += 3)
+        AssertFacesOutwards(target, new Vector3(0f, 3f, 0f), "mirrored box");
+        for (int i = 0; i < target.vertexCount; i++)
         {
-            Vector3 middle = (target.Positions[i] + target.Positions[i + 1] + target.Positions[i + 2]) / 3f;
-            Assert.True(Vector3.Dot(target.Normals[i], middle - center) > 0f);
             Assert.Equal(0, PackedColor.G(target.Colors[i]));
             Assert.Equal(PackedColor.R(box.Colors[i]), PackedColor.R(target.Colors[i]));
+        }
+    }
+
+    [Fact]
+    public void Welding_shares_corners_of_one_colour_and_keeps_every_face()
+    {
+        MeshData sphere = Build("sphere", Matrix4x4.Identity);
+        int corners = sphere.vertexCount;
+        MeshData box = Build("box", Matrix4x4.Identity);
+
+        sphere.Weld();
+        box.Weld();
+
+        Assert.Equal(42, sphere.vertexCount);
+        Assert.Equal(corners, sphere.indexCount);
+        AssertFacesOutwards(sphere, Vector3.Zero, "welded sphere");
+        // Sides and top share the eight corners; the darker bottom keeps four of its own.
+        Assert.Equal(12, box.vertexCount);
+        AssertFacesOutwards(box, Vector3.Zero, "welded box");
+    }
+
+    private static void AssertFacesOutwards(MeshData mesh, Vector3 center, string what)
+    {
+        ReadOnlySpan<Vector3> p = mesh.Positions;
+        ReadOnlySpan<int> n = mesh.Indices;
+        Assert.Equal(0, n.Length % 3);
+        for (int i = 0; i < n.Length; i += 3)
+        {
+            Vector3 a = p[n[i]];
+            Vector3 b = p[n[i + 1]];
+            Vector3 c = p[n[i + 2]];
+            Vector3 middle = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(MeshData.FaceNormal(a, b, c), middle - center) > 0f, $"face {i / 3} of the {what} faces inwards");
         }
     }
 

@@ -18,15 +18,22 @@ internal static class TestWorld
     public static World Create(int seed = 1, int width = 1080, int height = 1920, ILocalization? localization = null) =>
         new(CreateServices(seed, localization), width, height);
 
-    public static PlatformServices CreateServices(int seed = 1, ILocalization? localization = null) => new()
+    /// <summary>The deterministic facilities, with any of them swapped for one a test brings.</summary>
+    public static PlatformServices CreateServices(
+        int seed = 1,
+        ILocalization? localization = null,
+        IPreferenceStore? preferences = null,
+        IClock? clock = null,
+        IFileStorage? files = null,
+        IAudioOutput? audio = null) => new()
     {
-        preferences = new MemoryPreferenceStore(),
-        clock = new SettableClock(StartTime),
+        preferences = preferences ?? new MemoryPreferenceStore(),
+        clock = clock ?? new SettableClock(StartTime),
         random = new SeededRandom(seed),
         localization = localization ?? new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
         haptics = new RecordingHaptics(),
-        files = new MemoryFileStorage(),
-        audio = new SilentAudioOutput(),
+        files = files ?? new MemoryFileStorage(),
+        audio = audio ?? new SilentAudioOutput(),
     };
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>

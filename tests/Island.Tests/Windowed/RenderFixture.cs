@@ -23,6 +23,9 @@ public sealed class RenderFixture : IDisposable
     private SceneRenderer? renderer;
     private bool disposed;
 
+    /// <summary>The renderer, once the first shot has opened the window.</summary>
+    public SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("Take a shot first: the window opens with it.");
+
     public static string ArtifactFolder => Path.Combine(AppContext.BaseDirectory, "artifacts", "windowed");
 
     /// <summary>A fresh world holding the little island and its camera.</summary>

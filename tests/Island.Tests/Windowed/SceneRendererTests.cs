@@ -5,6 +5,7 @@ using Island.Engine.Animation;
 using Island.Engine.Cameras;
 using Island.Engine.Rendering;
 using Island.Tests.Desktop;
+using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Xunit;
 
@@ -60,6 +61,23 @@ public sealed class SceneRendererTests
             Color c = Pixel(shot, camera, spot + new Vector3(0f, 0.5f, 0f));
             Assert.True(c.R > 120 && c.G < 80 && c.B < 80, $"the red marker at {spot} is where the camera says (got {c.R},{c.G},{c.B})");
         }
+        world.Shutdown();
+    }
+
+    [DisplayFact]
+    public void The_toon_and_water_shaders_are_there_under_their_resource_names()
+    {
+        (World world, _) = RenderFixture.Island();
+        fixture.Shoot(world, "shaders");
+
+        Shader toon = fixture.Renderer.GetShader(ToonShader.ResourcePath);
+        Shader water = fixture.Renderer.GetShader(WaterShader.ResourcePath);
+
+        Assert.Equal("Shader/ToonTwoStepsShader", ToonShader.ResourcePath);
+        Assert.True(Raylib.IsShaderValid(toon) && Raylib.IsShaderValid(water));
+        Assert.NotEqual(Rlgl.GetShaderIdDefault(), toon.Id);
+        Assert.NotEqual(toon.Id, water.Id);
+        Assert.Throws<ArgumentException>(() => fixture.Renderer.GetShader("Shader/Missing"));
         world.Shutdown();
     }
 

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Xunit;
+
+namespace Island.Tests.Panels;
+
+public sealed class AnvilPanelTests
+{
+    private const string Lv = "<Color=#deff00><Size=50>Lv </Size></Color>";
+
+    private static PanelGame BuiltAnvil() => PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+
+    private static PanelGame OpenAnvil(params (ItemType itemType, int count)[] bag)
+    {
+        PanelGame game = BuiltAnvil();
+        game.SetBag(bag);
+        game.upgrade.ShowAnvilPanel();
+        game.Step(0.3f);
+        return game;
+    }
+
+    [Fact]
+    public void With_no_tool_owned_every_tool_is_hidden_and_the_anvil_shows_itself()
+    {
+        PanelGame game = OpenAnvil();
+
+        System.Text.Json.JsonElement panel = game.Panel();
+        Assert.Equal(("Anvil", true), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
+        Assert.All(panel.GetProperty("tools").EnumerateArray(), tool => Assert.False(tool.GetProperty("shown").GetBoolean()));
+        Assert.Equal(("Anvil", "Full", "Anvil"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("sprite")));
+        Assert.Equal("Anvil", game.Get("text"));
+    }
+
+    [Theory]
+    [InlineData(ItemType.Sword, 9, "Sword")]
+    [InlineData(ItemType.Shovel, 3, "Shovel")]
+    [InlineData(ItemType.Axe, 5, "Axe")]
+    [InlineData(ItemType.Pickaxe, 8, "Pickaxe")]
+    public void A_tool_at_its_highest_level_is_shown_fully_upgraded(ItemType tool, int level, string name)
+    {
+        PanelGame game = OpenAnvil((tool, level));
+
+        Assert.Equal((tool.ToString(), "Full", tool.ToString(), name), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("sprite"), game.Get("text")));
+        Assert.False(game.Interactable);
+        game.Run("press AnvilUpgradeBtn", ok: false);
+    }
+
+    [Fact]
+    public void The_first_owned_tool_is_chosen_and_pressing_another_shows_its_next_upgrade()
+    {
+        PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Axe, 2), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20));
+
+        System.Text.Json.JsonElement tools = game.Panel().GetProperty("tools");
+        Assert.Equal(new[] { false, true, true, false }, tools.EnumerateArray().Select(t => t.GetProperty("shown").GetBoolean()));
+        Assert.Equal(new[] { false, true, false, false }, tools.EnumerateArray().Select(t => t.GetProperty("selected").GetBoolean()));
+        Assert.Equal("<Color=#deff00><Size=30>Lv </Size></Color>2", tools[2].GetProperty("levelText").GetString());
+        Assert.Equal(("Cost", "Shovel", Lv + "1", "2"), (game.Get("window"), game.Get("sprite"), game.Get("level"), game.Get("nextLevel")));
+        // A row of three materials leaves the fourth grid empty.
+        Assert.Equal(new[] { ("Wood", "50", "30"), ("Stone", "50", "10"), ("Iron", "20", "5") }, game.Costs());
+        Assert.True(game.Interactable);
+
+        game.Run("press UpgradeGridAxe");
+
+        Assert.Equal(("Axe", Lv + "2", "3"), (game.Get("curUpgradeItemType"), game.Get("level"), game.Get("nextLevel")));
+        Assert.Equal(new[] { false, false, true, false }, game.Panel().GetProperty("tools").EnumerateArray().Select(t => t.GetProperty("selected").GetBoolean()));
+        Assert.Equal(new[] { ("Wood", "50", "40"), ("Stone", "50", "40"), ("Iron", "20", "15") }, game.Costs());
+        Assert.Contains(game.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "click");
+    }
+
+    [Theory]
+    [InlineData(30, 15, 5, 3, true)]
+    [InlineData(30, 15, 5, 2, false)]
+    [InlineData(29, 15, 5, 3, false)]
+    // Copper never owned: none held, and the upgrade cannot be taken.
+    [InlineData(99, 99, 99, -1, false)]
+    public void The_upgrade_can_be_pressed_only_when_the_bag_covers_every_material(int wood, int stone, int iron, int copper, bool pressable)
+    {
+        PanelGame game = OpenAnvil((ItemType.Sword, 1), (ItemType.Wood, wood), (ItemType.Stone, stone), (ItemType.Iron, iron), (ItemType.Copper, copper));
+
+        Assert.Equal(pressable, game.Interactable);
+        Assert.Equal(("Copper", Math.Max(copper, 0).ToString(), "3"), game.Costs()[3]);
+        game.Run("press AnvilUpgradeBtn", ok: pressable);
+        Assert.Equal(pressable ? 2 : 1, game.Bag(ItemType.Sword));
+    }
+
+    [Fact]
+    public void Upgrading_takes_the_materials_raises_the_tool_once_and_closes_at_once()
+    {
+        PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Wood, 35), (ItemType.Stone, 12), (ItemType.Iron, 5), (ItemType.Copper, 7));
+
+        game.Run("press AnvilUpgradeBtn");
+
+        Assert.Equal((2, 5, 2, 0, 7), (game.Bag(ItemType.Shovel), game.Bag(ItemType.Wood), game.Bag(ItemType.Stone), game.Bag(ItemType.Iron), game.Bag(ItemType.Copper)));
+        System.Text.Json.JsonElement state = game.State();
+        Assert.Equal(("Main", false, false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("upgrade").GetProperty("canvas").GetBoolean()));
+        Assert.Equal(Vector3.Zero, game.upgrade.anvilPanel.transform.localScale);
+        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.Equal("5", global::Island.Bag.instance!.windowItemGrids.Single(row => row.itemType == ItemType.Wood).itemCountText.text);
+        game.Run("press AnvilUpgradeBtn", ok: false);
+        Assert.Equal(2, game.Bag(ItemType.Shovel));
+        Assert.Contains("\"Shovel\":2", game.island.store.GetString("BagData"));
+    }
+}

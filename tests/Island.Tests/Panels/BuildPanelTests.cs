@@ -1,0 +1,105 @@
+using System.Numerics;
+using Island.Engine.Platform;
+using Xunit;
+
+namespace Island.Tests.Panels;
+
+public sealed class BuildPanelTests
+{
+    private static PanelGame Open(UpgradeItemType type, Action<MemoryPreferenceStore>? seed = null, params (ItemType itemType, int count)[] bag)
+    {
+        PanelGame game = PanelGame.Start(seed);
+        game.SetBag(bag);
+        game.upgrade.ShowBuildPanel(type);
+        game.Step(0.3f);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(UpgradeItemType.Sword, ItemType.Sword, "Trade for a sword", true)]
+    [InlineData(UpgradeItemType.Axe, ItemType.Axe, "Trade for an axe", false)]
+    [InlineData(UpgradeItemType.Pickaxe, ItemType.Pickaxe, "Trade for a pickaxe", false)]
+    public void A_tool_maker_shows_the_owned_state_once_the_tool_is_owned(UpgradeItemType type, ItemType tool, string caption, bool swordText)
+    {
+        PanelGame game = Open(type, bag: (tool, 2));
+
+        Assert.Equal(("Build", "Full", caption), (game.State().GetProperty("panel").GetString(), game.Get("window"), game.Get("text")));
+        Assert.Equal((swordText, !swordText), (game.Panel().GetProperty("ownedSwordText").GetBoolean(), game.Panel().GetProperty("ownedToolText").GetBoolean()));
+        Assert.False(game.upgrade.buildFullImg.gameObject.activeSelf);
+        game.Run("press BuildBtn", ok: false);
+    }
+
+    [Theory]
+    [InlineData(UpgradeItemType.Sword, "Sword", 30, 5)]
+    [InlineData(UpgradeItemType.Axe, "Axe", 5, 4)]
+    [InlineData(UpgradeItemType.Pickaxe, "Pickaxe", 20, 5)]
+    public void A_tool_maker_trades_a_tool_not_yet_owned_for_its_first_row(UpgradeItemType type, string sprite, int wood, int stone)
+    {
+        PanelGame game = Open(type, bag: new[] { (ItemType.Wood, 40), (ItemType.Stone, 9) });
+
+        Assert.Equal(("Cost", sprite), (game.Get("window"), game.Get("sprite")));
+        Assert.Equal(new Vector3(-130f, 30f, 0f), game.upgrade.buildCostImg.transform.localPosition);
+        Assert.Equal(new[] { ("Wood", "40", wood.ToString()), ("Stone", "9", stone.ToString()) }, game.Costs());
+
+        game.Run("press BuildBtn");
+
+        Assert.Equal((1, 40 - wood, 9 - stone), (game.Bag(Upgrade.ToolItem(type)), game.Bag(ItemType.Wood), game.Bag(ItemType.Stone)));
+        Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
+        Assert.Equal(Vector3.Zero, game.upgrade.buildPanel.transform.localScale);
+    }
+
+    [Fact]
+    public void Building_the_tent_takes_its_wood_and_raises_it_and_too_little_wood_greys_the_button()
+    {
+        PanelGame game = Open(UpgradeItemType.Tent, store => store.SetInt("tentLevel", 0), (ItemType.Wood, 2));
+        Assert.Equal(("Cost", "Build the tent", "Tent"), (game.Get("window"), game.Get("text"), game.Get("sprite")));
+        Assert.Equal(new Vector3(-130f, 80f, 0f), game.upgrade.buildCostImg.transform.localPosition);
+        Assert.Equal(new[] { ("Wood", "2", "3") }, game.Costs());
+        Assert.False(game.Interactable);
+        game.Run("press BuildBtn", ok: false);
+
+        game.Run("press BuildCloseBtn");
+        game.Step(0.3f);
+        game.SetBag((ItemType.Wood, 3));
+        game.upgrade.ShowBuildPanel(UpgradeItemType.Tent);
+        game.Step(0.3f);
+        game.Run("press BuildBtn");
+
+        Assert.Equal((1, 0), (DataManager.tentLevel, game.Bag(ItemType.Wood)));
+        Assert.Equal(1, game.island.store.GetInt("tentLevel"));
+    }
+
+    [Fact]
+    public void Building_the_anvil_takes_wood_stone_and_iron()
+    {
+        PanelGame game = Open(UpgradeItemType.Anvil, store => store.SetInt("anvilLevel", 0), (ItemType.Wood, 20), (ItemType.Stone, 16), (ItemType.Iron, 5));
+        Assert.Equal(new[] { ("Wood", "20", "20"), ("Stone", "16", "15"), ("Iron", "5", "5") }, game.Costs());
+
+        game.Run("press BuildBtn");
+
+        Assert.Equal((1, 0, 1, 0), (DataManager.anvilLevel, game.Bag(ItemType.Wood), game.Bag(ItemType.Stone), game.Bag(ItemType.Iron)));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "20", "5" })]
+    [InlineData(2, new[] { "30", "30", "10" })]
+    [InlineData(4, new[] { "50", "50", "15", "5" })]
+    public void A_fence_asks_for_the_row_of_its_saved_level_and_is_built_by_it(int level, string[] requests)
+    {
+        PanelGame game = PanelGame.Start(store => store.SetString("fenceData", $"[{{\"Item1\":false,\"Item2\":{level}}},{{\"Item1\":false,\"Item2\":0}},{{\"Item1\":false,\"Item2\":0}}]"));
+        game.SetBag((ItemType.Wood, 99), (ItemType.Stone, 99), (ItemType.Iron, 99), (ItemType.Copper, 99));
+        Fence fence = game.island.Object("StoneFence").gameObject.GetComponent<Fence>()!;
+        Assert.Equal(level, fence.fenceLevel);
+        game.upgrade.curSelectFence = fence;
+        game.upgrade.ShowBuildPanel(UpgradeItemType.Fence);
+        game.Step(0.3f);
+
+        Assert.Equal(("Build the fence", "Fence", "StoneFence"), (game.Get("text"), game.Get("sprite"), game.Get("curSelectFence")));
+        Assert.Equal(requests, game.Costs().Select(cost => cost.request));
+
+        game.Run("press BuildBtn");
+
+        Assert.True(fence.isBuild);
+        Assert.Equal(99 - int.Parse(requests[0]), game.Bag(ItemType.Wood));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Island.Engine;
+using Xunit;
+
+namespace Island.Tests.Panels;
+
+public sealed class PanelClosingTests
+{
+    private static int Clicks(PanelGame game) =>
+        game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
+
+    public static TheoryData<string, string, string> Panels => new()
+    {
+        // how the panel opens, its close button, the panel object
+        { "anvil", "AnvilCloseBtn", "AnvilPanel" },
+        { "build", "BuildCloseBtn", "BuildPanel" },
+        { "upgrade", "UpgradeCloseBtn", "UpgradePanel" },
+    };
+
+    private static void Open(PanelGame game, string how)
+    {
+        switch (how)
+        {
+            case "anvil":
+                game.upgrade.ShowAnvilPanel();
+                break;
+            case "build":
+                game.upgrade.ShowBuildPanel(UpgradeItemType.Axe);
+                break;
+            default:
+                game.upgrade.ShowUpgradePanel(UpgradeItemType.Stamina);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_panel_scales_in_on_real_time_and_the_game_resumes_only_once_it_has_shrunk_away(string how, string closeButton, string panelName)
+    {
+        PanelGame game = PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+        Transform panel = game.island.Object(panelName);
+        Open(game, how);
+        game.Step(0.1f);
+        Assert.InRange(panel.localScale.X, 0.01f, 0.99f);
+        game.Step(0.2f);
+        float open = how == "anvil" ? 1f : 1.3f;
+        Assert.Equal(open, panel.localScale.X, 3);
+        int clicks = Clicks(game);
+
+        game.Run($"press {closeButton}");
+        game.Step(0.1f);
+        Assert.Equal((true, true), (game.upgrade.upgradeCanvas.enabled, Common.isPause));
+        Assert.False(game.upgrade.upgradeBG.activeSelf);
+        game.Step(0.2f);
+
+        Assert.Equal(("Main", false, false), (game.State().GetProperty("panel").GetString(), Common.isPause, game.upgrade.upgradeCanvas.enabled));
+        Assert.Equal(0f, panel.localScale.X);
+        Assert.Equal(clicks + 1, Clicks(game));
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_panel_once_and_closing_with_no_panel_open_only_clicks()
+    {
+        PanelGame game = PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+        game.SetBag((ItemType.Axe, 1));
+        game.upgrade.ShowAnvilPanel();
+        game.Step(0.3f);
+        int clicks = Clicks(game);
+
+        game.Run("key Escape");
+        game.Run("key Escape");
+        game.Step(0.3f);
+
+        Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), Common.isPause));
+        Assert.Equal(Vector3.Zero, game.upgrade.anvilToolPanel.transform.localScale);
+        Assert.Equal(clicks + 1, Clicks(game));
+
+        game.upgrade.UpgradeCloseBtnOnclick();
+        game.Step(0.3f);
+        Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), Common.isPause));
+        Assert.Equal(clicks + 2, Clicks(game));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Xunit;
+
+namespace Island.Tests.Panels;
+
+/// <summary>The purchase panels in the whole game, reached by walking as a player would.</summary>
+public sealed class PanelScenarioTests
+{
+    private static JsonElement WaitForPanel(PanelGame game, string panel)
+    {
+        for (int i = 0; i < 30 * 10; i++)
+        {
+            game.Step(0.1f);
+            JsonElement state = game.State();
+            if (state.GetProperty("panel").GetString() == panel)
+            {
+                return state;
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"the {panel} panel never opened");
+    }
+
+    [Fact]
+    public void Walking_to_the_axe_maker_with_wood_and_stone_trades_them_for_an_axe()
+    {
+        PanelGame game = PanelGame.Start(store => store.SetInt("npcCamp", 1));
+        game.SetBag((ItemType.Wood, 12), (ItemType.Stone, 4));
+
+        game.Run("tapobj AxeMaker");
+        JsonElement state = WaitForPanel(game, "Build");
+
+        Assert.True(state.GetProperty("isPause").GetBoolean());
+        Assert.Equal("NpcAxe", state.GetProperty("player").GetProperty("targetType").GetString());
+        Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text")));
+        Assert.Equal(new[] { ("Wood", "12", "5"), ("Stone", "4", "4") }, game.Costs());
+        // The world takes no taps while the panel is up.
+        game.Run("tapobj BeachBush2");
+        game.Step(0.2f);
+        Assert.Equal(("NpcAxe", "Idle"), (game.State().GetProperty("player").GetProperty("targetType").GetString(), game.State().GetProperty("player").GetProperty("state").GetString()));
+
+        game.Step(0.3f);
+        game.Run("press BuildBtn");
+        game.Step(0.5f);
+
+        state = game.State();
+        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        JsonElement bag = state.GetProperty("bag");
+        Assert.Equal((1, 7, 0), (bag.GetProperty("Axe").GetInt32(), bag.GetProperty("Wood").GetInt32(), bag.GetProperty("Stone").GetInt32()));
+        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+
+        game.Run("restart");
+        game.Step(0.2f);
+        Assert.Equal(1, game.State().GetProperty("bag").GetProperty("Axe").GetInt32());
+    }
+}

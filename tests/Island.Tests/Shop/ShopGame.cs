@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Island.Engine.Platform;
+using Island.Tests.Gathering;
+
+namespace Island.Tests.Shop;
+
+/// <summary>The island with a chosen bag, purse and stock written before the game reads them, and the shop's state.</summary>
+internal static class ShopGame
+{
+    /// <summary>
+    /// Starts a game. <paramref name="bag"/> overrides the new game's bag; <paramref name="shopData"/>, when given,
+    /// is stored as the saved stock text.
+    /// </summary>
+    public static IslandSession Start(IReadOnlyDictionary<ItemType, int>? bag = null, int money = 0, string? shopData = null) =>
+        IslandSession.Start(store => Seed(store, bag, money, shopData));
+
+    public static void Seed(MemoryPreferenceStore store, IReadOnlyDictionary<ItemType, int>? bag, int money, string? shopData)
+    {
+        OrderedDictionary<ItemType, int> items = new(AssetManager.DefaultBag);
+        foreach ((ItemType item, int count) in bag ?? new Dictionary<ItemType, int>())
+        {
+            items[item] = count;
+        }
+        store.SetString(AssetManager.BagDataKey, JsonSerializer.Serialize(items));
+        store.SetInt("moneyCount", money);
+        if (shopData is not null)
+        {
+            store.SetString(Npc.ShopDataKey, shopData);
+        }
+    }
+
+    /// <summary>A saved stock text: the new game's stock with the given counts changed.</summary>
+    public static string Stock(params (ItemType material, int count)[] counts)
+    {
+        OrderedDictionary<ItemType, int> stock = new()
+        {
+            [ItemType.Wood] = 3, [ItemType.Stone] = 3, [ItemType.Iron] = -1, [ItemType.Copper] = -1, [ItemType.Bone] = -1,
+            [ItemType.FirmBone] = -1, [ItemType.ImmortalBone] = -1, [ItemType.Tungsten] = -1,
+        };
+        foreach ((ItemType material, int count) in counts)
+        {
+            stock[material] = count;
+        }
+        return JsonSerializer.Serialize(stock);
+    }
+
+    public static Npc npc => Npc.instance!;
+
+    /// <summary>Opens the panel as the arrival at the merchant does, and lets it scale in.</summary>
+    public static void Open(IslandSession island)
+    {
+        npc.ShowShopPanel();
+        island.Step(0.3f);
+    }
+
+    public static JsonElement Shop(IslandSession island) => island.State().GetProperty("shop");
+
+    public static int Stock(JsonElement shop, ItemType material) => shop.GetProperty("shopItems").GetProperty(material.ToString()).GetInt32();
+
+    /// <summary>The materials a side of the panel lists, in order.</summary>
+    public static string[] Listed(JsonElement shop, string side) =>
+        shop.GetProperty(side).EnumerateArray().Select(g => g.GetProperty("itemType").GetString()!).ToArray();
+
+    public static int Count(JsonElement state, string events, string name) =>
+        state.GetProperty(events).EnumerateArray().Count(e => e.GetProperty("name").GetString() == name);
+}

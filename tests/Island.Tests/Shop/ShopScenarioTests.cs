@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Island.Engine;
+using Island.Tests.Gathering;
+using Xunit;
+
+namespace Island.Tests.Shop;
+
+/// <summary>The merchant as a player meets it: walk up, sell, watch the coins fly home.</summary>
+public sealed class ShopScenarioTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void Walking_to_the_merchant_opens_the_shop_and_selling_wood_flies_coins_to_the_money_counter()
+    {
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 14, [ItemType.Stone] = 2 }, money: 3);
+        // The camp is open, as it is once its covering bushes are cleared.
+        island.Object("NpcCamp").gameObject.SetActive(true);
+        Common.ResetAStarPath();
+        island.Step(0.2f);
+
+        island.Run("tapobj Merchant");
+        JsonElement state = island.State();
+        for (int i = 0; i < 30 * 60 && state.GetProperty("panel").GetString() != "NpcShop"; i++)
+        {
+            island.Run("step 0.0166667");
+            state = island.State();
+        }
+        Assert.Equal(("NpcShop", true, 0f), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(("Idle", "NpcShop"), (state.GetProperty("player").GetProperty("state").GetString(), state.GetProperty("player").GetProperty("targetType").GetString()));
+        island.Step(0.3f);
+
+        island.Run("press AddTenBtn");
+        island.Run("press AddBtn");
+        JsonElement shop = ShopGame.Shop(island);
+        Assert.Equal(("Wood", 11, "+55"), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("tradePriceText").GetString()));
+        island.Run("press TradeBtn");
+
+        state = island.State();
+        Assert.Equal((58, "3"), (state.GetProperty("money").GetProperty("moneyCount").GetInt32(), state.GetProperty("money").GetProperty("shown").GetString()));
+        Assert.Equal(3, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        // The count stays, held to the three left.
+        Assert.Equal(3, state.GetProperty("shop").GetProperty("curTradeCount").GetInt32());
+        island.session.Step(Frame);
+        Assert.Equal(8, CoinsFlying(island.world));
+
+        island.Step(1.3f);
+        state = island.State();
+        Assert.Equal("58", state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(0, CoinsFlying(island.world));
+        Assert.Equal(1, ShopGame.Count(state, "sounds", "getMoney"));
+        Assert.Equal("NpcShop", state.GetProperty("panel").GetString());
+
+        island.Run("press NpcCloseBtn");
+        island.Step(0.3f);
+        state = island.State();
+        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+    }
+
+    private static int CoinsFlying(World world)
+    {
+        int coins = 0;
+        foreach (GameObject go in world.Objects)
+        {
+            if (!go.isDestroyed && go.name == "MoneyImg")
+            {
+                coins++;
+            }
+        }
+        return coins;
+    }
+}
