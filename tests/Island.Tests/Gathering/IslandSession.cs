@@ -12,7 +12,7 @@ namespace Island.Tests.Gathering;
 /// </summary>
 internal sealed class IslandSession
 {
-    private IslandSession(MemoryPreferenceStore store)
+    private IslandSession(MemoryPreferenceStore store, IRandomSource random)
     {
         this.store = store;
         MemoryFileStorage files = new();
@@ -22,7 +22,7 @@ internal sealed class IslandSession
         {
             preferences = store,
             clock = clock,
-            random = new SeededRandom(1),
+            random = random,
             localization = GameLocalization.Create(files),
             haptics = new RecordingHaptics(),
             files = files,
@@ -41,12 +41,15 @@ internal sealed class IslandSession
 
     public PlayerController player => PlayerController.instance!;
 
-    /// <summary>A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it.</summary>
-    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null)
+    /// <summary>
+    /// A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it, and
+    /// <paramref name="random"/> replaces the seeded random numbers.
+    /// </summary>
+    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null)
     {
         MemoryPreferenceStore store = new();
         seed?.Invoke(store);
-        IslandSession island = new(store);
+        IslandSession island = new(store, random ?? new SeededRandom(1));
         island.Step(0.2f);
         return island;
     }
