@@ -13,11 +13,12 @@ public sealed class ShopScenarioTests
     [Fact]
     public void Walking_to_the_merchant_opens_the_shop_and_selling_wood_flies_coins_to_the_money_counter()
     {
-        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 14, [ItemType.Stone] = 2 }, money: 3);
-        // The camp is open, as it is once its covering bushes are cleared.
-        island.Object("NpcCamp").gameObject.SetActive(true);
-        Common.ResetAStarPath();
-        island.Step(0.2f);
+        // A game in which the camp has been opened by clearing its covering bushes.
+        IslandSession island = IslandSession.Start(store =>
+        {
+            ShopGame.Seed(store, new Dictionary<ItemType, int> { [ItemType.Wood] = 14, [ItemType.Stone] = 2 }, 3, null);
+            store.SetString("npcCamp", "npcCamp");
+        });
 
         island.Run("tapobj Merchant");
         JsonElement state = island.State();
@@ -51,7 +52,13 @@ public sealed class ShopScenarioTests
         Assert.Equal(1, ShopGame.Count(state, "sounds", "getMoney"));
         Assert.Equal("NpcShop", state.GetProperty("panel").GetString());
 
-        island.Run("press NpcCloseBtn");
+        // No advertisement can be shown in this build, so the restock button changes nothing.
+        string stock = island.store.GetString(Npc.ShopDataKey);
+        island.Run("press RefreshBtn");
+        Assert.Equal(stock, island.store.GetString(Npc.ShopDataKey));
+
+        // On the desktop, Escape closes the shop as its close button does.
+        island.Run("key Escape");
         island.Step(0.3f);
         state = island.State();
         Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
