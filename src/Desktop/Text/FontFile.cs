@@ -69,13 +69,14 @@ public sealed class FontFile
             {
                 continue;
             }
-            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(font[(entry + 8)..]);
-            if (offset + 8 > font.Length)
+            // Read as unsigned: a damaged offset past 2 GiB must read as no font, not as a negative index.
+            uint offset = BinaryPrimitives.ReadUInt32BigEndian(font[(entry + 8)..]);
+            if (offset > (uint)(font.Length - 8))
             {
                 return null;
             }
-            float ascender = BinaryPrimitives.ReadInt16BigEndian(font[(offset + 4)..]);
-            float descender = BinaryPrimitives.ReadInt16BigEndian(font[(offset + 6)..]);
+            float ascender = BinaryPrimitives.ReadInt16BigEndian(font[((int)offset + 4)..]);
+            float descender = BinaryPrimitives.ReadInt16BigEndian(font[((int)offset + 6)..]);
             return ascender - descender > 0f ? ascender / (ascender - descender) : null;
         }
         return null;

@@ -30,6 +30,7 @@ public static class StateSnapshot
         WriteBuildings(writer);
         WriteFences(writer, world);
         WriteUnlocks(writer, world);
+        EnemiesSnapshot.Write(writer, world);
         WriteMarker(writer);
         WriteTips(writer);
         WriteUpgrade(writer);

@@ -8,5 +8,12 @@ public interface IChacacter
     /// <summary>Walks to a world point along a computed path.</summary>
     void Move(Vector3 pos);
 
+    void Attack();
+
     void Collect();
+
+    /// <summary>Takes a blow.</summary>
+    void Hurt();
+
+    void Die();
 }

@@ -22,6 +22,14 @@ public sealed class PlayerController : Character, IChacacter
 
     private const string TreasureTag = "Treasure";
 
+    private const string EnemyTag = "Enemy";
+
+    /// <summary>Seconds of the quick turn towards an enemy at the start of a fight.</summary>
+    private const float FightTurnDur = 0.2f;
+
+    /// <summary>Seconds of each half of a fight's beat: one blow a second.</summary>
+    private const float FightStepDur = 0.5f;
+
     /// <summary>The tags a tap walks the player to, and the kind of target each one is.</summary>
     private static readonly Dictionary<string, TargetType> TargetTags = new(StringComparer.Ordinal)
     {
@@ -51,6 +59,9 @@ public sealed class PlayerController : Character, IChacacter
 
     public static PlayerController? instance;
 
+    /// <summary>The enemies inside the player's reach, in the order they came in.</summary>
+    public static readonly List<EnemyController> attackEnemyList = new();
+
     /// <summary>The layers a tap can hit: the ground (8), targets (9) and characters (12).</summary>
     public int mouseLayer = 4864;
 
@@ -77,12 +88,30 @@ public sealed class PlayerController : Character, IChacacter
     /// <summary>The running turn towards what the player faces; a new selection cancels it.</summary>
     public Tween? turnTweener;
 
+    /// <summary>The fight's running step; killing it stops the fight where it is.</summary>
+    public Tween? attackTweener;
+
+    /// <summary>The enemy being fought, or the last one fought.</summary>
+    public EnemyController? attackEnemy;
+
+    /// <summary>Told when the player dies.</summary>
+    public Action? dieAction;
+
     /// <summary>The player has no stamina left to work with.</summary>
     public bool isTired => DataManager.staminaNum <= 0;
 
     public void Move(Vector3 pos)
     {
-        if (characterState == CharacterState.Sleep)
+        if (characterState == CharacterState.Attack)
+        {
+            // Walking away ends the fight; the enemy stays listed and is fought again when the player next stands.
+            attackTweener?.Kill();
+            attackEnemy?.HideEnemyUI();
+            aIPath.enabled = false;
+            characherAni.SetBool("IsAttack", false);
+            swordModel.SetActive(false);
+        }
+        else if (characterState == CharacterState.Sleep)
         {
             Stamina.instance?.StopSleep();
         }
@@ -113,7 +142,105 @@ public sealed class PlayerController : Character, IChacacter
         characterState = CharacterState.Idle;
         aIPath.enabled = false;
         tarTrans = null;
+        StartAttack();
         IdleAni();
+    }
+
+    /// <summary>Fights the first listed enemy that can fight, if the sword is strong enough for it.</summary>
+    public void StartAttack()
+    {
+        attackTweener?.Kill();
+        EnemyController? enemy = null;
+        foreach (EnemyController listed in attackEnemyList)
+        {
+            if (IsAlive(listed) && listed.characterState is CharacterState.Idle or CharacterState.Move or CharacterState.Attack)
+            {
+                enemy = listed;
+                break;
+            }
+        }
+        if (enemy is null)
+        {
+            return;
+        }
+        if (AssetManager.instance!.bagItems[ItemType.Sword] < enemy.enemyLevel)
+        {
+            playerUI.ShowToolTip(ItemType.Sword, enemy.enemyLevel);
+            return;
+        }
+        characterState = CharacterState.Attack;
+        attackEnemy = enemy;
+        enemy.ShowEnemyUI();
+        if (enemy.enemyType == EnemyType.GroundEnemy)
+        {
+            enemy.Wait();
+        }
+        Vector3 look = enemy.transform.position;
+        look.Y = transform.position.Y;
+        attackTweener = transform.TweenLookAt(look, FightTurnDur).OnComplete(() =>
+        {
+            AttackAni();
+            Attack();
+        });
+    }
+
+    /// <summary>Half a beat, then a blow; the next blow follows a second later until the enemy falls.</summary>
+    public void Attack()
+    {
+        attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(Blow);
+    }
+
+    /// <summary>Ends the fight and stands, which takes up a fight with the next enemy in reach, if any.</summary>
+    public void StopAttack()
+    {
+        attackTweener?.Kill();
+        if (IsAlive(attackEnemy))
+        {
+            attackEnemy!.HideEnemyUI();
+        }
+        Idle();
+    }
+
+    /// <summary>True while the player's fight with <paramref name="enemy"/> is going on.</summary>
+    public bool IsFighting(EnemyController enemy) =>
+        characterState == CharacterState.Attack && attackEnemy == enemy && attackTweener is { } fight && fight.IsActive();
+
+    public static void ClearAttackEnemyList() => attackEnemyList.Clear();
+
+    /// <summary>A blow received costs a point of stamina; with none left, it kills.</summary>
+    public void Hurt()
+    {
+        if (DataManager.staminaNum <= 0)
+        {
+            Die();
+        }
+        else
+        {
+            Stamina.instance?.StaminaReduce();
+        }
+    }
+
+    public void Die()
+    {
+        if (characterState == CharacterState.Die)
+        {
+            return;
+        }
+        attackTweener?.Kill();
+        if (IsAlive(attackEnemy))
+        {
+            attackEnemy!.HideEnemyUI();
+        }
+        ClearAttackEnemyList();
+        aIPath.enabled = false;
+        characterState = CharacterState.Die;
+        characherAni.SetTrigger("Die");
+        ClearPathLine();
+        selectTarget.HideSelectTargetImg();
+        AudioManager.PauseBGM();
+        AudioManager.PlayDieSound();
+        AudioManager.StopRunSound();
+        dieAction?.Invoke();
     }
 
     /// <summary>Not used for the player: gathering starts from the arrival at the node.</summary>
@@ -345,6 +472,82 @@ public sealed class PlayerController : Character, IChacacter
     }
 
     private float TargetYaw => tarTrans!.eulerAngles.Y;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(EnemyTag) || other.GetComponent<EnemyController>() is not { } enemy)
+        {
+            return;
+        }
+        attackEnemyList.Add(enemy);
+        if (characterState == CharacterState.Move && enemy.enemyType == EnemyType.GroundEnemy)
+        {
+            // A thief walking into the player stops the walk, and standing starts the fight.
+            ClearPathLine();
+            selectTarget.HideSelectTargetImg();
+            Idle();
+            AudioManager.StopRunSound();
+        }
+        else if (characterState == CharacterState.Idle)
+        {
+            StartAttack();
+        }
+        if (enemy.enemyType == EnemyType.DungeonEnemy)
+        {
+            enemy.StartAttack();
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(EnemyTag) || other.GetComponent<EnemyController>() is not { } enemy)
+        {
+            return;
+        }
+        bool wasFighting = IsFighting(enemy);
+        attackEnemyList.Remove(enemy);
+        if (enemy == attackEnemy && enemy.health > 0)
+        {
+            attackTweener?.Kill();
+            enemy.aIPath.maxSpeed = EnemyController.WalkSpeed;
+            enemy.HideEnemyUI();
+            // Only a fight that was still going on ends in standing: a player who walked away walks on.
+            if (enemy.enemyType == EnemyType.GroundEnemy && wasFighting)
+            {
+                Idle();
+                AudioManager.StopRunSound();
+                ClearPathLine();
+            }
+        }
+        if (enemy.enemyType == EnemyType.DungeonEnemy)
+        {
+            enemy.StopAttack();
+        }
+    }
+
+    /// <summary>A blow lands; a fallen enemy leaves the player standing half a beat before it looks for the next.</summary>
+    private void Blow()
+    {
+        EnemyController enemy = attackEnemy!;
+        if (!IsAlive(enemy))
+        {
+            StopAttack();
+            return;
+        }
+        enemy.Hurt();
+        Common.PlayHitEffect(enemy.transform.position);
+        if (enemy.health <= 0)
+        {
+            attackEnemyList.Remove(enemy);
+            enemy.Die();
+            attackTweener?.Kill();
+            attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(Idle);
+        }
+        else
+        {
+            attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(Attack);
+        }
+    }
 
     private void SelectKnownTarget(Transform objTrans, TargetType tagType)
     {

@@ -87,6 +87,9 @@ public sealed class Collection : Component
 
     private int curDurability;
 
+    /// <summary>The fence that guards the node from raiders, if any.</summary>
+    public Fence? collectionFence;
+
     /// <summary>Who works the node or last worked it; cleared when the node regrows.</summary>
     public Character? character;
 

@@ -41,6 +41,7 @@ public static class GameScene
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
         BuildingsWiring.Build(island, ShovelTipBuilder.Build());
+        EnemiesWiring.Build(island);
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }

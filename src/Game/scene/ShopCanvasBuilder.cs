@@ -18,8 +18,11 @@ public static class ShopCanvasBuilder
     private const int SlotColumns = 4;
     private static readonly Vector2 SlotSize = new(190f, 200f);
     private static readonly Vector2 SlotSpacing = new(20f, 20f);
-    private static readonly Vector2 PanelSize = new(960f, 1640f);
-    private static readonly Vector2 TradeBarSize = new(860f, 410f);
+    private static readonly Vector2 PanelSize = new(960f, 1600f);
+
+    /// <summary>The panel sits low enough to leave the money counter above it in sight, where the coins of a sale land.</summary>
+    private static readonly Vector2 PanelPosition = new(0f, -115f);
+    private static readonly Vector2 TradeBarSize = new(860f, 380f);
     private const float ContentWidth = 820f;
 
     private static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
@@ -46,7 +49,7 @@ public static class ShopCanvasBuilder
         background.rectTransform.Stretch();
         background.gameObject.SetActive(false);
 
-        Image panel = UiParts.Picture(canvas.transform, "ShopPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
+        Image panel = UiParts.Picture(canvas.transform, "ShopPanel", "Panel", Centre, PanelSize, PanelPosition, sliced: true);
         panel.transform.localScale = new Vector3(0f, 0f, 1f);
         Text title = UiParts.TermLabel(panel.transform, "ShopTitle", "Shop", 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
         title.bold = true;
@@ -80,13 +83,15 @@ public static class ShopCanvasBuilder
     private static void BuildRestock(Npc npc, Transform panel, float y)
     {
         RectTransform row = UiParts.Element(panel, "RestockRow", Top, new Vector2(ContentWidth, 76f), new Vector2(0f, y));
-        Button refresh = UiParts.PictureButton(row, "RefreshBtn", "ButtonYellow", Right, new Vector2(250f, 76f), new Vector2(-125f, 0f), npc.RefreshBtnOnclick, sliced: true);
+        Button refresh = UiParts.PictureButton(row, "RefreshBtn", "ButtonYellow", Right, new Vector2(290f, 76f), new Vector2(-145f, 0f), npc.RefreshBtnOnclick, sliced: true);
         Image ad = UiParts.Picture(refresh.transform, "AdIcon", "Ad", Left, new Vector2(52f, 52f), new Vector2(40f, 0f));
         ad.raycastTarget = false;
-        Text caption = UiParts.TermLabel(refresh.transform, "RefreshText", "Restock", 34, Left, new Vector2(170f, 70f), new Vector2(155f, 0f));
+        // One line whatever the language: the Arabic caption is the longest.
+        Text caption = UiParts.TermLabel(refresh.transform, "RefreshText", "Restock", 30, Left, new Vector2(214f, 70f), new Vector2(177f, 0f));
         caption.bold = true;
+        caption.wrap = false;
 
-        Image pill = UiParts.Picture(row, "CountdownBacking", "PanelDark", Right, new Vector2(150f, 60f), new Vector2(-345f, 0f), sliced: true);
+        Image pill = UiParts.Picture(row, "CountdownBacking", "PanelDark", Right, new Vector2(150f, 60f), new Vector2(-375f, 0f), sliced: true);
         pill.raycastTarget = false;
         Text countdown = UiParts.Label(pill.transform, "CountdownText", "10:00", 36, Centre, new Vector2(150f, 60f), Vector2.Zero);
         countdown.bold = true;
@@ -152,7 +157,7 @@ public static class ShopCanvasBuilder
     /// <summary>−10 −1 [count] +1 +10, the largest count under them, then the price and the trade button.</summary>
     private static void BuildTradeBar(Npc npc, Transform panel)
     {
-        Image bar = UiParts.Picture(panel, "TradeBar", "PanelDark", Top, TradeBarSize, new Vector2(0f, -1385f), sliced: true);
+        Image bar = UiParts.Picture(panel, "TradeBar", "PanelDark", Top, TradeBarSize, new Vector2(0f, -1365f), sliced: true);
         bar.raycastTarget = false;
         Transform t = bar.transform;
 

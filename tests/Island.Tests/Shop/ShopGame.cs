@@ -30,7 +30,7 @@ internal static class ShopGame
     }
 
     /// <summary>A saved stock text: the new game's stock with the given counts changed.</summary>
-    public static string Stock(params (ItemType material, int count)[] counts)
+    public static string StockText(params (ItemType material, int count)[] counts)
     {
         OrderedDictionary<ItemType, int> stock = new()
         {

@@ -51,7 +51,13 @@ public sealed class ShopScenarioTests
         Assert.Equal(1, ShopGame.Count(state, "sounds", "getMoney"));
         Assert.Equal("NpcShop", state.GetProperty("panel").GetString());
 
-        island.Run("press NpcCloseBtn");
+        // No advertisement can be shown in this build, so the restock button changes nothing.
+        string stock = island.store.GetString(Npc.ShopDataKey);
+        island.Run("press RefreshBtn");
+        Assert.Equal(stock, island.store.GetString(Npc.ShopDataKey));
+
+        // On the desktop, Escape closes the shop as its close button does.
+        island.Run("key Escape");
         island.Step(0.3f);
         state = island.State();
         Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));

@@ -82,7 +82,7 @@ public sealed class ShopStockTests
     [Fact]
     public void A_material_never_owned_keeps_its_stock_and_the_first_one_picked_up_is_stocked_at_the_next_restock()
     {
-        IslandSession island = ShopGame.Start(shopData: ShopGame.Stock((ItemType.Copper, 7)));
+        IslandSession island = ShopGame.Start(shopData: ShopGame.StockText((ItemType.Copper, 7)));
         ShopGame.npc.ResetShopData();
         Assert.Equal((-1, 7), (ShopGame.npc.shopItems[ItemType.Iron], ShopGame.npc.shopItems[ItemType.Copper]));
 
@@ -95,7 +95,7 @@ public sealed class ShopStockTests
     [Fact]
     public void A_restock_while_the_panel_is_open_clears_the_selection_and_one_while_it_is_closed_leaves_the_trade_alone()
     {
-        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 20 }, shopData: ShopGame.Stock((ItemType.Wood, 0), (ItemType.Stone, 0)));
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 20 }, shopData: ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0)));
         ShopGame.Open(island);
         island.Run("press AddTenBtn");
         Assert.Empty(ShopGame.Listed(ShopGame.Shop(island), "shopItemGrids"));
@@ -118,7 +118,7 @@ public sealed class ShopStockTests
     [Fact]
     public void The_countdown_runs_on_real_time_through_the_paused_panel_and_restocks_every_ten_minutes()
     {
-        IslandSession island = ShopGame.Start(shopData: ShopGame.Stock((ItemType.Wood, 1), (ItemType.Stone, 1)));
+        IslandSession island = ShopGame.Start(shopData: ShopGame.StockText((ItemType.Wood, 1), (ItemType.Stone, 1)));
         ShopGame.Open(island);
         Assert.Equal(0f, island.State().GetProperty("timeScale").GetSingle());
         island.Step(299.6f);
@@ -145,7 +145,7 @@ public sealed class ShopStockTests
     [Fact]
     public void A_restart_begins_a_full_countdown_and_reads_the_saved_stock_back()
     {
-        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Bone] = 2 }, money: 1000, ShopGame.Stock((ItemType.Bone, 9)));
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Bone] = 2 }, money: 1000, ShopGame.StockText((ItemType.Bone, 9)));
         island.Step(500f);
         ShopGame.Open(island);
         island.Run("press ShopShopGrid2");

@@ -34,7 +34,7 @@ public sealed class ShopTradeTests
     [InlineData(98, 1, 1)]
     public void A_purchase_never_takes_the_bag_past_99(int held, int stock, int expectedMax)
     {
-        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = held }, money: 10_000, ShopGame.Stock((ItemType.Wood, stock)));
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = held }, money: 10_000, ShopGame.StockText((ItemType.Wood, stock)));
         ShopGame.Open(island);
         PressSlot(island, "shop", ItemType.Wood);
         PressUpToMax(island);
@@ -63,7 +63,7 @@ public sealed class ShopTradeTests
     [Fact]
     public void A_purchase_costing_more_than_the_money_held_toasts_and_changes_nothing()
     {
-        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Stone] = 2 }, money: 74, ShopGame.Stock((ItemType.Stone, 20)));
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Stone] = 2 }, money: 74, ShopGame.StockText((ItemType.Stone, 20)));
         string savedStock = island.store.GetString(Npc.ShopDataKey);
         ShopGame.Open(island);
         PressSlot(island, "shop", ItemType.Stone);
@@ -116,7 +116,7 @@ public sealed class ShopTradeTests
     [Fact]
     public void A_second_tap_keeps_the_count_the_other_side_resets_it_and_reopening_clamps_the_old_count()
     {
-        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30, [ItemType.Stone] = 8 }, shopData: ShopGame.Stock((ItemType.Wood, 50)));
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30, [ItemType.Stone] = 8 }, shopData: ShopGame.StockText((ItemType.Wood, 50)));
         ShopGame.Open(island);
         island.Run("press AddTenBtn");
         island.Run("press AddTenBtn");

@@ -1,0 +1,461 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Pathfinding;
+using Island.Engine.Physics;
+using Island.Engine.Tweening;
+using Path = Island.Engine.Pathfinding.Path;
+
+namespace Island;
+
+/// <summary>
+/// A thief from the house or a monster of the dungeon. A thief walks to the node it was sent for, breaks a
+/// weaker guarding fence on the way, takes the whole node and carries the items home; it never hurts anyone,
+/// and killing it throws its loot to the player. A dungeon enemy chases the player and, while in reach, tries a
+/// hit every second with a chance set by how its level compares with the player's sword.
+/// </summary>
+public sealed class EnemyController : Character, IChacacter
+{
+    /// <summary>The normal walking speed; the player puts it back after slowing an enemy down to fight it.</summary>
+    public const float WalkSpeed = 4f;
+
+    /// <summary>How slowly a thief walks while the player fights it.</summary>
+    private const float WaitSpeed = 2f;
+
+    private const float StaggerDur = 0.75f;
+    private const float FenceTurnDur = 0.5f;
+    private const float FenceStrikeDur = 1f;
+    private const float LookDur = 1f;
+
+    /// <summary>Seconds from starting to take a node until it heads home, enough for the items to reach it.</summary>
+    private const float TakeDur = 2.5f;
+
+    private const float DestroyDelay = 1f;
+    private const float HitInterval = 1f;
+
+    /// <summary>A dungeon enemy's chance per second to land a hit, by its level less the sword's (−2 to 2).</summary>
+    private static readonly float[] HurtPlayerRates = { 0.1f, 0.175f, 0.25f, 0.35f, 0.45f };
+
+    public EnemyType enemyType;
+    public int health;
+    public int enemyLevel;
+
+    /// <summary>The health bar; it goes with the enemy.</summary>
+    internal EnemyUI? enemyUI;
+
+    /// <summary>The node a thief was sent for, until it lets go of it.</summary>
+    public Collection? enemyCollection;
+
+    /// <summary>Drops of the world, gathered when a thief dies; kept so the gathering allocates nothing.</summary>
+    private static readonly List<Drop> dropsInWorld = new();
+
+    private readonly List<Drop> pickItemList = new();
+
+    public AIDestinationSetter aIDestinationSetter = null!;
+
+    /// <summary>The running step of what the enemy is doing in place: a hit timer, a strike, a turn to a node.</summary>
+    private Tween? attackTweener;
+
+    private float hurtPlayerRate;
+
+    /// <summary>Stopped for good: the player died.</summary>
+    private bool isStop;
+
+    /// <summary>A blow of a stronger sword takes off 2 health, of an equal one 1.</summary>
+    private int hurtValue => SwordLevel > enemyLevel ? 2 : 1;
+
+    /// <summary>The items carried, oldest first.</summary>
+    public IReadOnlyList<Drop> carriedItems => pickItemList;
+
+    public EnemyUI? healthBar => enemyUI;
+
+    public bool stopped => isStop;
+
+    public float hitChance => hurtPlayerRate;
+
+    private static int SwordLevel => AssetManager.instance!.bagItems[ItemType.Sword];
+
+    private static PlayerController? Player => PlayerController.instance;
+
+    private static EnemyManager Manager => EnemyManager.instance!;
+
+    public void Move(Vector3 pos)
+    {
+        characterState = CharacterState.Move;
+        tarPos = pos;
+        aIPath.enabled = true;
+        seeker.StartPath(transform.position, tarPos, OnPathComplete);
+    }
+
+    public void OnPathComplete(Path p)
+    {
+        if (!p.error)
+        {
+            path = p;
+            characherAni.SetBool("IsWalk", true);
+            return;
+        }
+        if (targetType == TargetType.House)
+        {
+            // Walled off from the door: it cannot take the loot home, and it goes for good.
+            Die();
+            if (Player is { } player && player.attackEnemy == this)
+            {
+                PlayerController.attackEnemyList.Remove(this);
+                player.StopAttack();
+            }
+            return;
+        }
+        tarPos = Manager.enemyLookPoint.position;
+        Move(tarPos);
+        targetType = TargetType.Ground;
+    }
+
+    /// <summary>Starts taking the node in one go, unless it is used up or someone works it already.</summary>
+    public void Collect()
+    {
+        if (tarTrans?.gameObject.GetComponent<Collection>() is not { isRecovering: false, character: null } node)
+        {
+            Look();
+            return;
+        }
+        node.character = this;
+        characherAni.SetBool("IsAttack", true);
+        aIPath.enabled = false;
+        Vector3 look = node.transform.position;
+        look.Y = transform.position.Y;
+        attackTweener?.Kill();
+        attackTweener = transform.TweenLookAt(look, Common.CharacterTurnDur).OnComplete(() =>
+        {
+            characherAni.SetBool("IsAttack", false);
+            characherAni.SetBool("IsWalk", false);
+            node.CollectDirectly();
+            CancelInvoke(nameof(CollectEnd));
+            Invoke(nameof(CollectEnd), TakeDur);
+        });
+        characterState = CharacterState.Collect;
+        StopPlayerFightingThis();
+    }
+
+    /// <summary>Gives up here: stands looking about for a moment, then walks home.</summary>
+    public void Look()
+    {
+        characterState = CharacterState.Look;
+        characherAni.SetBool("IsLook", true);
+        tarTrans = Manager.houseEnemySpawnPointTrans;
+        tarPos = tarTrans.position;
+        aIPath.enabled = false;
+        Invoke(nameof(BackToHouse), LookDur);
+    }
+
+    /// <summary>The take is done: home with it.</summary>
+    private void CollectEnd() => BackToHouse();
+
+    public void BackToHouse()
+    {
+        characherAni.SetBool("IsLook", false);
+        tarTrans = Manager.houseEnemySpawnPointTrans;
+        tarPos = tarTrans.position;
+        Move(tarPos);
+        targetType = TargetType.House;
+        // The player takes the fight up again as the thief walks off with the loot.
+        if (Player is { characterState: CharacterState.Idle } player && PlayerController.attackEnemyList.Contains(this))
+        {
+            player.StartAttack();
+        }
+    }
+
+    public override void Idle()
+    {
+        characherAni.SetBool("IsWalk", false);
+        characterState = CharacterState.Idle;
+        aIPath.enabled = false;
+        tarTrans = null;
+        aIDestinationSetter.enabled = false;
+    }
+
+    /// <summary>A blow of the player; whether it kills is for the player to decide.</summary>
+    public void Hurt()
+    {
+        int value = hurtValue;
+        health -= value;
+        if (EngineObject.IsAlive(enemyUI))
+        {
+            enemyUI!.HealthReduce(value);
+        }
+        if (health > 0 && enemyType == EnemyType.GroundEnemy)
+        {
+            // It staggers, then walks on to wherever it was going.
+            characherAni.SetTrigger("GetHit");
+            aIPath.enabled = false;
+            CancelInvoke(nameof(ContinueMove));
+            Invoke(nameof(ContinueMove), StaggerDur);
+        }
+        AudioManager.PlaySwordSound();
+    }
+
+    public void Die()
+    {
+        if (characterState == CharacterState.Die)
+        {
+            return;
+        }
+        characterState = CharacterState.Die;
+        attackTweener?.Kill();
+        // Whatever it meant to do next (walk on after a blow, head home) dies with it.
+        CancelInvoke();
+        aIPath.enabled = false;
+        characherAni.SetTrigger("Die");
+        ReleaseCollection();
+        Destroy(gameObject, DestroyDelay);
+        Destroy(GetComponent<Rigidbody>());
+        Destroy(GetComponent<CapsuleCollider>());
+        AudioManager.PlayEnemyDieSound();
+        switch (enemyType)
+        {
+            case EnemyType.DungeonEnemy:
+                DungeonEnemyDrop();
+                break;
+            case EnemyType.GroundEnemy:
+                ReturnLoot();
+                Stamina.instance?.StaminaReduce();
+                break;
+        }
+    }
+
+    /// <summary>Slows a thief down while the player fights it.</summary>
+    public void Wait() => aIPath.maxSpeed = WaitSpeed;
+
+    public void ContinueMove() => Move(tarPos);
+
+    /// <summary>Takes the level of the floor, and the chance to hit from the sword the player has now.</summary>
+    public void IniDungeonEnemy()
+    {
+        enemyLevel = EnemyManager.dungeonEnemyLevelDic[DataManager.dungeonFloorNum];
+        if (Player is { } player)
+        {
+            player.dieAction += StopAndIdle;
+        }
+        int difference = Math.Clamp(enemyLevel - SwordLevel, -2, 2);
+        hurtPlayerRate = HurtPlayerRates[difference + 2];
+    }
+
+    /// <summary>The player came within reach: stand and hit.</summary>
+    public void StartAttack()
+    {
+        if (isStop)
+        {
+            return;
+        }
+        aIPath.enabled = false;
+        aIDestinationSetter.enabled = false;
+        characterState = CharacterState.Attack;
+        characherAni.SetBool("IsAttack", true);
+        characherAni.SetBool("IsWalk", false);
+        Attack();
+    }
+
+    /// <summary>One hit attempt a second, for as long as the enemy stands in reach.</summary>
+    public void Attack()
+    {
+        attackTweener = Tweens.Timer(HitInterval, this).OnComplete(() =>
+        {
+            if (isStop)
+            {
+                return;
+            }
+            HurtPlayer();
+            Attack();
+            AudioManager.PlayEnemyAttackSound();
+        });
+    }
+
+    /// <summary>Stops hitting and chases the player again.</summary>
+    public void StopAttack()
+    {
+        if (isStop)
+        {
+            return;
+        }
+        attackTweener?.Kill();
+        aIPath.enabled = true;
+        aIDestinationSetter.enabled = true;
+        characterState = CharacterState.Move;
+        characherAni.SetBool("IsWalk", true);
+        characherAni.SetBool("IsAttack", false);
+    }
+
+    /// <summary>Stands still for good: the player died.</summary>
+    public void StopAndIdle()
+    {
+        characherAni.SetBool("IsAttack", false);
+        characherAni.SetBool("IsWalk", false);
+        Idle();
+        aIPath.enabled = false;
+        isStop = true;
+        attackTweener?.Kill();
+    }
+
+    public void ShowEnemyUI()
+    {
+        if (EngineObject.IsAlive(enemyUI))
+        {
+            enemyUI!.gameObject.SetActive(true);
+        }
+    }
+
+    public void HideEnemyUI()
+    {
+        if (EngineObject.IsAlive(enemyUI))
+        {
+            enemyUI!.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>An item of the node it took reached its hands: it carries it from now on.</summary>
+    public override void PickItem(Drop drop)
+    {
+        pickItemList.Add(drop);
+        drop.transform.SetParent(pickPointTrans, false);
+        drop.transform.localPosition = Vector3.Zero;
+    }
+
+    protected override void Update() => MoveEndCheck();
+
+    protected override void OnDestroy()
+    {
+        if (EngineObject.IsAlive(enemyUI))
+        {
+            Destroy(enemyUI!.gameObject);
+        }
+        if (enemyType == EnemyType.DungeonEnemy && Player is { } player)
+        {
+            player.dieAction -= StopAndIdle;
+        }
+    }
+
+    /// <summary>What a thief does once its walk has ended.</summary>
+    private void MoveEndCheck()
+    {
+        if (enemyType != EnemyType.GroundEnemy || characterState != CharacterState.Move || health <= 0 || !isMoveEnd)
+        {
+            return;
+        }
+        switch (targetType)
+        {
+            case TargetType.Fence:
+                AtFence();
+                break;
+            case TargetType.Ground:
+                Look();
+                break;
+            case TargetType.House:
+                // Home with the loot: the thief and everything it carries are gone.
+                ReleaseCollection();
+                Destroy(gameObject);
+                break;
+            default:
+                Collect();
+                break;
+        }
+    }
+
+    /// <summary>A fence as strong as the thief holds it off; a weaker one it breaks down before going on.</summary>
+    private void AtFence()
+    {
+        Collection node = enemyCollection!;
+        Fence fence = node.collectionFence!;
+        if (fence.fenceLevel >= enemyLevel)
+        {
+            Look();
+            ReleaseCollection();
+            return;
+        }
+        aIPath.enabled = false;
+        characterState = CharacterState.Collect;
+        StopPlayerFightingThis();
+        attackTweener?.Kill();
+        attackTweener = transform.TweenRotateQuaternion(fence.enemyPointTrans.rotation, FenceTurnDur).OnComplete(() =>
+        {
+            characherAni.SetBool("IsAttack", true);
+            attackTweener = Tweens.Timer(FenceStrikeDur, this).OnComplete(() =>
+            {
+                characherAni.SetBool("IsAttack", false);
+                fence.DestroyFence();
+                Common.ResetAStarPath();
+                targetType = Enum.Parse<TargetType>(node.gameObject.tag);
+                tarPos = node.collectPointTrans.position;
+                Move(tarPos);
+            });
+        });
+    }
+
+    /// <summary>Lets go of the node, so it is free for the next raid.</summary>
+    private void ReleaseCollection()
+    {
+        if (enemyCollection is not null)
+        {
+            EnemyManager.EnemyPutCollection(enemyCollection);
+            enemyCollection = null;
+        }
+    }
+
+    /// <summary>A thief that turns to work ends the player's fight with it.</summary>
+    private void StopPlayerFightingThis()
+    {
+        if (Player is { } player && player.IsFighting(this))
+        {
+            player.StopAttack();
+        }
+    }
+
+    /// <summary>The stolen items fly back to the player from where the thief fell.</summary>
+    private void ReturnLoot()
+    {
+        Common common = Common.instance!;
+        Vector3 position = transform.position;
+        foreach (Drop drop in pickItemList)
+        {
+            drop.transform.SetParent(common.dropParentTrans, false);
+            drop.transform.position = position;
+            drop.character = Player!;
+            drop.ThrowOut();
+        }
+        pickItemList.Clear();
+        // Items of its take that are still on their way to it go to the player as well.
+        world.FindComponents(dropsInWorld);
+        foreach (Drop drop in dropsInWorld)
+        {
+            if (drop.character == this)
+            {
+                drop.character = Player!;
+            }
+        }
+        dropsInWorld.Clear();
+    }
+
+    private void DungeonEnemyDrop()
+    {
+        if (world.services.random.Value >= Common.dungeonDropRate)
+        {
+            return;
+        }
+        Common common = Common.instance!;
+        ItemType itemType = EnemyManager.dungeonDropItemType[DataManager.dungeonFloorNum];
+        if (itemType is not (ItemType.Bone or ItemType.FirmBone or ItemType.ImmortalBone) || common.DropPrefab(itemType) is not { } prefab)
+        {
+            return;
+        }
+        GameObject copy = prefab.Instantiate(transform.position, Quaternion.Identity, common.dropParentTrans);
+        Drop drop = copy.GetComponent<Drop>()!;
+        drop.character = Player!;
+        drop.ThrowOut();
+    }
+
+    private void HurtPlayer()
+    {
+        if (world.services.random.Value < hurtPlayerRate)
+        {
+            Player?.Hurt();
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Island.Engine;
+using Island.Engine.UI;
+
+namespace Island;
+
+/// <summary>The health bar over an enemy's head: full at first and hidden until the player fights that enemy.</summary>
+public sealed class EnemyUI : Component
+{
+    public Slider healthSlider = null!;
+    public EnemyController enemy = null!;
+
+    /// <summary>Takes a blow's worth of health off the bar.</summary>
+    public void HealthReduce(int count) => healthSlider.value -= count;
+
+    protected override void Awake()
+    {
+        healthSlider.maxValue = enemy.health;
+        healthSlider.value = enemy.health;
+        gameObject.SetActive(false);
+    }
+}

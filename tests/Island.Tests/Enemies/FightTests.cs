@@ -1,0 +1,149 @@
+using Island.Engine;
+using Xunit;
+
+namespace Island.Tests.Enemies;
+
+/// <summary>The player's fights with thieves: who is fought, the blows, the loot that comes back.</summary>
+public class FightTests
+{
+    /// <summary>A thief on its way home with what it took from a tree, and the player standing in its way.</summary>
+    private static (RaidIsland raid, EnemyController thief) ThiefWithLoot(int sword)
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(sword);
+        raid.RaidOnly("Tree1_1");
+        EnemyController thief = raid.Send();
+        raid.Until(() => thief.targetType == TargetType.House && thief.carriedItems.Count == 2, 20f, "the thief making off with the wood");
+        raid.Step(0.5f);
+        System.Numerics.Vector3 ahead = thief.transform.position + thief.transform.forward * 1.5f;
+        raid.PlacePlayer(ahead.X, ahead.Z);
+        return (raid, thief);
+    }
+
+    [Fact]
+    public void KillingAThiefThrowsItsLootToThePlayerAndCostsAPointOfStamina()
+    {
+        (RaidIsland raid, EnemyController thief) = ThiefWithLoot(sword: 1);
+        int wood = raid.Bag(ItemType.Wood);
+
+        raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
+        Assert.True(raid.Enemies().GetProperty("list")[0].GetProperty("healthBar").GetBoolean());
+        Assert.Equal(2f, thief.aIPath.maxSpeed);
+        raid.Until(() => thief.characterState == CharacterState.Die, 5f, "the thief falling");
+
+        Assert.Equal(0, thief.health);
+        Assert.Equal(4, DataManager.staminaNum);
+        Assert.Equal(CharacterState.Attack, raid.player.characterState);
+        raid.Step(0.55f);
+        Assert.Equal(CharacterState.Idle, raid.player.characterState);
+        raid.Until(() => raid.Bag(ItemType.Wood) == wood + 2, 3f, "the wood flying back into the bag");
+        Assert.True(thief.isDestroyed);
+        Assert.Contains(raid.Node("Tree1_1"), raid.manager.idleEnemyCollectionList);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 2)]
+    [InlineData(2, 2, 1)]
+    [InlineData(1, 0, 2)]
+    public void ABlowOfAStrongerSwordTakesTwoHealthAndOfAnEqualOneOne(int sword, int enemyLevel, int lost)
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(sword);
+        EnemyController thief = raid.Send();
+        thief.enemyLevel = enemyLevel;
+        int health = thief.health;
+
+        thief.Hurt();
+
+        Assert.Equal(health - lost, thief.health);
+        Assert.Equal(health - lost, thief.healthBar!.healthSlider.value);
+    }
+
+    [Fact]
+    public void AThiefStrongerThanTheSwordIsNotFoughtAndTheSwordBubbleShowsItsLevel()
+    {
+        (RaidIsland raid, EnemyController thief) = ThiefWithLoot(sword: 0);
+
+        raid.Step(0.5f);
+
+        Assert.Contains(thief, PlayerController.attackEnemyList);
+        Assert.Equal(CharacterState.Idle, raid.player.characterState);
+        Assert.Equal("Sword", raid.player.playerUI.tipToolImg.sprite);
+        Assert.True(raid.player.playerUI.toolTip.activeSelf);
+        Assert.Equal(3, thief.health);
+    }
+
+    [Fact]
+    public void OnlyTheFirstListedEnemyIsConsideredSoAWeakerOneBehindAStrongOneIsLeftAlone()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(1);
+        List<Collection> free = raid.manager.idleEnemyCollectionList;
+        free.Clear();
+        free.AddRange(new[] { raid.Node("Tree1_1"), raid.Node("Tree1_2") });
+        EnemyController strong = raid.Send();
+        strong.enemyLevel = 3;
+        EnemyController weak = raid.Send();
+        raid.PlacePlayer(raid.manager.houseEnemySpawnPointTrans.position.X, raid.manager.houseEnemySpawnPointTrans.position.Z - 1.5f);
+
+        raid.Step(0.5f);
+
+        Assert.Equal(new[] { strong, weak }, PlayerController.attackEnemyList);
+        Assert.Equal(CharacterState.Idle, raid.player.characterState);
+        Assert.True(raid.player.playerUI.toolTip.activeSelf);
+        Assert.Equal((3, 3), (strong.health, weak.health));
+    }
+
+    [Fact]
+    public void AThiefWalkingIntoTheWalkingPlayerStopsItAndTheFightBegins()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(1);
+        raid.RaidOnly("Tree1_1");
+        Transform door = raid.manager.houseEnemySpawnPointTrans;
+        raid.PlacePlayer(door.position.X, door.position.Z - 8f);
+        raid.player.Move(door.position + new System.Numerics.Vector3(0f, 0f, -3f));
+        raid.Step(0.1f);
+        Assert.Equal(CharacterState.Move, raid.player.characterState);
+
+        EnemyController thief = raid.Send();
+        raid.Until(() => PlayerController.attackEnemyList.Contains(thief), 3f, "the thief coming within reach");
+
+        Assert.Empty(raid.player.pathLine.Points);
+        Assert.True(raid.player.IsFighting(thief));
+    }
+
+    [Fact]
+    public void APlayerWhoWalksAwayFromAFightWalksOnWhenTheThiefLeavesItsReach()
+    {
+        (RaidIsland raid, EnemyController thief) = ThiefWithLoot(sword: 1);
+        raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
+
+        System.Numerics.Vector3 away = raid.player.transform.position + new System.Numerics.Vector3(0f, 0f, -8f);
+        raid.player.Move(away);
+        raid.Until(() => !PlayerController.attackEnemyList.Contains(thief), 4f, "the thief leaving the player's reach");
+
+        Assert.Equal(CharacterState.Move, raid.player.characterState);
+        Assert.False(thief.healthBar!.gameObject.activeSelf);
+        Assert.Equal(EnemyController.WalkSpeed, thief.aIPath.maxSpeed);
+        raid.Until(() => raid.player.characterState == CharacterState.Idle, 4f, "the player arriving");
+        Assert.True(System.Numerics.Vector3.Distance(away, raid.player.transform.position) < 0.5f);
+    }
+
+    [Fact]
+    public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(1);
+        raid.RaidOnly("Tree1_1");
+        int wood = raid.Bag(ItemType.Wood);
+        EnemyController thief = raid.Send();
+        raid.Until(() => thief.characterState == CharacterState.Collect, 20f, "the thief reaching the tree");
+        raid.Step(1.8f);
+        Assert.Empty(thief.carriedItems);
+
+        thief.Die();
+        raid.Until(() => raid.Bag(ItemType.Wood) == wood + 2, 4f, "the wood reaching the player");
+        Assert.True(thief.isDestroyed);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Island.Engine;
+using Xunit;
+
+namespace Island.Tests.Enemies;
+
+/// <summary>Blows the player receives, its death, and the dungeon's enemies that deal them.</summary>
+public class PlayerDamageTests
+{
+    /// <summary>A dungeon enemy of <paramref name="floor"/>, set up as the floor does and chasing the player.</summary>
+    private static EnemyController DungeonEnemy(RaidIsland raid, int floor, Vector3 position)
+    {
+        DataManager.dungeonFloorNum = floor;
+        GameObject go = raid.manager.dungeonEnemyPrefabs[0].Instantiate(position, Quaternion.Identity);
+        EnemyController enemy = go.GetComponent<EnemyController>()!;
+        enemy.IniDungeonEnemy();
+        enemy.aIDestinationSetter.target = raid.player.transform;
+        enemy.StopAttack();
+        return enemy;
+    }
+
+    [Theory]
+    [InlineData(1, 0, CharacterState.Idle)]
+    [InlineData(0, 0, CharacterState.Die)]
+    public void ABlowAtOneStaminaLeavesNoneAndABlowAtNoneKills(int stamina, int left, CharacterState after)
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        DataManager.staminaNum = stamina;
+
+        raid.player.Hurt();
+
+        Assert.Equal(left, DataManager.staminaNum);
+        Assert.Equal(after, raid.player.characterState);
+    }
+
+    [Fact]
+    public void DyingTwiceDiesOnceAndTellsTheListenersOnce()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        int told = 0;
+        raid.player.dieAction += () => told++;
+
+        raid.player.Die();
+        raid.player.Die();
+        raid.Step(0.1f);
+
+        Assert.Equal(1, told);
+        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "die");
+        Assert.Equal(1, raid.player.characherAni.Find("Die")!.fireCount);
+    }
+
+    [Theory]
+    [InlineData(5, 5, 0.35f)]
+    [InlineData(5, 8, 0.1f)]
+    [InlineData(1, 4, 0.25f)]
+    [InlineData(3, 6, 0.175f)]
+    [InlineData(10, 5, 0.45f)]
+    [InlineData(10, 0, 0.45f)]
+    public void ADungeonEnemyHitsMoreOftenTheMoreItsLevelExceedsTheSword(int floor, int sword, float rate)
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(sword);
+
+        EnemyController enemy = DungeonEnemy(raid, floor, new Vector3(0f, 0f, -15f));
+        raid.SetSword(sword + 3);
+
+        Assert.Equal(EnemyManager.dungeonEnemyLevelDic[floor], enemy.enemyLevel);
+        Assert.Equal(rate, enemy.hitChance);
+    }
+
+    [Fact]
+    public void ADungeonEnemyInReachTriesAHitEverySecondAndADungeonEnemyDoesNotStopTheWalk()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(0);
+        raid.PlacePlayer(0f, -20f);
+        raid.player.Move(new Vector3(0f, 0f, -12f));
+        raid.Step(0.1f);
+        EnemyController enemy = DungeonEnemy(raid, 10, new Vector3(0f, 0f, -17.5f));
+
+        raid.Until(() => enemy.characterState == CharacterState.Attack, 2f, "the enemy reaching the player");
+        Assert.Equal(CharacterState.Move, raid.player.characterState);
+        raid.player.Idle();
+        raid.Until(() => DataManager.staminaNum < 5, 20f, "a hit landing");
+    }
+
+    [Fact]
+    public void WhenThePlayerDiesEveryDungeonEnemyStandsStillAndNeverHitsAgain()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(0);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController near = DungeonEnemy(raid, 10, new Vector3(1.5f, 0f, -20f));
+        EnemyController far = DungeonEnemy(raid, 10, new Vector3(-8f, 0f, -20f));
+        raid.Until(() => near.characterState == CharacterState.Attack, 2f, "the near enemy hitting");
+        DataManager.staminaNum = 0;
+        raid.player.Die();
+        int diedAt = raid.world.frameCount;
+        Vector3 farAt = far.transform.position;
+
+        raid.Step(10f);
+
+        Assert.True(near.stopped && far.stopped);
+        Assert.Equal(CharacterState.Idle, far.characterState);
+        Assert.Equal(farAt, far.transform.position);
+        Assert.Equal(CharacterState.Die, raid.player.characterState);
+        Assert.DoesNotContain(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "enemyAttack" && s.GetProperty("frame").GetInt32() > diedAt);
+    }
+
+    [Fact]
+    public void ADestroyedDungeonEnemyNoLongerListensForThePlayersDeath()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        EnemyController enemy = DungeonEnemy(raid, 1, new Vector3(0f, 0f, -10f));
+        int told = 0;
+        raid.player.dieAction += () => told++;
+
+        EngineObject.Destroy(enemy.gameObject);
+        raid.Step(0.1f);
+        raid.player.Die();
+
+        Assert.Equal(1, told);
+        Assert.Single(raid.player.dieAction!.GetInvocationList());
+    }
+}

@@ -1,0 +1,122 @@
+using Island.Engine;
+using Xunit;
+
+namespace Island.Tests.Enemies;
+
+/// <summary>What a thief does on its way: fences, the node, the way home.</summary>
+public class ThiefTests
+{
+    private static bool Gone(EnemyController thief) => thief.isDestroyed;
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 3, true)]
+    public void AFenceHoldsOffThievesUpToItsLevelAndAStrongerThiefBreaksIt(int fenceLevel, int thiefLevel, bool breaks)
+    {
+        RaidIsland raid = RaidIsland.Start(1, (true, fenceLevel));
+        raid.RaidOnly("Rock1_1");
+        EnemyController thief = raid.Send();
+        thief.enemyLevel = thiefLevel;
+
+        raid.Until(() => thief.characterState != CharacterState.Move, 20f, "the thief reaching the fence");
+
+        if (!breaks)
+        {
+            Assert.Equal(CharacterState.Look, thief.characterState);
+            Assert.Null(thief.enemyCollection);
+            Assert.Contains(raid.Node("Rock1_1"), raid.manager.idleEnemyCollectionList);
+            raid.Step(1.1f);
+            Assert.Equal((CharacterState.Move, TargetType.House), (thief.characterState, thief.targetType));
+            Assert.Equal((true, fenceLevel), DataManager.fenceDataList[0]);
+            return;
+        }
+        Assert.Equal(CharacterState.Collect, thief.characterState);
+        raid.Step(1.4f);
+        Assert.Equal((true, fenceLevel), DataManager.fenceDataList[0]);
+        raid.Step(0.2f);
+        Assert.Equal((false, fenceLevel + 1), DataManager.fenceDataList[0]);
+        Assert.Equal((CharacterState.Move, TargetType.Rock), (thief.characterState, thief.targetType));
+        raid.Until(() => thief.carriedItems.Count == 2, 15f, "the thief taking the rock behind the broken fence");
+    }
+
+    [Fact]
+    public void AThiefTakesTheWholeNodeAndDisappearsHomeWithTheItems()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.RaidOnly("Tree1_1");
+        int woodBefore = raid.Bag(ItemType.Wood);
+        EnemyController thief = raid.Send();
+
+        raid.Until(() => thief.characterState == CharacterState.Collect, 20f, "the thief reaching the tree");
+        Assert.Same(thief, raid.Node("Tree1_1").character);
+        raid.Until(() => thief.targetType == TargetType.House, 4f, "the thief heading home");
+        Assert.Equal(new[] { ItemType.Wood, ItemType.Wood }, thief.carriedItems.Select(d => d.itemType));
+        Assert.True(raid.Node("Tree1_1").isRecovering);
+        Assert.Equal(5, DataManager.staminaNum);
+
+        raid.Until(() => Gone(thief), 30f, "the thief getting home");
+        Assert.All(thief.carriedItems, d => Assert.True(d.isDestroyed));
+        Assert.Equal(woodBefore, raid.Bag(ItemType.Wood));
+        Assert.Equal(new[] { "Tree1_1" }, raid.manager.idleEnemyCollectionList.Select(n => n.name));
+    }
+
+    [Fact]
+    public void AThiefArrivingAtANodeThePlayerIsWorkingGivesUpAndGoesHome()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.RaidOnly("Tree1_1");
+        EnemyController thief = raid.Send();
+        raid.Node("Tree1_1").character = raid.player;
+
+        raid.Until(() => thief.characterState != CharacterState.Move, 20f, "the thief reaching the tree");
+
+        Assert.Equal(CharacterState.Look, thief.characterState);
+        Assert.False(raid.Node("Tree1_1").isRecovering);
+        raid.Until(() => Gone(thief), 30f, "the thief getting home");
+        Assert.Empty(thief.carriedItems);
+        Assert.Contains(raid.Node("Tree1_1"), raid.manager.idleEnemyCollectionList);
+    }
+
+    [Fact]
+    public void AThiefWithNoWayToItsNodeLooksAboutAtTheLookPointAndGoesHome()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.RaidOnly("Tree1_1");
+        GameObject walls = raid.WallIn(raid.manager.houseEnemySpawnPointTrans.position);
+        EnemyController thief = raid.Send();
+        raid.Step(0.1f);
+
+        Assert.Equal(TargetType.Ground, thief.targetType);
+        Assert.Equal(raid.manager.enemyLookPoint.position, thief.tarPos);
+        EngineObject.Destroy(walls);
+        raid.Step(0.05f);
+        raid.Rescan();
+        raid.Until(() => thief.characterState == CharacterState.Look, 10f, "the thief reaching the look point");
+        raid.Until(() => Gone(thief), 20f, "the thief getting home");
+        Assert.Contains(raid.Node("Tree1_1"), raid.manager.idleEnemyCollectionList);
+        Assert.False(raid.Node("Tree1_1").isRecovering);
+    }
+
+    [Fact]
+    public void AThiefWalledOffFromTheDoorDiesAndTheFightWithItEnds()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(1);
+        raid.RaidOnly("Tree1_1");
+        EnemyController thief = raid.Send();
+        raid.Until(() => thief.targetType == TargetType.House, 20f, "the thief heading home");
+        raid.PlacePlayer(thief.transform.position.X + 1f, thief.transform.position.Z);
+        raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
+
+        raid.WallIn(thief.transform.position);
+        thief.Move(thief.tarPos);
+        raid.Step(0.05f);
+
+        Assert.Equal(CharacterState.Die, thief.characterState);
+        Assert.DoesNotContain(thief, PlayerController.attackEnemyList);
+        Assert.Equal(CharacterState.Idle, raid.player.characterState);
+        Assert.Contains(raid.Node("Tree1_1"), raid.manager.idleEnemyCollectionList);
+    }
+}
