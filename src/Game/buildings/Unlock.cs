@@ -119,6 +119,7 @@ public sealed class Unlock : Component
     {
         stoneFence.Unlock();
         DataManager.UpdateAndSaveGroundEnemyData(1);
+        EnemyManager.instance!.StartSpawnGroundEnemy();
         EnemyManager.instance?.StartSpawnGroundEnemy();
         AudioManager.PlayUnlockSound();
     }

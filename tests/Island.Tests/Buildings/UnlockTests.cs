@@ -103,6 +103,15 @@ public class UnlockTests
     }
 
     [Fact]
+    public void UnlockingTheStoneFenceStartsTheRaids()
+    {
+        IslandSession island = BuildingIsland.Start();
+        Assert.False(EnemyManager.instance!.IsInvoking("SpawnGroundEnemy"));
+        UseUp(island, "StoneFenceRock");
+        Assert.True(EnemyManager.instance.IsInvoking("SpawnGroundEnemy"));
+    }
+
+    [Fact]
     public void TheCoveringRocksRevealTheAnvilAndTheirFences()
     {
         IslandSession island = BuildingIsland.Start();
