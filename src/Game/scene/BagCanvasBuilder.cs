@@ -167,8 +167,9 @@ public static class BagCanvasBuilder
         content.Stretch();
         Image icon = UiParts.Picture(content, "ItemImg", "Wood", Top, new Vector2(110f, 110f), new Vector2(0f, -72f));
         icon.raycastTarget = false;
-        // The name keeps clear of the value under it: Arabic letters reach well below the line.
-        Text itemName = UiParts.Label(content, "ItemNameText", "", 30, Bottom, new Vector2(172f, 40f), new Vector2(0f, 86f));
+        // The name keeps clear of the value under it (Arabic letters reach well below the line) and, at this size,
+        // of the slot's sides: the longest names are two words.
+        Text itemName = UiParts.Label(content, "ItemNameText", "", 26, Bottom, new Vector2(172f, 40f), new Vector2(0f, 86f));
         itemName.color = UiParts.DarkTextColor;
         itemName.wrap = false;
         Image pill = UiParts.Picture(content, "ValueBacking", "PanelDark", Bottom, new Vector2(150f, 50f), new Vector2(0f, 32f), sliced: true);

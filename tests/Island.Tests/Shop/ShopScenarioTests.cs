@@ -13,11 +13,12 @@ public sealed class ShopScenarioTests
     [Fact]
     public void Walking_to_the_merchant_opens_the_shop_and_selling_wood_flies_coins_to_the_money_counter()
     {
-        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 14, [ItemType.Stone] = 2 }, money: 3);
-        // The camp is open, as it is once its covering bushes are cleared.
-        island.Object("NpcCamp").gameObject.SetActive(true);
-        Common.ResetAStarPath();
-        island.Step(0.2f);
+        // A game in which the camp has been opened by clearing its covering bushes.
+        IslandSession island = IslandSession.Start(store =>
+        {
+            ShopGame.Seed(store, new Dictionary<ItemType, int> { [ItemType.Wood] = 14, [ItemType.Stone] = 2 }, 3, null);
+            store.SetString("npcCamp", "npcCamp");
+        });
 
         island.Run("tapobj Merchant");
         JsonElement state = island.State();
