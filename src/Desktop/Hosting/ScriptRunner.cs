@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Island.Desktop.Hosting;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class ScriptRunner
     private readonly TextReader commands;
     private readonly TextWriter answers;
     private readonly bool skipComments;
+    private readonly StringBuilder line = new();
 
     /// <param name="skipComments">
     /// For script files: blank lines and lines starting with # are notes for the reader, not commands. A driver on
@@ -33,7 +36,7 @@ public sealed class ScriptRunner
     {
         while (!isDone)
         {
-            if (commands.ReadLine() is not { } line)
+            if (ReadLine() is not { } line)
             {
                 isDone = true;
                 break;
@@ -49,5 +52,34 @@ public sealed class ScriptRunner
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The next line, or null at the end of the input. A line far too long to be a command is cut just past
+    /// the longest the processor takes, which then refuses it, so a driver that never sends a line break
+    /// cannot make the game hold more than that in memory.
+    /// </summary>
+    private string? ReadLine()
+    {
+        line.Clear();
+        int c = commands.Read();
+        if (c < 0)
+        {
+            return null;
+        }
+        long length = 0;
+        while (c >= 0 && c != '\n')
+        {
+            if (length++ <= CommandProcessor.MaxLineLength)
+            {
+                line.Append((char)c);
+            }
+            c = commands.Read();
+        }
+        if (length == line.Length && length > 0 && line[^1] == '\r')
+        {
+            line.Length--;
+        }
+        return line.ToString();
     }
 }

@@ -6,40 +6,19 @@ namespace Island.Engine.UI;
 /// </summary>
 public sealed class UIEvent
 {
-    private readonly List<Action> listeners = new();
-    private Action[] snapshot = Array.Empty<Action>();
-    private bool stale;
+    private readonly ListenerList<Action> listeners = new();
 
     public int listenerCount => listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        listeners.Add(listener);
-        stale = true;
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        if (listeners.Remove(listener))
-        {
-            stale = true;
-        }
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        stale = true;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke()
     {
-        if (stale)
-        {
-            snapshot = listeners.ToArray();
-            stale = false;
-        }
-        foreach (Action listener in snapshot)
+        foreach (Action listener in listeners.ForRun())
         {
             listener();
         }

@@ -21,6 +21,9 @@ public sealed class CommandProcessor
     /// <summary>More wheel notches than one turn of any wheel.</summary>
     public const int MaxWheelNotches = 50;
 
+    /// <summary>Far longer than any command, a screenshot path of the longest a file system allows included.</summary>
+    public const int MaxLineLength = 16 * 1024;
+
     private readonly GameSession session;
     private readonly IWindowCommands? window;
     private readonly ArrayBufferWriter<byte> buffer = new(1024);
@@ -79,6 +82,10 @@ public sealed class CommandProcessor
     /// <summary>Runs one command, writing its answer's properties; returns null on success, else the error.</summary>
     private string? Run(string line)
     {
+        if (line.Length > MaxLineLength)
+        {
+            return $"the command is longer than {MaxLineLength} characters";
+        }
         string trimmed = line.Trim();
         if (trimmed.Length == 0)
         {
