@@ -11,7 +11,7 @@ public static class ItemIconPainter
     public static readonly IReadOnlyList<string> Names =
     [
         "Sword", "Shovel", "Axe", "Pickaxe", "Money", "Apple", "Wood", "Stone", "Iron", "Copper", "Bone", "FirmBone",
-        "ImmortalBone", "Tungsten", "Crystal",
+        "ImmortalBone", "Tungsten", "Crystal", "Tent", "Anvil", "Fence",
     ];
 
     private static readonly Vector4 Handle = Hex("#a86a32");
@@ -38,6 +38,9 @@ public static class ItemIconPainter
             case "ImmortalBone": Bone(c, Hex("#c9a7ff"), Hex("#ffe680")); break;
             case "Tungsten": Tungsten(c); break;
             case "Crystal": Crystal(c); break;
+            case "Tent": Tent(c); break;
+            case "Anvil": Anvil(c); break;
+            case "Fence": Fence(c); break;
             default: throw new ArgumentException($"No icon is painted for \"{name}\".", nameof(name));
         }
         return c;
@@ -193,6 +196,42 @@ public static class ItemIconPainter
         Vector2[] crown = [new(28, 48), new(100, 48), new(64, 58)];
         c.Fill(p => Sdf.Polygon(p, crown), Hex("#b8f6ff", 0.6f));
         Shine(c, new Vector2(52, 34), 6f);
+    }
+
+    private static void Tent(PixelCanvas c)
+    {
+        Vector2[] cloth = [new(12, 110), new(64, 20), new(116, 110)];
+        Body(c, p => Sdf.Polygon(p, cloth, 4f), Hex("#e9cf96"), 20, 110);
+        Vector2[] door = [new(48, 110), new(64, 66), new(80, 110)];
+        c.Fill(p => Sdf.Polygon(p, door, 2f), Hex("#7a4a22"));
+        c.Fill(p => Sdf.Capsule(p, new Vector2(64, 24), new Vector2(40, 108), 2.5f), Hex("#ffffff", 0.35f));
+        Body(c, p => Sdf.Capsule(p, new Vector2(64, 8), new Vector2(64, 22), 4f), Handle, 6, 24, 3f, false, false);
+    }
+
+    private static void Anvil(PixelCanvas c)
+    {
+        Vector2[] body =
+        [
+            new(6, 42), new(112, 40), new(112, 62), new(88, 68), new(80, 84), new(102, 106), new(26, 106), new(48, 84),
+            new(40, 68), new(28, 60),
+        ];
+        Body(c, p => Sdf.Polygon(p, body, 3f), Hex("#6f7a86"), 40, 106);
+        c.Fill(p => Sdf.RoundRect(p, new Vector2(30, 44), new Vector2(108, 50), 3f), Hex("#ffffff", 0.35f));
+        Shine(c, new Vector2(92, 46), 6f);
+    }
+
+    private static void Fence(PixelCanvas c)
+    {
+        Vector4 wood = Hex("#c98f4a");
+        foreach (float y in new[] { 54f, 86f })
+        {
+            Body(c, p => Sdf.Capsule(p, new Vector2(14, y), new Vector2(114, y), 7f), Shade(wood, 0.9f), y - 7, y + 7, 4f, true, false);
+        }
+        foreach (float x in new[] { 24f, 64f, 104f })
+        {
+            Vector2[] post = [new(x - 9, 114), new(x - 9, 30), new(x, 18), new(x + 9, 30), new(x + 9, 114)];
+            Body(c, p => Sdf.Polygon(p, post, 2f), wood, 18, 114);
+        }
     }
 
     /// <summary>The corners of a five-pointed star.</summary>

@@ -18,6 +18,7 @@ public static class UpgradePanelsBuilder
     private static readonly Vector2 SmallPanelSize = new(720f, 760f);
     private static readonly Vector2 ToolSlotSize = new(180f, 220f);
     private static readonly Vector2 CostRowSize = new(320f, 84f);
+    private const float CostRowGap = 12f;
     private static readonly Vector2 BuyButtonSize = new(360f, 128f);
     private static readonly Vector2 CloseButtonSize = new(120f, 120f);
     private static readonly Vector2 CloseButtonPosition = new(-24f, -24f);
@@ -76,11 +77,11 @@ public static class UpgradePanelsBuilder
         }
 
         RectTransform cost = Window(panel, "AnvilCostPanel");
-        Image costImg = ItemPicture(cost, "AnvilCostItemImg", "Sword", new Vector2(220f, 220f), new Vector2(-230f, 120f));
-        Text costText = UiParts.Label(cost, "AnvilCostText", "", 56, Centre, new Vector2(400f, 80f), new Vector2(150f, 180f));
+        Image costImg = ItemPicture(cost, "AnvilCostItemImg", "Sword", new Vector2(220f, 220f), new Vector2(-230f, 50f));
+        Text costText = UiParts.Label(cost, "AnvilCostText", "", 56, Centre, new Vector2(400f, 80f), new Vector2(150f, 110f));
         costText.bold = true;
         costText.color = UiParts.DarkTextColor;
-        Image levels = Pill(cost, "AnvilLevels", new Vector2(400f, 100f), new Vector2(150f, 70f));
+        Image levels = Pill(cost, "AnvilLevels", new Vector2(400f, 100f), new Vector2(150f, 0f));
         Text level = UiParts.Label(levels.transform, "AnvilLevelText", "", 50, Centre, new Vector2(170f, 100f), new Vector2(-100f, 0f));
         level.bold = true;
         UiParts.Picture(levels.transform, "AnvilLevelArrow", "ArrowRight", Centre, new Vector2(56f, 56f), new Vector2(20f, 0f)).raycastTarget = false;
@@ -89,19 +90,19 @@ public static class UpgradePanelsBuilder
         nextLevel.color = MaxLevelColor;
         CostGrid[] anvilCosts =
         {
-            CostRow(cost, "AnvilCostGrid0", new Vector2(-180f, -110f)),
-            CostRow(cost, "AnvilCostGrid1", new Vector2(180f, -110f)),
-            CostRow(cost, "AnvilCostGrid2", new Vector2(-180f, -214f)),
-            CostRow(cost, "AnvilCostGrid3", new Vector2(180f, -214f)),
+            CostRow(cost, "AnvilCostGrid0", new Vector2(-180f, -190f)),
+            CostRow(cost, "AnvilCostGrid1", new Vector2(180f, -190f)),
+            CostRow(cost, "AnvilCostGrid2", new Vector2(-180f, -294f)),
+            CostRow(cost, "AnvilCostGrid3", new Vector2(180f, -294f)),
         };
-        Button upgradeBtn = BuyButton(cost, "AnvilUpgradeBtn", "Upgrade", new Vector2(0f, -380f), upgrade.AnvilUpgradeBtnOnclick);
+        Button upgradeBtn = BuyButton(cost, "AnvilUpgradeBtn", "Upgrade", new Vector2(0f, -460f), upgrade.AnvilUpgradeBtnOnclick);
 
         RectTransform full = Window(panel, "AnvilFullPanel");
-        Image fullImg = ItemPicture(full, "AnvilFullItemImg", "Anvil", new Vector2(280f, 280f), new Vector2(0f, 60f));
-        Text fullText = UiParts.Label(full, "AnvilFullText", "", 56, Centre, new Vector2(700f, 80f), new Vector2(0f, -140f));
+        Image fullImg = ItemPicture(full, "AnvilFullItemImg", "Anvil", new Vector2(280f, 280f), new Vector2(0f, 20f));
+        Text fullText = UiParts.Label(full, "AnvilFullText", "", 56, Centre, new Vector2(700f, 80f), new Vector2(0f, -190f));
         fullText.bold = true;
         fullText.color = UiParts.DarkTextColor;
-        MaxLevelBadge(full, new Vector2(0f, -260f));
+        MaxLevelBadge(full, new Vector2(0f, -310f));
         // Until a tool is owned the anvil has nothing to upgrade: the panel opens on the anvil itself.
         cost.gameObject.SetActive(false);
         fullText.text = "";
@@ -128,10 +129,15 @@ public static class UpgradePanelsBuilder
         RectTransform cost = Window(panel, "BuildCostWindow");
         Text costText = Title(cost, "BuildCostText", -80f);
         Image costImg = ItemPicture(cost, "BuildCostImg", "Tent", new Vector2(230f, 230f), new Vector2(-130f, 30f));
+        // The materials line up beside the picture, however few of them a price asks for.
+        RectTransform column = UiParts.Element(cost, "BuildCostGrids", Centre, new Vector2(CostRowSize.X, CostGridCount * (CostRowSize.Y + CostRowGap)), new Vector2(170f, 50f));
+        VerticalLayoutGroup lines = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        lines.spacing = CostRowGap;
+        lines.childAlignment = TextAnchor.MiddleCenter;
         CostGrid[] buildCosts = new CostGrid[CostGridCount];
         for (int j = 0; j < CostGridCount; j++)
         {
-            buildCosts[j] = CostRow(cost, $"BuildCostGrid{j}", new Vector2(170f, 150f - j * 96f));
+            buildCosts[j] = CostRow(column, $"BuildCostGrid{j}", Vector2.Zero);
         }
         Button buildBtn = BuyButton(cost, "BuildBtn", "Confirm", new Vector2(0f, -280f), upgrade.BuildBtnOnclick);
 
