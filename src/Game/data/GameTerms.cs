@@ -86,6 +86,7 @@ public static class GameTerms
         T("RestoreStamina", "Restore stamina", "恢复体力", "استعادة الطاقة"),
         T("ADStaminaText", "Watch a video to refill your stamina.", "观看视频，立即回满体力。", "شاهد فيديو لتملأ طاقتك بالكامل."),
         T("Watch", "Watch", "观看", "شاهد"),
+        T("Cancel", "Cancel", "取消", "إلغاء"),
 
         // Daily sign-in.
         T("SignInTitle", "Daily Rewards", "每日签到", "المكافآت اليومية"),
