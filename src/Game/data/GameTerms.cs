@@ -48,7 +48,7 @@ public static class GameTerms
         T("BuildAnvil", "Build the anvil", "建造铁砧", "ابنِ السندان"),
         T("BuildFence", "Build the fence", "建造栅栏", "ابنِ السياج"),
         T("UpgradeTent", "Upgrade the tent", "升级帐篷", "طوّر الخيمة"),
-        T("UpgradeStamina", "Raise your stamina", "提升体力上限", "ارفع حد الطاقة"),
+        T("UpgradeStamina", "Raise stamina", "提升体力上限", "ارفع حد الطاقة"),
         T("Build", "Build", "建造", "ابنِ"),
         T("Upgrade", "Upgrade", "升级", "طوّر"),
         T("MaxLevel", "Max level", "已满级", "المستوى الأقصى"),
