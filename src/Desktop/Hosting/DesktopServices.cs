@@ -1,3 +1,4 @@
+using Island.Desktop.Ads;
 using Island.Desktop.Persistence;
 using Island.Engine.Platform;
 
@@ -43,6 +44,7 @@ public sealed class DesktopServices
             haptics = new RecordingHaptics(),
             files = files,
             audio = audioFactory(),
+            ads = new SimulatedAdNetwork(),
         };
     }
 }

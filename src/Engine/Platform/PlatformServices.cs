@@ -10,4 +10,7 @@ public sealed class PlatformServices
     public required IHaptics haptics { get; init; }
     public required IFileStorage files { get; init; }
     public required IAudioOutput audio { get; init; }
+
+    /// <summary>The advertising network; a world that does not set one gets a scripted one whose loads succeed.</summary>
+    public IAdNetwork ads { get; init; } = new ScriptedAdNetwork();
 }

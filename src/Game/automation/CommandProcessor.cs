@@ -44,10 +44,7 @@ public sealed class CommandProcessor
 
     public string Execute(string line)
     {
-        buffer.Clear();
-        writer.Reset();
-        writer.WriteStartObject();
-        writer.WriteBoolean("ok", true);
+        Begin(ok: true);
         string? error;
         try
         {
@@ -60,23 +57,21 @@ public sealed class CommandProcessor
         }
         if (error is not null)
         {
-            return Failure(error);
+            // Whatever the failed command had written so far is dropped: the answer is the error alone.
+            Begin(ok: false);
+            writer.WriteString("error", error);
         }
         writer.WriteEndObject();
         writer.Flush();
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private string Failure(string error)
+    private void Begin(bool ok)
     {
         buffer.Clear();
         writer.Reset();
         writer.WriteStartObject();
-        writer.WriteBoolean("ok", false);
-        writer.WriteString("error", error);
-        writer.WriteEndObject();
-        writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        writer.WriteBoolean("ok", ok);
     }
 
     /// <summary>Runs one command, writing its answer's properties; returns null on success, else the error.</summary>

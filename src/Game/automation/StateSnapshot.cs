@@ -27,6 +27,7 @@ public static class StateSnapshot
         WriteNodes(writer, world);
         WriteDrops(writer, world);
         WriteShop(writer);
+        AdsSnapshot.Write(writer);
         WriteBuildings(writer);
         WriteFences(writer, world);
         WriteUnlocks(writer, world);

@@ -120,7 +120,6 @@ public sealed class Unlock : Component
         stoneFence.Unlock();
         DataManager.UpdateAndSaveGroundEnemyData(1);
         EnemyManager.instance!.StartSpawnGroundEnemy();
-        EnemyManager.instance?.StartSpawnGroundEnemy();
         AudioManager.PlayUnlockSound();
     }
 

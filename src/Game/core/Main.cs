@@ -79,6 +79,7 @@ public sealed class Main : Component
         else
         {
             storyCanvas?.SetActive(true);
+            RewardAD.instance?.TreasureDrift();
         }
 
         mainCVC.fieldOfView = (Common.ReferenceWidth - Common.screenWide) / 72f + 55f;

@@ -48,7 +48,7 @@ public static class GameTerms
         T("BuildAnvil", "Build the anvil", "建造铁砧", "ابنِ السندان"),
         T("BuildFence", "Build the fence", "建造栅栏", "ابنِ السياج"),
         T("UpgradeTent", "Upgrade the tent", "升级帐篷", "طوّر الخيمة"),
-        T("UpgradeStamina", "Raise your stamina", "提升体力上限", "ارفع حد الطاقة"),
+        T("UpgradeStamina", "Raise stamina", "提升体力上限", "ارفع حد الطاقة"),
         T("Build", "Build", "建造", "ابنِ"),
         T("Upgrade", "Upgrade", "升级", "طوّر"),
         T("MaxLevel", "Max level", "已满级", "المستوى الأقصى"),
@@ -86,6 +86,7 @@ public static class GameTerms
         T("RestoreStamina", "Restore stamina", "恢复体力", "استعادة الطاقة"),
         T("ADStaminaText", "Watch a video to refill your stamina.", "观看视频，立即回满体力。", "شاهد فيديو لتملأ طاقتك بالكامل."),
         T("Watch", "Watch", "观看", "شاهد"),
+        T("Cancel", "Cancel", "取消", "إلغاء"),
 
         // Daily sign-in.
         T("SignInTitle", "Daily Rewards", "每日签到", "المكافآت اليومية"),

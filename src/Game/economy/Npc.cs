@@ -511,11 +511,8 @@ public sealed class Npc : Component
         AudioManager.PlayClickSound();
     }
 
-    /// <summary>
-    /// The one place an early restock is paid for. The game has no advertisement service to show one from yet,
-    /// which is exactly the case of an advertisement that is not ready, so the player gets that answer.
-    /// </summary>
-    private static void ShowRefreshAd() => Tip.ShowADTip();
+    /// <summary>The one place an early restock is paid for: the advertisement pays out through <see cref="ResetShopData"/>.</summary>
+    private static void ShowRefreshAd() => ADManager.ShowRewardedAd(RewardADType.RefreshShop);
 
     private void OnCountdownStep(float value)
     {

@@ -362,8 +362,18 @@ public sealed class EnemyController : Character, IChacacter
     /// <summary>A fence as strong as the thief holds it off; a weaker one it breaks down before going on.</summary>
     private void AtFence()
     {
-        Collection node = enemyCollection!;
-        Fence fence = node.collectionFence!;
+        if (enemyCollection is not { collectionFence: { } fence } node)
+        {
+            // It already gave the node up here and was knocked back on its way home.
+            Look();
+            return;
+        }
+        if (!fence.isBuild)
+        {
+            // Another thief broke it down on the way here: the way in is open.
+            GoToCollection(node);
+            return;
+        }
         if (fence.fenceLevel >= enemyLevel)
         {
             Look();
@@ -382,11 +392,16 @@ public sealed class EnemyController : Character, IChacacter
                 characherAni.SetBool("IsAttack", false);
                 fence.DestroyFence();
                 Common.ResetAStarPath();
-                targetType = Enum.Parse<TargetType>(node.gameObject.tag);
-                tarPos = node.collectPointTrans.position;
-                Move(tarPos);
+                GoToCollection(node);
             });
         });
+    }
+
+    private void GoToCollection(Collection node)
+    {
+        targetType = Enum.Parse<TargetType>(node.gameObject.tag);
+        tarPos = node.collectPointTrans.position;
+        Move(tarPos);
     }
 
     /// <summary>Lets go of the node, so it is free for the next raid.</summary>

@@ -262,6 +262,7 @@ public sealed class PlayerController : Character, IChacacter
         if (objTag == TreasureTag)
         {
             // The drifting chest opens its offer where it floats; the walk and the target are left alone.
+            RewardAD.instance?.ShowRewardADPanel(RewardADType.Treasure);
             return;
         }
         if (TargetTags.TryGetValue(objTag, out TargetType tagType))

@@ -124,8 +124,12 @@ public sealed class Stamina : Component
         AudioManager.PlayRewardSound();
     }
 
-    /// <summary>The refill is paid for by a rewarded advertisement; the offer belongs to the rewarded offers.</summary>
-    public void StaminaRestoreBtnOnclick() => AudioManager.PlayClickSound();
+    /// <summary>The refill is paid for by a rewarded advertisement; it arrives later through <see cref="StaminaRestore"/>.</summary>
+    public void StaminaRestoreBtnOnclick()
+    {
+        AudioManager.PlayClickSound();
+        RewardAD.instance?.ShowRewardADPanel(RewardADType.RestoreStamina);
+    }
 
     /// <summary>Starts sleeping in the built tent; the player has already been put to sleep.</summary>
     public void StartSleep()
@@ -200,6 +204,8 @@ public sealed class Stamina : Component
         restoreBtn.SetActive(false);
         AudioManager.PlayRewardSound();
         AudioManager.StopSleepSound();
+        // Every full night's sleep counts towards an interstitial advertisement.
+        ADManager.InterstitialCount();
     }
 
     private void UpdateRecoverBtn() => restoreBtn.SetActive(DataManager.staminaNum < DataManager.maxStaminaNum);

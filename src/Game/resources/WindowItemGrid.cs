@@ -11,9 +11,13 @@ public sealed class WindowItemGrid : Component
     public Image itemImg = null!;
     public Text itemCountText = null!;
 
-    public void UpdateItemGrid()
+    public void UpdateItemGrid() => Show(AssetManager.instance?.bagItems.GetValueOrDefault(itemType) ?? 0);
+
+    /// <summary>As a row of the open treasure: shown with the amount the treasure pays, hidden when it pays none.</summary>
+    public void UpdateTreasureItemGrid() => Show(RewardAD.treasureItems.GetValueOrDefault(itemType));
+
+    private void Show(int count)
     {
-        int count = AssetManager.instance?.bagItems.GetValueOrDefault(itemType) ?? 0;
         if (count <= 0)
         {
             gameObject.SetActive(false);

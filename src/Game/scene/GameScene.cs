@@ -35,6 +35,7 @@ public static class GameScene
         BagCanvasBuilder.Build(canvas, assets);
         ShopCanvasBuilder.Build(island.axeMaker);
         UpgradePanelsBuilder.Build();
+        RewardADCanvasBuilder.Build(island.treasure);
         SettingCanvasBuilder.Build(canvas);
         TutorialCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);

@@ -42,6 +42,28 @@ public class ThiefTests
     }
 
     [Fact]
+    public void AThiefFindingItsFenceAlreadyBrokenWalksStraightOnToTheNode()
+    {
+        RaidIsland raid = RaidIsland.Start(1, (true, 1));
+        List<Collection> free = raid.manager.idleEnemyCollectionList;
+        free.Clear();
+        free.AddRange(new[] { raid.Node("Rock1_1"), raid.Node("Rock1_2") });
+        EnemyController breaker = raid.Send();
+        breaker.enemyLevel = 2;
+        // Sent while the fence still stands, it gets there just after the first one has broken it.
+        raid.Step(2.5f);
+        EnemyController late = raid.Send();
+        Assert.Equal(TargetType.Fence, late.targetType);
+
+        raid.Until(() => !DataManager.fenceDataList[0].Item1, 20f, "the first thief breaking the fence");
+        raid.Until(() => late.characterState != CharacterState.Move || late.targetType != TargetType.Fence, 10f, "the second thief reaching the fence");
+
+        Assert.Equal((CharacterState.Move, TargetType.Rock), (late.characterState, late.targetType));
+        Assert.Equal((false, 2), DataManager.fenceDataList[0]);
+        raid.Until(() => late.carriedItems.Count == 2, 15f, "the second thief taking its rock");
+    }
+
+    [Fact]
     public void AThiefTakesTheWholeNodeAndDisappearsHomeWithTheItems()
     {
         RaidIsland raid = RaidIsland.Start();

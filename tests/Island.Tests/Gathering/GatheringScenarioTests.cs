@@ -117,6 +117,34 @@ public class GatheringScenarioTests
         Assert.False(IslandSession.NodeState(island.State(), "BeachPebble1").GetProperty("isRecovering").GetBoolean());
     }
 
+    [Fact]
+    public void OpeningTheBagWhileTheWoodLiesOnTheSandHoldsItThereAndItArrivesOnceAfterTheBagCloses()
+    {
+        IslandSession island = IslandSession.Start();
+        island.Run("tapobj BeachBush2");
+        WaitFor(island, s => s.GetProperty("drops").GetArrayLength() > 0);
+
+        island.Run("press BagBtn");
+        JsonElement held = island.State();
+        island.Step(5f);
+        JsonElement behindThePanel = island.State();
+        Assert.Equal("Bag", behindThePanel.GetProperty("panel").GetString());
+        Assert.Equal(0, Bag(behindThePanel, "Wood"));
+        Assert.Equal(held.GetProperty("drops").GetRawText(), behindThePanel.GetProperty("drops").GetRawText());
+
+        island.Run("key Escape");
+        WaitFor(island, s => Bag(s, "Wood") > 0);
+        island.Step(3f);
+        JsonElement settled = island.State();
+        Assert.Equal(1, Bag(settled, "Wood"));
+        Assert.Equal(4, settled.GetProperty("stamina").GetInt32());
+        Assert.Empty(settled.GetProperty("drops").EnumerateArray());
+
+        island.Run("press BagBtn");
+        ItemGrid first = global::Island.Bag.instance!.bagItemGrids[0];
+        Assert.Equal(("Wood", "1"), (first.itemNameText.text, first.itemValueText.text));
+    }
+
     /// <summary>Plays on in quarter seconds until the state shows what the test waits for.</summary>
     private static JsonElement WaitFor(IslandSession island, Func<JsonElement, bool> seen)
     {

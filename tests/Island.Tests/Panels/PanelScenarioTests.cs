@@ -20,6 +20,44 @@ public sealed class PanelScenarioTests
         throw new Xunit.Sdk.XunitException($"the {panel} panel never opened");
     }
 
+    [Theory]
+    [InlineData("Tent", "tentLevel", 0, "Build", "Tent")]
+    [InlineData("Anvil", "anvilLevel", 0, "Build", "Anvil")]
+    [InlineData("Anvil", "anvilLevel", 1, "Anvil", "Anvil")]
+    [InlineData("TentUpgrade", "tentLevel", 2, "Upgrade", "Tent")]
+    [InlineData("StaminaKeeper", "npcStamina", 1, "Upgrade", "Stamina")]
+    [InlineData("SwordMaker", "npcSword", 1, "Build", "Sword")]
+    public void Reaching_a_building_or_a_tool_maker_opens_its_panel(string target, string key, int value, string panel, string subject)
+    {
+        PanelGame game = PanelGame.Start(store =>
+        {
+            store.SetInt(key, value);
+            // Every covering node is gone, so each place can be walked to.
+            foreach (string node in new[] { "TentBush1", "TentBush2", "TentBush3", "AnvilRock", "StaminaTree", "SwordTree" })
+            {
+                store.SetInt(node, 0);
+            }
+        });
+
+        game.Run($"tapobj {target}");
+        JsonElement state = WaitForPanel(game, panel);
+
+        Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal(subject, game.Get("curUpgradeItemType"));
+    }
+
+    [Fact]
+    public void Reaching_a_fence_outline_chooses_it_and_prices_its_level()
+    {
+        PanelGame game = PanelGame.Start(store => store.SetString("fenceData", "[{\"Item1\":false,\"Item2\":2},{\"Item1\":false,\"Item2\":0},{\"Item1\":false,\"Item2\":0}]"));
+
+        game.Run("tapobj StoneFence");
+        WaitForPanel(game, "Build");
+
+        Assert.Equal(("Fence", "StoneFence"), (game.Get("curUpgradeItemType"), game.Get("curSelectFence")));
+        Assert.Equal(new[] { "30", "30", "10" }, game.Costs().Select(cost => cost.request));
+    }
+
     [Fact]
     public void Walking_to_the_axe_maker_with_wood_and_stone_trades_them_for_an_axe()
     {

@@ -17,8 +17,8 @@ public sealed class UpgradePanelTests
     [Theory]
     [InlineData(UpgradeItemType.Tent, 1, 80, "Upgrade the tent", "Tent")]
     [InlineData(UpgradeItemType.Tent, 9, 3600, "Upgrade the tent", "Tent")]
-    [InlineData(UpgradeItemType.Stamina, 5, 40, "Raise your stamina", "StaminaPoint")]
-    [InlineData(UpgradeItemType.Stamina, 23, 30000, "Raise your stamina", "StaminaPoint")]
+    [InlineData(UpgradeItemType.Stamina, 5, 40, "Raise stamina", "StaminaPoint")]
+    [InlineData(UpgradeItemType.Stamina, 23, 30000, "Raise stamina", "StaminaPoint")]
     public void The_price_of_the_next_level_is_charged_and_the_level_rises_once(UpgradeItemType type, int level, int price, string caption, string sprite)
     {
         PanelGame game = Open(type, price + 7, store => store.SetInt(type == UpgradeItemType.Tent ? "tentLevel" : "maxStaminaNum", level));

@@ -52,7 +52,7 @@ public sealed class ShopScenarioTests
         Assert.Equal(1, ShopGame.Count(state, "sounds", "getMoney"));
         Assert.Equal("NpcShop", state.GetProperty("panel").GetString());
 
-        // No advertisement can be shown in this build, so the restock button changes nothing.
+        // The restock advertisement pays only once it has been watched to its end, so the press alone changes nothing.
         string stock = island.store.GetString(Npc.ShopDataKey);
         island.Run("press RefreshBtn");
         Assert.Equal(stock, island.store.GetString(Npc.ShopDataKey));

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Input;
+using Island.Engine.UI;
+
+namespace Island.Desktop.Ads;
+
+/// <summary>
+/// The simulated advertisement on screen: a full-screen panel above everything else with a progress bar that
+/// fills in <see cref="WatchSeconds"/> of real time and a close button. A rewarded advertisement pays once the bar
+/// is full; closing it earlier pays nothing. Escape closes it as the button does.
+/// </summary>
+public sealed class SimulatedAdScreen : Component
+{
+    public const float WatchSeconds = 5f;
+    public const int CanvasOrder = 1000;
+    public const string CloseButtonName = "AdCloseBtn";
+
+    private const string EscapeKey = "Escape";
+
+    /// <summary>The seconds-left captions, made once, so the countdown writes no new text each frame.</summary>
+    private static readonly string[] SecondsLeft = Enumerable.Range(0, (int)WatchSeconds + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    private Image progress = null!;
+    private Island.Engine.UI.Text countdown = null!;
+    private GameObject watchedMark = null!;
+    private Action onWatched = null!;
+    private Action onClosed = null!;
+    private bool isRewarded;
+    private float elapsed;
+    private bool isWatched;
+    private bool isClosed;
+
+    /// <summary>Puts an advertisement on screen; <paramref name="onWatched"/> runs when a rewarded one is seen through.</summary>
+    public static void Open(bool isRewarded, Action onWatched, Action onClosed)
+    {
+        Canvas canvas = UiParts.ScreenCanvas("SimulatedAdCanvas", CanvasOrder);
+        Image backing = GameObject.CreateUI("SimulatedAdBG", canvas.transform).AddComponent<Image>();
+        backing.color = new Color(0.08f, 0.1f, 0.16f, 1f);
+        backing.rectTransform.Stretch();
+
+        Image glow = UiParts.Picture(canvas.transform, "SimulatedAdGlow", "Glow", Centre, new Vector2(760f, 760f), new Vector2(0f, 120f));
+        glow.raycastTarget = false;
+        Image badge = UiParts.Picture(canvas.transform, "SimulatedAdBadge", "Ad", Centre, new Vector2(420f, 420f), new Vector2(0f, 120f));
+        badge.raycastTarget = false;
+
+        Image bar = UiParts.Picture(canvas.transform, "SimulatedAdBar", "BarBack", Bottom, new Vector2(820f, 56f), new Vector2(0f, 360f), sliced: true);
+        bar.raycastTarget = false;
+        Image fill = UiParts.Picture(bar.transform, "SimulatedAdFill", "BarFill", Centre, new Vector2(800f, 40f), Vector2.Zero, sliced: true);
+        fill.raycastTarget = false;
+        fill.type = ImageType.Filled;
+        fill.fillAmount = 0f;
+        Island.Engine.UI.Text seconds = UiParts.Label(canvas.transform, "SimulatedAdCountdown", SecondsLeft[^1], 72, Bottom, new Vector2(200f, 100f), new Vector2(0f, 470f));
+        seconds.bold = true;
+        Image check = UiParts.Picture(canvas.transform, "SimulatedAdWatched", "Check", Bottom, new Vector2(110f, 110f), new Vector2(0f, 470f));
+        check.raycastTarget = false;
+        check.gameObject.SetActive(false);
+
+        SimulatedAdScreen screen = canvas.gameObject.AddComponent<SimulatedAdScreen>();
+        UiParts.PictureButton(canvas.transform, CloseButtonName, "Close", TopRight, new Vector2(130f, 130f), new Vector2(-90f, -90f), screen.Close);
+        screen.progress = fill;
+        screen.countdown = seconds;
+        screen.watchedMark = check.gameObject;
+        screen.isRewarded = isRewarded;
+        screen.onWatched = onWatched;
+        screen.onClosed = onClosed;
+    }
+
+    /// <summary>Takes the advertisement off the screen; a rewarded one pays only if its bar was full.</summary>
+    public void Close()
+    {
+        if (isClosed)
+        {
+            return;
+        }
+        isClosed = true;
+        Destroy(gameObject);
+        onClosed();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(EscapeKey))
+        {
+            Close();
+            return;
+        }
+        if (isWatched)
+        {
+            return;
+        }
+        elapsed += Time.unscaledDeltaTime;
+        progress.fillAmount = Math.Min(1f, elapsed / WatchSeconds);
+        countdown.text = SecondsLeft[Math.Clamp((int)MathF.Ceiling(WatchSeconds - elapsed), 0, SecondsLeft.Length - 1)];
+        if (elapsed < WatchSeconds)
+        {
+            return;
+        }
+        isWatched = true;
+        countdown.gameObject.SetActive(false);
+        watchedMark.SetActive(true);
+        if (isRewarded)
+        {
+            onWatched();
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.Platform;
+using Island.Tests.Shop;
+using Xunit;
+
+namespace Island.Tests.Ads;
+
+/// <summary>Loading, showing and paying out rewarded advertisements, and the interstitial after sleeping.</summary>
+public sealed class AdServiceTests
+{
+    private const float Frames = 3f / 60f;
+
+    [Theory]
+    [InlineData(RewardADType.RestoreStamina, true)]
+    [InlineData(RewardADType.RestoreStamina, false)]
+    [InlineData(RewardADType.Treasure, true)]
+    [InlineData(RewardADType.Treasure, false)]
+    public void An_offer_pays_only_when_its_advertisement_is_watched_to_the_end(RewardADType offer, bool watched)
+    {
+        AdsGame game = AdsGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 3 }, stamina: 2);
+        game.OpenOffer(offer);
+        game.Run("press ADWatchBtn");
+        game.Step(Frames);
+        Assert.Equal("Rewarded", game.Ads().GetProperty("showing").GetString());
+        int loads = game.scripted.LoadCount(AdFormat.Rewarded);
+
+        game.FinishAd(watched);
+
+        JsonElement state = game.State();
+        (int stamina, int wood) = offer == RewardADType.RestoreStamina ? (watched ? 5 : 2, 3) : (2, watched ? 33 : 3);
+        Assert.Equal((stamina, wood), (state.GetProperty("stamina").GetInt32(), state.GetProperty("bag").GetProperty("Wood").GetInt32()));
+        // A paid offer closes and lets the game run on; an unpaid one stays open, paused, to be watched again or cancelled.
+        Assert.Equal(watched ? ("Main", false, 1f) : ("RewardAD", true, 0f),
+            (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("timeScale").GetSingle()));
+        JsonElement ads = state.GetProperty("ads");
+        Assert.Equal(JsonValueKind.Null, ads.GetProperty("showing").ValueKind);
+        Assert.False(ads.GetProperty("isRewardADEnd").GetBoolean());
+        Assert.Equal(loads + 1, game.scripted.LoadCount(AdFormat.Rewarded));
+        Assert.True(ads.GetProperty("buttons").GetProperty("rewardWatchBtn").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restock_advertisement_restocks_only_when_watched_and_leaves_the_shop_open_and_paused(bool watched)
+    {
+        AdsGame game = AdsGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 10, [ItemType.Stone] = 10, [ItemType.Iron] = 5 },
+            seed: store => store.SetString(Npc.ShopDataKey, ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0), (ItemType.Iron, 0))));
+        Npc.instance!.ShowShopPanel();
+        game.Step(0.3f);
+
+        game.Run("press RefreshBtn");
+        game.Step(Frames);
+        game.FinishAd(watched);
+
+        JsonElement state = game.State();
+        JsonElement stock = state.GetProperty("shop").GetProperty("shopItems");
+        int restocked = new[] { "Wood", "Stone", "Iron" }.Count(material => stock.GetProperty(material).GetInt32() > 0);
+        Assert.Equal(watched ? 3 : 0, restocked);
+        Assert.Equal(("NpcShop", true, 0f), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("timeScale").GetSingle()));
+    }
+
+    [Fact]
+    public void A_request_refused_for_want_of_an_advertisement_does_not_change_what_the_one_on_screen_pays()
+    {
+        AdsGame game = AdsGame.Start(stamina: 1);
+        game.OpenOffer(RewardADType.RestoreStamina);
+        game.Run("press ADWatchBtn");
+        game.Step(Frames);
+
+        ADManager.ShowRewardedAd(RewardADType.RefreshShop);
+        game.FinishAd(true);
+
+        JsonElement state = game.State();
+        Assert.Equal(5, state.GetProperty("stamina").GetInt32());
+        Assert.Equal("RestoreStamina", state.GetProperty("ads").GetProperty("thisRewardADType").GetString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_load_is_retried_five_and_a_half_seconds_of_game_time_later_and_waits_out_a_pause(bool paused)
+    {
+        AdsGame game = AdsGame.Start(failLoads: true);
+        Assert.Equal(1, game.scripted.LoadCount(AdFormat.Rewarded));
+        if (paused)
+        {
+            Common.PauseGame();
+            game.Step(20f);
+            Assert.Equal(1, game.scripted.LoadCount(AdFormat.Rewarded));
+            Common.ContinueGame();
+        }
+
+        game.Step(5.1f);
+        Assert.Equal(1, game.scripted.LoadCount(AdFormat.Rewarded));
+        game.Step(0.4f);
+        Assert.Equal(2, game.scripted.LoadCount(AdFormat.Rewarded));
+        // Failures go on being retried, without limit.
+        game.Step(5.6f);
+        Assert.Equal(3, game.scripted.LoadCount(AdFormat.Rewarded));
+        Assert.False(game.Ads().GetProperty("isRewardADLoaded").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_game_is_held_and_silent_while_an_advertisement_shows_and_given_back_as_it_was(bool soundMuted, bool panelOpen)
+    {
+        AdsGame game = AdsGame.Start(seed: store => store.SetInt("isSoundMute", soundMuted ? 1 : 0));
+        AudioManager audio = AudioManager.instance!;
+        AudioManager.PlayGroundBGM();
+        if (panelOpen)
+        {
+            Common.PauseGame();
+        }
+
+        ADManager.ShowRewardedAd(RewardADType.RefreshShop);
+        game.Step(Frames);
+        Assert.Equal((0f, panelOpen, false, false), (Time.timeScale, Common.isPause, audio.soundParent.activeSelf, audio.BGMSource.isPlaying));
+
+        game.FinishAd(false);
+        Assert.Equal((panelOpen ? 0f : 1f, panelOpen, !soundMuted, true), (Time.timeScale, Common.isPause, audio.soundParent.activeSelf, audio.BGMSource.isPlaying));
+    }
+
+    /// <summary>Sleeps counted, with the interstitials they asked for and the count left over.</summary>
+    [Theory]
+    [InlineData(true, 4, 0, 4)]
+    [InlineData(true, 5, 1, 0)]
+    [InlineData(true, 9, 1, 4)]
+    [InlineData(false, 5, 0, 5)]
+    [InlineData(false, 12, 0, 12)]
+    public void Every_fifth_completed_sleep_asks_for_an_interstitial(bool isInterstitialAD, int sleeps, int interstitials, int left)
+    {
+        AdsGame game = AdsGame.Start();
+        ADManager.instance!.isInterstitialAD = isInterstitialAD;
+
+        Sleep(game, sleeps);
+
+        Assert.Equal(interstitials, game.scripted.LoadCount(AdFormat.Interstitial));
+        Assert.Equal(left, game.Ads().GetProperty("interstitialNum").GetInt32());
+    }
+
+    [Fact]
+    public void An_interstitial_holds_the_game_and_blocks_the_next_for_thirty_seconds_of_play_without_losing_the_count()
+    {
+        AdsGame game = AdsGame.Start();
+        Sleep(game, 5);
+        Assert.Equal(("Interstitial", false), (game.Ads().GetProperty("showing").GetString(), game.Ads().GetProperty("isInterstitialEnable").GetBoolean()));
+        Assert.Equal(0f, Time.timeScale);
+
+        game.FinishAd(false);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(game.scripted.ads.Single(ad => ad.format == AdFormat.Interstitial).isDestroyed);
+        Sleep(game, 6);
+        Assert.Equal((1, 6), (game.scripted.LoadCount(AdFormat.Interstitial), game.Ads().GetProperty("interstitialNum").GetInt32()));
+
+        game.Step(ADManager.InterstitialBlockDur);
+        Sleep(game, 1);
+        Assert.Equal((2, 0), (game.scripted.LoadCount(AdFormat.Interstitial), game.Ads().GetProperty("interstitialNum").GetInt32()));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Only_a_sleep_slept_full_counts_towards_an_interstitial(bool wokenEarly, int counted)
+    {
+        AdsGame game = AdsGame.Start(stamina: 3, seed: store => store.SetInt("tentLevel", 1));
+        PlayerController.instance!.characterState = CharacterState.Sleep;
+        Stamina.instance!.StartSleep();
+        game.Step(1.2f);
+        if (wokenEarly)
+        {
+            PlayerController.instance.characterState = CharacterState.Idle;
+            Stamina.instance.StopSleep();
+        }
+        game.Step(2f);
+
+        Assert.Equal(counted, game.Ads().GetProperty("interstitialNum").GetInt32());
+    }
+
+    [Fact]
+    public void The_production_slots_are_used_only_out_of_test_mode_and_a_slot_left_empty_fails_to_load()
+    {
+        AdsGame game = AdsGame.Start();
+        Assert.Equal(RewardADCanvasBuilder.TestUnitIds.rewarded, game.scripted.ads[0].adUnitId);
+
+        ADManager.instance!.isTestMode = false;
+        AdMobManager.instance!.RequestBanner();
+        game.Step(Frames);
+        Assert.Equal(RewardADCanvasBuilder.ProductionUnitIds.banner, game.scripted.ads[^1].adUnitId);
+        // An empty slot keeps failing and is asked for again every five seconds of play.
+        game.Step(AdMobManager.BannerRetryDelay + 0.1f);
+        Assert.Equal(2, game.scripted.LoadCount(AdFormat.Banner));
+        Assert.True(game.scripted.ads.Where(ad => ad.format == AdFormat.Banner).SkipLast(1).All(ad => ad.isDestroyed));
+    }
+
+    private static void Sleep(AdsGame game, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ADManager.InterstitialCount();
+            game.Step(Frames);
+        }
+    }
+}
