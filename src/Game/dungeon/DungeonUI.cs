@@ -57,12 +57,15 @@ public sealed class DungeonUI : Component
     public GameObject backHouseBtn = null!;
     public Transform houseNameImg = null!;
 
+    /// <summary>The running fade of a dimming; a choice made before it ends must not let it darken the next opening.</summary>
+    private Tween? dimTweener;
+
     /// <summary>The house's stair: choose the floor to start from. The game runs on behind it.</summary>
     public void ShowFloorWindow()
     {
         dungeonBG.gameObject.SetActive(true);
         floorWindow.SetActive(true);
-        dungeonBG.TweenFade(DimAlpha, FloorWindowDimDur).SetUnscaled();
+        dimTweener = dungeonBG.TweenFade(DimAlpha, FloorWindowDimDur).SetUnscaled();
         Main.curUIPanel = UIPanel.Floor;
         houseNameImg.TweenScaleY(1f, Common.UIDisplayDur).SetUnscaled();
         floorWindow.transform.TweenScale(1f, Common.UIDisplayDur).SetEase(Ease.OutQuad).SetUnscaled();
@@ -77,6 +80,7 @@ public sealed class DungeonUI : Component
     public void FloorBtnOnclick(int num)
     {
         Dungeon.instance!.EnterDungeon(num);
+        dimTweener?.Kill();
         dungeonBG.gameObject.SetActive(false);
         dungeonBG.color = new Color(0f, 0f, 0f, 0f);
         houseNameImg.localScale = new Vector3(1f, 0f, 1f);
@@ -90,7 +94,8 @@ public sealed class DungeonUI : Component
     public void FloorCloseBtnOnclick()
     {
         Main.curUIPanel = UIPanel.Main;
-        dungeonBG.TweenFade(DimAlpha, Common.UIHideDur).SetUnscaled().OnComplete(() => dungeonBG.gameObject.SetActive(false));
+        dimTweener?.Kill();
+        dimTweener = dungeonBG.TweenFade(DimAlpha, Common.UIHideDur).SetUnscaled().OnComplete(() => dungeonBG.gameObject.SetActive(false));
         houseNameImg.TweenScaleY(0f, Common.UIHideDur).SetUnscaled();
         floorWindow.transform.TweenScale(0f, Common.UIHideDur).SetUnscaled().OnComplete(() => floorWindow.SetActive(false));
         AudioManager.PlayClickSound();
@@ -139,6 +144,7 @@ public sealed class DungeonUI : Component
     /// <summary>The way back up: an advertisement watched to its end takes the player into the house.</summary>
     public void LeftDungeonBtnOnclick()
     {
+        RewardAD.instance?.ShowRewardADPanel(RewardADType.BackGround);
         AudioManager.PlayClickSound();
     }
 
@@ -165,7 +171,7 @@ public sealed class DungeonUI : Component
         dieBG.transform.TweenScale(1f, FaintDur).SetUnscaled().OnComplete(() =>
         {
             AudioManager.PlayFailureSound();
-            dieBG.TweenFade(DimAlpha, DiePanelDur).SetUnscaled();
+            dimTweener = dieBG.TweenFade(DimAlpha, DiePanelDur).SetUnscaled();
             diePanel.SetActive(true);
             diePanel.transform.TweenScale(Common.UIScale_S, DiePanelDur).SetUnscaled();
         });
@@ -192,6 +198,7 @@ public sealed class DungeonUI : Component
     public void Revive()
     {
         Main.curUIPanel = UIPanel.Main;
+        dimTweener?.Kill();
         dieBG.gameObject.SetActive(false);
         dieBG.color = new Color(0f, 0f, 0f, 0f);
         diePanel.transform.localScale = Vector3.Zero;

@@ -140,9 +140,16 @@ public static class DungeonCanvasBuilder
         ad.raycastTarget = false;
         Text keep = UiParts.TermLabel(noPenalty.transform, "Caption", "NoPenalty", 46, Centre, new Vector2(420f, 130f), new Vector2(40f, 0f));
         keep.bold = true;
-        Image wait = UiParts.Picture(noPenalty.transform, "NoPentlyWaitImg", "Circle", new Vector2(1f, 0.5f), new Vector2(70f, 70f), new Vector2(-60f, 0f));
+        // Greyed out over the advertisement icon while no advertisement is ready.
+        Image wait = UiParts.Picture(noPenalty.transform, "NoPentlyWaitImg", "Circle", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(70f, 0f));
+        wait.color = new Color(0f, 0f, 0f, 0.55f);
         wait.raycastTarget = false;
         wait.gameObject.SetActive(false);
+        if (World.Current.FindComponent<MainUIState>() is { } adState)
+        {
+            adState.noPentlyBtn = noPenalty;
+            adState.noPentlyWaitImg = wait.gameObject;
+        }
 
         Button revive = UiParts.PictureButton(panel.transform, "ReviveBtn", "ButtonYellow", Bottom, WideButtonSize, new Vector2(0f, 130f), ui.ReviveBtnOnclick, sliced: true);
         Text reviveCaption = UiParts.TermLabel(revive.transform, "Caption", "Revive", 50, Centre, new Vector2(520f, 130f), Vector2.Zero);

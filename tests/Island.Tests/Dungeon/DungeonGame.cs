@@ -66,6 +66,14 @@ internal static class DungeonGame
     public static string[] Stairs(JsonElement section) =>
         section.GetProperty("stairs").EnumerateArray().Select(s => s.GetString()!).ToArray();
 
+    /// <summary>The jars standing on the floor now.</summary>
+    public static List<Collection> Jars()
+    {
+        List<Collection> jars = new();
+        dungeon.jarParentTrans.gameObject.GetComponentsInChildren(jars);
+        return jars.Where(j => !j.isDestroyed).ToList();
+    }
+
     public static List<EnemyController> Enemies(IslandSession island)
     {
         List<EnemyController> enemies = new();
