@@ -110,12 +110,41 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             return;
         }
         disposed = true;
-        session.Close();
-        ui.Dispose();
-        scene.Dispose();
-        Raylib.UnloadRenderTexture(target);
-        audio.Dispose();
-        Raylib.CloseWindow();
+        try
+        {
+            session.Close();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The save has had its chance; what matters now is that the native side still goes away cleanly.
+            Console.Error.WriteLine($"island: the game failed while closing: {exception.GetType().Name}: {exception.Message.ReplaceLineEndings(" ")}");
+        }
+        finally
+        {
+            ReleaseNative();
+        }
+    }
+
+    /// <summary>Unloads every native resource, each one even if an earlier one failed, and the window last.</summary>
+    private void ReleaseNative()
+    {
+        try
+        {
+            ui.Dispose();
+            scene.Dispose();
+            Raylib.UnloadRenderTexture(target);
+        }
+        finally
+        {
+            try
+            {
+                audio.Dispose();
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        }
     }
 
     private void Play()

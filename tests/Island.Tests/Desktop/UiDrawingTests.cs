@@ -2,6 +2,7 @@ using Island.Desktop.Ui;
 using Island.Engine;
 using Island.Engine.UI;
 using Island.Tests.Support;
+using Island.Tests.Windowed;
 using Raylib_cs;
 using Xunit;
 using EngineText = Island.Engine.UI.Text;
@@ -9,10 +10,19 @@ using RayColor = Raylib_cs.Color;
 
 namespace Island.Tests.Desktop;
 
+/// <summary>Draws in the shared test window: the process has one, and its native work stays on one thread.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class UiDrawingTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = RenderFixture.Width;
+    private const int Height = RenderFixture.Height;
+
+    private readonly RenderFixture window;
+
+    public UiDrawingTests(RenderFixture window)
+    {
+        this.window = window;
+    }
 
     [DisplayFact]
     public void Texts_in_every_language_are_drawn_and_arabic_letters_join()
@@ -20,25 +30,41 @@ public sealed class UiDrawingTests
         World world = TestWorld.Create(width: Width, height: Height);
         UiShowcase scene = new();
         world.StepFrames(1);
+        string shotPath = Path.Combine(AppContext.BaseDirectory, "artifacts", "ui-showcase.png");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Island UI");
+        RayColor[] pixels = window.OnWindowThread(() => DrawShowcase(world, shotPath));
         try
         {
-            using UiRenderer renderer = new(GameTerms.Table.Values.SelectMany(t => t.Values).Append("بيت").Append("ب\u200Cي\u200Cت"));
-            RenderTexture2D target = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.BeginDrawing();
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new RayColor(120, 190, 225, 255));
-            renderer.DrawScreenCanvases(world, new Rectangle(0, 0, Width, Height));
-            Raylib.EndTextureMode();
-            Raylib.EndDrawing();
-            Raylib_cs.Image shot = Raylib.LoadImageFromTexture(target.Texture);
+            Assert.True(InkShare(pixels, scene.English) > 0.04f, "English text missing");
+            Assert.True(InkShare(pixels, scene.Chinese) > 0.04f, "Chinese text missing");
+            Assert.True(InkShare(pixels, scene.Arabic) > 0.04f, "Arabic text missing");
+            // Joined letters make one unbroken stroke; the same letters kept apart leave gaps between them.
+            int joined = InkStretches(pixels, scene.Joined);
+            int separate = InkStretches(pixels, scene.Separate);
+            Assert.True(joined < separate, $"joined word drew {joined} stretches, separate letters {separate}");
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    private static RayColor[] DrawShowcase(World world, string shotPath)
+    {
+        using UiRenderer renderer = new(GameTerms.Table.Values.SelectMany(t => t.Values).Append("بيت").Append("ب\u200Cي\u200Cت"));
+        RenderTexture2D target = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RayColor(120, 190, 225, 255));
+        renderer.DrawScreenCanvases(world, new Rectangle(0, 0, Width, Height));
+        Raylib.EndTextureMode();
+        Raylib.EndDrawing();
+        Raylib_cs.Image shot = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
             Raylib.ImageFlipVertical(ref shot);
-            string folder = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(folder);
-            Raylib.ExportImage(shot, Path.Combine(folder, "ui-showcase.png"));
+            Directory.CreateDirectory(Path.GetDirectoryName(shotPath)!);
+            Raylib.ExportImage(shot, shotPath);
             RayColor[] pixels = new RayColor[Width * Height];
             for (int y = 0; y < Height; y++)
             {
@@ -47,26 +73,12 @@ public sealed class UiDrawingTests
                     pixels[y * Width + x] = Raylib.GetImageColor(shot, x, y);
                 }
             }
-            try
-            {
-                Assert.True(InkShare(pixels, scene.English) > 0.04f, "English text missing");
-                Assert.True(InkShare(pixels, scene.Chinese) > 0.04f, "Chinese text missing");
-                Assert.True(InkShare(pixels, scene.Arabic) > 0.04f, "Arabic text missing");
-                // Joined letters make one unbroken stroke; the same letters kept apart leave gaps between them.
-                int joined = InkStretches(pixels, scene.Joined);
-                int separate = InkStretches(pixels, scene.Separate);
-                Assert.True(joined < separate, $"joined word drew {joined} stretches, separate letters {separate}");
-            }
-            finally
-            {
-                Raylib.UnloadImage(shot);
-                Raylib.UnloadRenderTexture(target);
-            }
+            return pixels;
         }
         finally
         {
-            Raylib.CloseWindow();
-            world.Shutdown();
+            Raylib.UnloadImage(shot);
+            Raylib.UnloadRenderTexture(target);
         }
     }
 

@@ -17,13 +17,10 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
-    private static string Shot(string name) => Path.Combine(RenderFixture.ArtifactFolder, name + ".png");
-
     [DisplayFact]
     public void A_script_plays_in_the_window_and_its_screenshot_shows_the_scene()
     {
-        string shot = Shot("game-start");
-        File.Delete(shot);
+        string shot = RenderFixture.Artifact("game-start");
 
         GameWindowProcess.Outcome run = GameWindowProcess.Run($"step 1\nscreenshot {shot}\nquit\n", dataDir);
 
@@ -43,7 +40,7 @@ public sealed class GameWindowTests : IDisposable
     [InlineData(600, 1300)]
     public void The_game_screen_is_letterboxed_to_portrait_in_any_window(int width, int height)
     {
-        string shot = Shot($"letterbox-{width}x{height}");
+        string shot = RenderFixture.Artifact($"letterbox-{width}x{height}");
 
         GameWindowProcess.Outcome run = GameWindowProcess.Run($"step 0.2\nscreenshot {shot}\nquit\n", dataDir, null, "--size", $"{width}x{height}");
 

@@ -67,8 +67,8 @@ public sealed class LanguageWindowTests : IDisposable
         string dataDir = Path.Combine(root, language);
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "preferences.json"), SavedGame);
-        string hudShot = Path.Combine(RenderFixture.ArtifactFolder, $"hud-{language}.png");
-        string bagShot = Path.Combine(RenderFixture.ArtifactFolder, $"bag-{language}.png");
+        string hudShot = RenderFixture.Artifact($"hud-{language}");
+        string bagShot = RenderFixture.Artifact($"bag-{language}");
         string script = $"step 1\nscreenshot {hudShot}\npress BagBtn\nstep 0.5\nscreenshot {bagShot}\nquit\n";
 
         GameWindowProcess.Outcome run = GameWindowProcess.Run(script, dataDir, null, "--language", language);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Island.Desktop.Rendering;
 using Island.Engine;
@@ -12,21 +13,59 @@ namespace Island.Tests.Windowed;
 /// <summary>
 /// A hidden window with the scene renderer, and a small island to look at: a sea, a round beach with a meadow on
 /// it, and the main camera looking north at it from the south. Each test adds what it needs and takes a shot.
-/// The window opens on the first shot, so where there is no display nothing native is touched.
+/// An OpenGL context belongs to the thread that made it, while a test may run on any thread of the runner's
+/// pool, so one thread of the fixture's own opens the window and does all the native work the tests hand it.
+/// The window opens with the first piece of such work, so where there is no display nothing native is touched.
 /// </summary>
 public sealed class RenderFixture : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
 
+    private readonly BlockingCollection<Action> work = new();
+    private readonly object startLock = new();
+    private Thread? windowThread;
     private RenderTexture2D target;
     private SceneRenderer? renderer;
     private bool disposed;
 
-    /// <summary>The renderer, once the first shot has opened the window.</summary>
-    public SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("Take a shot first: the window opens with it.");
+    /// <summary>The renderer; only to be used inside <see cref="OnWindowThread{T}"/>.</summary>
+    public SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("The window opens with the first work handed to it.");
 
     public static string ArtifactFolder => Path.Combine(AppContext.BaseDirectory, "artifacts", "windowed");
+
+    /// <summary>
+    /// Where a test keeps the picture <paramref name="name"/>: the folder is made (a fresh clone has none) and a
+    /// picture left by an earlier run is removed, so a check can never pass on an old file.
+    /// </summary>
+    public static string Artifact(string name)
+    {
+        Directory.CreateDirectory(ArtifactFolder);
+        string path = Path.Combine(ArtifactFolder, name + ".png");
+        File.Delete(path);
+        return path;
+    }
+
+    /// <summary>Runs <paramref name="job"/> on the window's thread, opening the window first if it is not open yet.</summary>
+    public T OnWindowThread<T>(Func<T> job)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        StartWindowThread();
+        TaskCompletionSource<T> outcome = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        work.Add(() =>
+        {
+            try
+            {
+                OpenWindow();
+                outcome.SetResult(job());
+            }
+            catch (Exception e)
+            {
+                outcome.SetException(e);
+            }
+        });
+        return outcome.Task.GetAwaiter().GetResult();
+    }
 
     /// <summary>A fresh world holding the little island and its camera.</summary>
     public static (World world, Camera camera) Island(float pitch = 40f)
@@ -59,26 +98,73 @@ public sealed class RenderFixture : IDisposable
     /// <summary>Draws the world through its main camera and keeps the PNG under the test artefacts.</summary>
     public ScreenImage Shoot(World world, string name)
     {
-        if (renderer is null)
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(Width, Height, "Island renderer test");
-            target = Raylib.LoadRenderTexture(Width, Height);
-            renderer = new SceneRenderer();
-        }
+        string path = Artifact(name);
+        return OnWindowThread(() => Draw(world, path));
+    }
+
+    private ScreenImage Draw(World world, string path)
+    {
+        SceneRenderer scene = Renderer;
         Camera camera = world.Cameras.main ?? throw new InvalidOperationException("The scene has no main camera.");
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
-        renderer.Draw(world, RenderView.From(camera, (float)Width / Height), Width, Height);
+        scene.Draw(world, RenderView.From(camera, (float)Width / Height), Width, Height);
         Raylib.EndTextureMode();
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        Directory.CreateDirectory(ArtifactFolder);
-        Raylib.ExportImage(image, Path.Combine(ArtifactFolder, name + ".png"));
+        Raylib.ExportImage(image, path);
         ScreenImage shot = ScreenImage.From(image);
         Raylib.UnloadImage(image);
         return shot;
+    }
+
+    private void StartWindowThread()
+    {
+        lock (startLock)
+        {
+            if (windowThread is not null)
+            {
+                return;
+            }
+            windowThread = new Thread(() =>
+            {
+                foreach (Action job in work.GetConsumingEnumerable())
+                {
+                    job();
+                }
+                CloseWindow();
+            })
+            {
+                Name = "Test window",
+                IsBackground = true,
+            };
+            windowThread.Start();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        if (renderer is not null)
+        {
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Island renderer test");
+        target = Raylib.LoadRenderTexture(Width, Height);
+        renderer = new SceneRenderer();
+    }
+
+    private void CloseWindow()
+    {
+        if (renderer is null)
+        {
+            return;
+        }
+        renderer.Dispose();
+        renderer = null;
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
     }
 
     public void Dispose()
@@ -88,12 +174,8 @@ public sealed class RenderFixture : IDisposable
             return;
         }
         disposed = true;
-        if (renderer is null)
-        {
-            return;
-        }
-        renderer.Dispose();
-        Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
+        work.CompleteAdding();
+        windowThread?.Join();
+        work.Dispose();
     }
 }

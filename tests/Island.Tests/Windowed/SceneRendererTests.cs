@@ -70,14 +70,18 @@ public sealed class SceneRendererTests
         (World world, _) = RenderFixture.Island();
         fixture.Shoot(world, "shaders");
 
-        Shader toon = fixture.Renderer.GetShader(ToonShader.ResourcePath);
-        Shader water = fixture.Renderer.GetShader(WaterShader.ResourcePath);
+        (Shader toon, Shader water, uint defaultId, bool valid) = fixture.OnWindowThread(() =>
+        {
+            Shader t = fixture.Renderer.GetShader(ToonShader.ResourcePath);
+            Shader w = fixture.Renderer.GetShader(WaterShader.ResourcePath);
+            return (t, w, Rlgl.GetShaderIdDefault(), Raylib.IsShaderValid(t) && Raylib.IsShaderValid(w));
+        });
 
         Assert.Equal("Shader/ToonTwoStepsShader", ToonShader.ResourcePath);
-        Assert.True(Raylib.IsShaderValid(toon) && Raylib.IsShaderValid(water));
-        Assert.NotEqual(Rlgl.GetShaderIdDefault(), toon.Id);
+        Assert.True(valid);
+        Assert.NotEqual(defaultId, toon.Id);
         Assert.NotEqual(toon.Id, water.Id);
-        Assert.Throws<ArgumentException>(() => fixture.Renderer.GetShader("Shader/Missing"));
+        Assert.Throws<ArgumentException>(() => fixture.OnWindowThread(() => fixture.Renderer.GetShader("Shader/Missing")));
         world.Shutdown();
     }
 
