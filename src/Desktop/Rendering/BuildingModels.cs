@@ -183,14 +183,21 @@ public static class BuildingModels
             b.Box(new(x, 0.6f, 0f), new(0.2f, 1.2f, 0.2f), Palette.WoodDark);
             b.Ball(new(x, 1.25f, 0f), 0.12f, Palette.Wood, 0);
         }
-        for (int i = 0; i < 6; i++)
+        // Two leaves of three planks each, hung on the inner faces of the posts so they can swing inwards.
+        foreach ((ModelPartRole leaf, float hinge, float side) in new[] { (ModelPartRole.LeafLeft, -0.9f, 1f), (ModelPartRole.LeafRight, 0.9f, -1f) })
         {
-            float x = -0.75f + i * 0.3f;
-            b.Box(new(x, 0.5f, 0f), new(0.24f, 0.85f, 0.06f), i % 2 == 0 ? Palette.WoodLight : Palette.Plank);
+            b.BeginPart(leaf, new Vector3(hinge, 0f, 0f));
+            for (int i = 0; i < 3; i++)
+            {
+                float x = hinge + side * (0.15f + i * 0.3f);
+                b.Box(new(x, 0.5f, 0f), new(0.24f, 0.85f, 0.06f), i % 2 == 0 ? Palette.WoodLight : Palette.Plank);
+            }
+            float middle = hinge + side * 0.45f;
+            b.Box(new(middle, 0.3f, 0.05f), new(0.88f, 0.1f, 0.04f), Palette.Wood);
+            b.Box(new(middle, 0.75f, 0.05f), new(0.88f, 0.1f, 0.04f), Palette.Wood);
+            b.Box(new(middle, 0.52f, 0.06f), new(0.95f, 0.08f, 0.04f), Palette.Wood, 0f, 0f, side * 28f);
         }
-        b.Box(new(0f, 0.3f, 0.05f), new(1.8f, 0.1f, 0.04f), Palette.Wood);
-        b.Box(new(0f, 0.75f, 0.05f), new(1.8f, 0.1f, 0.04f), Palette.Wood);
-        b.Box(new(0f, 0.52f, 0.06f), new(1.9f, 0.08f, 0.04f), Palette.Wood, 0f, 0f, 26f);
+        b.EndPart();
     }
 
     private static void House(ModelBuilder b)

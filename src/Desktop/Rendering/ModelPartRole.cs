@@ -9,4 +9,8 @@ public enum ModelPartRole
     ArmRight,
     LegLeft,
     LegRight,
+
+    /// <summary>The leaves of a double door, each turning about its hinge post.</summary>
+    LeafLeft,
+    LeafRight,
 }

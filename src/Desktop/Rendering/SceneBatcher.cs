@@ -195,7 +195,7 @@ public sealed class SceneBatcher
             still = seen.version == version ? seen.frames + 1 : 0;
         }
         stillness[r] = (version, still);
-        if (r.ghost || (still < SettleFrames && !r.gameObject.isStatic) || r.model == "Character")
+        if (r.ghost || (still < SettleFrames && !r.gameObject.isStatic) || r.model == "Character" || r.model == DoorSwing.Model)
         {
             return false;
         }
@@ -278,6 +278,16 @@ public sealed class SceneBatcher
             return;
         }
         uint tint = Tint(r);
+        if (r.model == DoorSwing.Model)
+        {
+            float openness = DoorSwing.Openness(r.gameObject.GetComponent<Animator>(), time);
+            for (int k = 0; k < model.parts.Count; k++)
+            {
+                ModelPart part = model.parts[k];
+                dynamicOpaque.Append(part.mesh, DoorSwing.LeafMatrix(part.role, part.pivot, openness) * world, tint);
+            }
+            return;
+        }
         if (model.isAnimated)
         {
             Animator? animator = r.gameObject.GetComponent<Animator>() ?? r.gameObject.GetComponentInParent<Animator>();

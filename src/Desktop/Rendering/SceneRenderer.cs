@@ -102,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < batcher.waters.Count; i++)
         {
             water.SetSurface(batcher.waters[i].properties);
+            water.SetPond(PondOval(batcher.waters[i].transform, batcher.shore));
             seas[i].mesh.Draw(water.Material);
         }
 
@@ -173,6 +174,30 @@ public sealed class SceneRenderer : IDisposable
             seas[i].mesh.Upload(seaScratch);
             seas[i] = (seas[i].mesh, placed);
         }
+    }
+
+    /// <summary>
+    /// A water plane whose four corners all lie on land is a pond: its oval (centre x, z, radii x, z) for the
+    /// water shader. Open sea reaches past the land and gets zero.
+    /// </summary>
+    public static Vector4 PondOval(in Matrix4x4 placed, ShoreMap shore)
+    {
+        if (!shore.hasLand)
+        {
+            return Vector4.Zero;
+        }
+        for (int corner = 0; corner < 4; corner++)
+        {
+            Vector3 p = Vector3.Transform(new Vector3(corner % 2 == 0 ? -0.5f : 0.5f, 0f, corner < 2 ? -0.5f : 0.5f), placed);
+            if (shore.DistanceAt(p.X, p.Z) > 0f)
+            {
+                return Vector4.Zero;
+            }
+        }
+        Vector3 centre = Vector3.Transform(Vector3.Zero, placed);
+        float radiusX = Vector3.TransformNormal(new Vector3(0.5f, 0f, 0f), placed).Length();
+        float radiusZ = Vector3.TransformNormal(new Vector3(0f, 0f, 0.5f), placed).Length();
+        return new Vector4(centre.X, centre.Z, radiusX, radiusZ);
     }
 
     private static Raylib_cs.Color ToColor(Vector3 c) => new((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)255);

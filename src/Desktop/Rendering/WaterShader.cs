@@ -11,6 +11,7 @@ namespace Island.Desktop.Rendering;
 /// the shore; "_BorderWidth" is the width of the foam band; "_Tiling" and "_DistTiling" scale the ripple and the
 /// wobble patterns, which drift along "_MoveDirection"; "_TextureVisibility" is how strongly ripples show;
 /// "_WaterHeight" is the height of the swell. Settings a scene leaves out keep a calm tropical default.
+/// A pond lying on the land is drawn as the oval inside its plane, its shore at that rim and its water still.
 /// </summary>
 public sealed unsafe class WaterShader : IDisposable
 {
@@ -44,6 +45,7 @@ public sealed unsafe class WaterShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec4 shoreRect;
+        uniform vec4 pondOval;
         uniform vec4 waterColor;
         uniform vec4 borderColor;
         uniform vec2 tiling;
@@ -62,7 +64,16 @@ public sealed unsafe class WaterShader : IDisposable
         {
             vec2 uv = (fragPosition.xz - shoreRect.xy) / shoreRect.z;
             float dist = shoreRect.w;
-            if (uv.x >= 0.0 && uv.y >= 0.0 && uv.x <= 1.0 && uv.y <= 1.0)
+            if (pondOval.z > 0.0)
+            {
+                float rim = length((fragPosition.xz - pondOval.xy) / pondOval.zw);
+                if (rim > 1.0)
+                {
+                    discard;
+                }
+                dist = (1.0 - rim) * min(pondOval.z, pondOval.w);
+            }
+            else if (uv.x >= 0.0 && uv.y >= 0.0 && uv.x <= 1.0 && uv.y <= 1.0)
             {
                 dist = texture(texture0, uv).r * shoreRect.w;
             }
@@ -112,7 +123,7 @@ public sealed unsafe class WaterShader : IDisposable
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         foreach (string name in new[]
         {
-            "time", "waveHeight", "viewPos", "lightDir", "skyColor", "fogColor", "fogRange", "shoreRect", "waterColor",
+            "time", "waveHeight", "viewPos", "lightDir", "skyColor", "fogColor", "fogRange", "shoreRect", "pondOval", "waterColor",
             "borderColor", "tiling", "distTiling", "moveDir", "textureVisibility", "waterDeep", "waterDepth", "minAlpha",
             "borderWidth",
         })
@@ -180,6 +191,19 @@ public sealed unsafe class WaterShader : IDisposable
         Set("waterDepth", MathF.Max(0.1f, FloatOr(block, "_WaterDepth", 7f)));
         Set("minAlpha", Math.Clamp(FloatOr(block, "_WaterMinAlpha", 0.55f), 0f, 1f));
         Set("borderWidth", MathF.Max(0.05f, FloatOr(block, "_BorderWidth", 1.1f)));
+    }
+
+    /// <summary>
+    /// After <see cref="SetSurface"/>: the oval (centre x, z and radii x, z) of a pond, or zero for open sea.
+    /// A pond keeps still: a swell across its few metres would only tilt it into the grass around it.
+    /// </summary>
+    public void SetPond(Vector4 oval)
+    {
+        Set("pondOval", oval);
+        if (oval.Z > 0f)
+        {
+            Set("waveHeight", 0f);
+        }
     }
 
     public void Dispose()

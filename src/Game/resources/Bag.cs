@@ -45,6 +45,11 @@ public sealed class Bag : Component
     public Transform itemGridContentTrans = null!;
     public Tween? dropDownTweener;
 
+    // The panel's running scale and move: a reopen while the panel is still closing must cancel the close, or its
+    // completion would resume the game and switch the canvas off under the open panel.
+    private Tween? panelScaleTweener;
+    private Tween? panelMoveTweener;
+
     public void UpdateItemWindow()
     {
         foreach (WindowItemGrid row in windowItemGrids)
@@ -97,9 +102,10 @@ public sealed class Bag : Component
         Main.curUIPanel = UIPanel.Bag;
         bagCanvas.enabled = true;
         Transform panel = bagPanel.transform;
+        KillPanelTweens();
         panel.localPosition = BagBtnPosition();
-        panel.TweenScale(Common.UIScale_S * PanelScale, Common.UIDisplayDur).SetEase(Ease.Linear).SetUnscaled();
-        panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
+        panelScaleTweener = panel.TweenScale(Common.UIScale_S * PanelScale, Common.UIDisplayDur).SetEase(Ease.Linear).SetUnscaled();
+        panelMoveTweener = panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
         bagBG.SetActive(true);
         UpdateBag();
         AudioManager.PlayClickSound();
@@ -108,15 +114,26 @@ public sealed class Bag : Component
     public void BagCloseBtnOnclick()
     {
         Transform panel = bagPanel.transform;
-        panel.TweenScale(0f, Common.UIHideDur).SetEase(Ease.Linear).SetUnscaled();
-        panel.TweenLocalMove(BagBtnPosition(), Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        KillPanelTweens();
+        panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetEase(Ease.Linear).SetUnscaled();
+        panelMoveTweener = panel.TweenLocalMove(BagBtnPosition(), Common.UIHideDur).SetUnscaled().OnComplete(() =>
         {
-            Common.ContinueGame();
-            Main.curUIPanel = UIPanel.Main;
             bagCanvas.enabled = false;
+            // Another panel may have opened during the close; it owns the pause and the open-panel state now.
+            if (Main.curUIPanel == UIPanel.Bag)
+            {
+                Common.ContinueGame();
+                Main.curUIPanel = UIPanel.Main;
+            }
         });
         bagBG.SetActive(false);
         AudioManager.PlayClickSound();
+    }
+
+    private void KillPanelTweens()
+    {
+        panelScaleTweener?.Kill();
+        panelMoveTweener?.Kill();
     }
 
     /// <summary>Fills the panel's slots in bag order with what the player has: owned tools first, then materials.</summary>

@@ -51,7 +51,7 @@ public static class CameraRig
 
         GameObject sun = new("Sun");
         SceneLight light = sun.AddComponent<SceneLight>();
-        light.direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        light.direction = Vector3.Normalize(new Vector3(-0.8f, -1.1f, 0.1f));
         light.color = new Color(1f, 0.97f, 0.9f);
         light.ambient = new Color(0.55f, 0.62f, 0.72f);
 

@@ -95,7 +95,7 @@ public static class IslandBuilder
         WaterAreaBuilder.Surface(sea);
         WaterAreaBuilder.Area(parent, "SeaWater", sea.transform.localPosition, new Vector2(SeaSize, SeaSize), SeaWater());
 
-        GameObject pond = SceneParts.Child(parent, "Pond", new Vector3(IslandLayout.Pond.x, IslandLayout.GroundHeight - 0.05f, IslandLayout.Pond.z));
+        GameObject pond = SceneParts.Child(parent, "Pond", new Vector3(IslandLayout.Pond.x, IslandLayout.GroundHeight + 0.06f, IslandLayout.Pond.z));
         pond.layer = IslandLayers.Water;
         pond.isStatic = true;
         pond.transform.localScale = new Vector3(IslandLayout.Pond.radiusX * 2f, 1f, IslandLayout.Pond.radiusZ * 2f);

@@ -235,7 +235,11 @@ public static class IslandLayout
     /// <summary>How close a tuft or flower may come to a placed object's centre.</summary>
     public const float ScatterClearance = 2.2f;
 
-    /// <summary>The treasure chest drifts along the south shore: its parent's place and stretch along x.</summary>
-    public static readonly Spot TreasureRoot = new(-7f, -31f, 0f);
+    /// <summary>
+    /// The treasure chest drifts in from the open sea south-east of the beach and washes up at the waterline below
+    /// the wreck's beach, where the overview still shows it: its parent's place, turned so that the drift's x runs
+    /// towards the shore, and its stretch along x.
+    /// </summary>
+    public static readonly Spot TreasureRoot = new(2.7f, -28.1f, -126.87f);
     public const float TreasureDriftStretch = 8f;
 }

@@ -208,8 +208,8 @@ public static class SiteBuilder
     }
 
     /// <summary>
-    /// The treasure chest floats on the sea off the beach. Its parent is stretched along x so that the chest's
-    /// short drift in its parent's space crosses a good part of the shore; the chest undoes the stretch.
+    /// The treasure chest floats in from the sea to the beach. Its parent is stretched along x so that the chest's
+    /// short drift in its parent's space comes from well out at sea; the chest undoes the stretch.
     /// </summary>
     private static GameObject Treasure(Transform parent)
     {

@@ -18,16 +18,8 @@ internal sealed class IslandSession
         MemoryFileStorage files = new();
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
-        session = GameSession.Start(options, () => new PlatformServices
-        {
-            preferences = store,
-            clock = clock,
-            random = random,
-            localization = GameLocalization.Create(files),
-            haptics = new RecordingHaptics(),
-            files = files,
-            audio = new SilentAudioOutput(),
-        });
+        session = GameSession.Start(options, () => TestWorld.CreateServices(
+            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files, random: random));
         processor = new CommandProcessor(session, null);
     }
 

@@ -168,6 +168,41 @@ public sealed class BagWindowTests
     }
 
     [Fact]
+    public void Reopening_the_bag_while_it_closes_keeps_it_open_and_the_game_paused()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        game.bag.BagBtnOnclick();
+        game.Step(0.25f);
+
+        game.bag.BagCloseBtnOnclick();
+        game.Step(0.1f);
+        game.bag.BagBtnOnclick();
+        game.Step(0.5f);
+
+        Assert.Equal(UIPanel.Bag, Main.curUIPanel);
+        Assert.True(Common.isPause);
+        Assert.True(game.bag.bagCanvas.enabled);
+        Assert.Equal(1.1f * Common.UIScale_S, game.bag.bagPanel.transform.localScale.X, 4);
+    }
+
+    [Fact]
+    public void A_panel_opened_while_the_bag_closes_keeps_its_pause()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        game.bag.BagBtnOnclick();
+        game.Step(0.25f);
+
+        game.bag.BagCloseBtnOnclick();
+        Main.curUIPanel = UIPanel.Setting;
+        Common.PauseGame();
+        game.Step(0.5f);
+
+        Assert.Equal(UIPanel.Setting, Main.curUIPanel);
+        Assert.True(Common.isPause);
+        Assert.False(game.bag.bagCanvas.enabled);
+    }
+
+    [Fact]
     public void The_bag_panel_covers_the_world_so_taps_land_on_it()
     {
         InventoryWorld game = InventoryWorld.Create();

@@ -16,16 +16,8 @@ public sealed class InventoryScenarioTests
         MemoryFileStorage files = new();
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, language = language };
-        GameSession session = GameSession.Start(options, () => new PlatformServices
-        {
-            preferences = store,
-            clock = clock,
-            random = new SeededRandom(1),
-            localization = GameLocalization.Create(files, language),
-            haptics = new RecordingHaptics(),
-            files = files,
-            audio = new SilentAudioOutput(),
-        });
+        GameSession session = GameSession.Start(options, () => TestWorld.CreateServices(
+            localization: GameLocalization.Create(files, language), preferences: store, clock: clock, files: files));
         return (session, new CommandProcessor(session, null));
     }
 

@@ -45,17 +45,8 @@ internal sealed class InventoryWorld
             kept.SetInt("moneyCount", money);
         }
         kept.ClearWrites();
-        PlatformServices defaults = TestWorld.CreateServices();
-        World world = new(new PlatformServices
-        {
-            preferences = kept,
-            clock = defaults.clock,
-            random = defaults.random,
-            localization = new TableLocalization(GameTerms.Languages, GameTerms.Table, language),
-            haptics = defaults.haptics,
-            files = defaults.files,
-            audio = defaults.audio,
-        });
+        World world = new(TestWorld.CreateServices(
+            localization: new TableLocalization(GameTerms.Languages, GameTerms.Table, language), preferences: kept));
         List<string> sounds = new();
         world.soundPlayed = source => sounds.Add(source.clip?.name ?? source.name);
 

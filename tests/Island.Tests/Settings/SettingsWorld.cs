@@ -45,18 +45,12 @@ internal sealed class SettingsWorld
         RecordingPreferenceStore kept = store ?? new RecordingPreferenceStore();
         kept.ClearWrites();
         MemoryFileStorage languageFiles = files ?? new MemoryFileStorage();
-        PlatformServices defaults = TestWorld.CreateServices();
         RecordingHaptics haptics = new();
-        World world = new(new PlatformServices
-        {
-            preferences = kept,
-            clock = defaults.clock,
-            random = defaults.random,
-            localization = GameLocalization.Create(languageFiles, files is null ? language : null),
-            haptics = haptics,
-            files = languageFiles,
-            audio = defaults.audio,
-        });
+        World world = new(TestWorld.CreateServices(
+            localization: GameLocalization.Create(languageFiles, files is null ? language : null),
+            preferences: kept,
+            files: languageFiles,
+            haptics: haptics));
         List<string> sounds = new();
         world.soundPlayed = source => sounds.Add(source.clip?.name ?? source.name);
 

@@ -25,13 +25,15 @@ internal static class TestWorld
         IPreferenceStore? preferences = null,
         IClock? clock = null,
         IFileStorage? files = null,
-        IAudioOutput? audio = null) => new()
+        IAudioOutput? audio = null,
+        IHaptics? haptics = null,
+        IRandomSource? random = null) => new()
     {
         preferences = preferences ?? new MemoryPreferenceStore(),
         clock = clock ?? new SettableClock(StartTime),
-        random = new SeededRandom(seed),
+        random = random ?? new SeededRandom(seed),
         localization = localization ?? new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
-        haptics = new RecordingHaptics(),
+        haptics = haptics ?? new RecordingHaptics(),
         files = files ?? new MemoryFileStorage(),
         audio = audio ?? new SilentAudioOutput(),
     };

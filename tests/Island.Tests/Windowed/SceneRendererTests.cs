@@ -5,6 +5,7 @@ using Island.Engine.Animation;
 using Island.Engine.Cameras;
 using Island.Engine.Rendering;
 using Island.Tests.Desktop;
+using Island.Tests.Support;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Xunit;
@@ -127,6 +128,27 @@ public sealed class SceneRendererTests
         }
         ScreenImage fallen = fixture.Shoot(world, "fallen");
         Assert.True(ScreenImage.IsGrass(Pixel(fallen, camera, head)) || ScreenImage.IsSand(Pixel(fallen, camera, head)), "fallen, the meadow shows where the head was");
+        world.Shutdown();
+    }
+
+    [DisplayFact]
+    public void A_fence_door_swings_open_and_shut()
+    {
+        (World world, Camera camera) = RenderFixture.Island();
+        ModelRenderer door = RenderFixture.Put(DoorSwing.Model, new Vector3(0f, 0.1f, 0f), new Vector3(3f, 3f, 3f));
+        Animator animator = door.gameObject.AddComponent<Animator>();
+        Vector3 middle = door.transform.position + new Vector3(0f, 1.5f, 0f);
+
+        ScreenImage shut = fixture.Shoot(world, "door-shut");
+        animator.SetTrigger("Open");
+        world.StepSeconds(1f);
+        ScreenImage open = fixture.Shoot(world, "door-open");
+        animator.SetTrigger("Close");
+        world.StepSeconds(1f);
+        ScreenImage shutAgain = fixture.Shoot(world, "door-shut-again");
+
+        Assert.True(Differs(shut, open, camera, middle), "the leaves have swung out of the doorway");
+        Assert.False(Differs(shut, shutAgain, camera, middle), "shut again, the door looks as it did");
         world.Shutdown();
     }
 

@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text.Json;
+using Island.Desktop.Ads;
+using Xunit;
+
+namespace Island.Tests.Ads;
+
+/// <summary>The stamina refill as a player gets it on the desktop, through the automation host and the simulated network.</summary>
+public sealed class AdScenarioTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Spent_stamina_is_refilled_by_watching_the_advertisement_through_and_not_by_closing_it_early(bool watched)
+    {
+        AdsGame game = AdsGame.Start(stamina: 5, network: new SimulatedAdNetwork());
+        Stamina.instance!.StaminaReduce();
+        Stamina.instance.StaminaReduce();
+        game.Step(SimulatedAd.LoadSeconds);
+        Assert.True(game.Ads().GetProperty("isRewardADLoaded").GetBoolean());
+
+        game.Run("press StaminaRestoreBtn");
+        game.Step(0.3f);
+        game.Run("press ADWatchBtn");
+        game.Step(0.1f);
+        JsonElement ads = game.Ads();
+        Assert.Equal(("Rewarded", false), (ads.GetProperty("showing").GetString(), ads.GetProperty("buttons").GetProperty("rewardWatchBtn").GetBoolean()));
+
+        if (watched)
+        {
+            game.Step(SimulatedAdScreen.WatchSeconds);
+        }
+        game.Run($"press {SimulatedAdScreen.CloseButtonName}");
+        game.Step(0.3f);
+
+        JsonElement state = game.State();
+        Assert.Equal(watched ? (5, "Main", 1f) : (3, "RewardAD", 0f),
+            (state.GetProperty("stamina").GetInt32(), state.GetProperty("panel").GetString(), state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(JsonValueKind.Null, state.GetProperty("ads").GetProperty("showing").ValueKind);
+        Assert.Equal(!watched, game.world.FindObject("StaminaRestoreBtn") is not null);
+
+        // The next advertisement loads on the network's own time, while a paused panel is still up.
+        game.Step(SimulatedAd.LoadSeconds + 0.1f);
+        Assert.True(game.Ads().GetProperty("isRewardADLoaded").GetBoolean());
+        Assert.Equal(watched, game.State().GetProperty("sounds").EnumerateArray().Any(sound => sound.GetProperty("name").GetString() == "reward"));
+    }
+
+    [Fact]
+    public void A_simulated_advertisement_covers_the_screen_until_it_is_closed_and_counts_down_its_seconds()
+    {
+        AdsGame game = AdsGame.Start(network: new SimulatedAdNetwork());
+        game.Step(SimulatedAd.LoadSeconds);
+        ADManager.ShowRewardedAd(RewardADType.RefreshShop);
+        game.Step(1.5f);
+
+        Assert.NotNull(game.world.FindObject("SimulatedAdCanvas"));
+        Assert.Equal(((int)SimulatedAdScreen.WatchSeconds - 1).ToString(CultureInfo.InvariantCulture), game.world.FindObject("SimulatedAdCountdown")!.GetComponent<global::Island.Engine.UI.Text>()!.text);
+        game.Run("tap 540 960");
+        Assert.Equal("Rewarded", game.Ads().GetProperty("showing").GetString());
+
+        game.Run("key Escape");
+        game.Step(0.2f);
+        Assert.Null(game.world.FindObject("SimulatedAdCanvas"));
+        Assert.Equal(JsonValueKind.Null, game.Ads().GetProperty("showing").ValueKind);
+    }
+}

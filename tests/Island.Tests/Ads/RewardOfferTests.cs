@@ -1,0 +1,187 @@
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.Platform;
+using Island.Engine.UI;
+using Xunit;
+
+namespace Island.Tests.Ads;
+
+/// <summary>The offer panel, the treasure's contents and payout, the chest's drift, and the advertisement buttons.</summary>
+public sealed class RewardOfferTests
+{
+    private const float Frames = 3f / 60f;
+
+    public static TheoryData<Dictionary<ItemType, int>, Dictionary<ItemType, int>, Dictionary<ItemType, int>> Treasures => new()
+    {
+        // A new game has owned only wood and stone: that is all the treasure holds.
+        {
+            new Dictionary<ItemType, int>(),
+            new Dictionary<ItemType, int> { [ItemType.Wood] = 30, [ItemType.Stone] = 30 },
+            new Dictionary<ItemType, int> { [ItemType.Wood] = 30, [ItemType.Stone] = 30, [ItemType.Iron] = -1, [ItemType.Bone] = -1 }
+        },
+        // A material run out (0) still counts as owned; the bag caps a count at 99.
+        {
+            new Dictionary<ItemType, int> { [ItemType.Wood] = 80, [ItemType.Iron] = 0, [ItemType.Tungsten] = 1 },
+            new Dictionary<ItemType, int> { [ItemType.Wood] = 30, [ItemType.Stone] = 30, [ItemType.Iron] = 15, [ItemType.Tungsten] = 3 },
+            new Dictionary<ItemType, int> { [ItemType.Wood] = 99, [ItemType.Stone] = 30, [ItemType.Iron] = 15, [ItemType.Tungsten] = 4, [ItemType.Bone] = -1 }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Treasures))]
+    public void The_treasure_lists_and_pays_only_materials_the_player_has_owned(
+        Dictionary<ItemType, int> bag, Dictionary<ItemType, int> listed, Dictionary<ItemType, int> after)
+    {
+        AdsGame game = AdsGame.Start(bag);
+        game.OpenOffer(RewardADType.Treasure);
+
+        JsonElement offer = game.Ads().GetProperty("offer");
+        foreach (JsonProperty entry in offer.GetProperty("treasureItems").EnumerateObject())
+        {
+            Assert.Equal(listed.GetValueOrDefault(Enum.Parse<ItemType>(entry.Name)), entry.Value.GetInt32());
+        }
+        string[] shown = RewardAD.instance!.treasureItemGrids.Where(grid => grid.gameObject.activeSelf).Select(grid => grid.itemType.ToString()).ToArray();
+        Assert.Equal(listed.Keys.Select(item => item.ToString()), shown);
+
+        game.Run("press ADWatchBtn");
+        game.Step(Frames);
+        game.FinishAd(true);
+
+        JsonElement bagAfter = game.State().GetProperty("bag");
+        foreach ((ItemType item, int count) in after)
+        {
+            Assert.Equal((item, count), (item, bagAfter.GetProperty(item.ToString()).GetInt32()));
+        }
+    }
+
+    [Fact]
+    public void Each_received_material_rises_in_turn()
+    {
+        AdsGame game = AdsGame.Start();
+        game.OpenOffer(RewardADType.Treasure);
+        game.Run("press ADWatchBtn");
+        game.Step(Frames);
+        game.scripted.WatchToEnd();
+        Transform images = RewardAD.instance!.getItemImgParent;
+
+        game.Step(0.1f);
+        Assert.Equal(new[] { "Wood" }, Icons(images));
+        game.Step(RewardAD.ItemImgStagger);
+        Assert.Equal(new[] { "Stone" }, Icons(images));
+        game.Step(RewardAD.ItemImgRiseDur + RewardAD.ItemImgStayDur);
+        Assert.Empty(Icons(images));
+    }
+
+    [Fact]
+    public void On_a_first_run_the_chest_drifts_stands_goes_away_and_comes_back_and_a_returning_player_sees_none_at_once()
+    {
+        Assert.False(Chest(AdsGame.Start()).GetProperty("active").GetBoolean());
+
+        AdsGame game = AdsGame.Start(firstRun: true);
+        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+        game.Step(RewardAD.DriftDur);
+        Assert.Equal(RewardAD.DriftEndX, Chest(game).GetProperty("x").GetSingle(), 3);
+        game.Step(RewardAD.IdleDur - 0.5f);
+        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+        game.Step(1f);
+        Assert.False(Chest(game).GetProperty("active").GetBoolean());
+        game.Step(RewardAD.WaitDur);
+        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+        Assert.True(Chest(game).GetProperty("x").GetSingle() < RewardAD.DriftStartX + 0.2f);
+    }
+
+    [Theory]
+    [InlineData("press ADCancelBtn")]
+    [InlineData("key Escape")]
+    public void The_open_offer_holds_the_drift_and_cancelling_leaves_it_where_it_was(string cancel)
+    {
+        AdsGame game = AdsGame.Start(firstRun: true);
+        game.Step(5f);
+        game.OpenOffer(RewardADType.Treasure);
+        float x = Chest(game).GetProperty("x").GetSingle();
+        game.Step(10f);
+        Assert.Equal(x, Chest(game).GetProperty("x").GetSingle());
+
+        game.Run(cancel);
+        game.Step(0.3f);
+        Assert.Equal(("Main", 1f), (game.State().GetProperty("panel").GetString(), Time.timeScale));
+        game.Step(1f);
+        Assert.True(Chest(game).GetProperty("x").GetSingle() > x);
+        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+    }
+
+    [Fact]
+    public void Tapping_the_washed_up_chest_offers_the_treasure_and_a_payout_sends_the_chest_away_for_ninety_seconds()
+    {
+        AdsGame game = AdsGame.Start(firstRun: true);
+        game.Step(RewardAD.DriftDur + 1f);
+        game.Run("tapobj Treasure");
+        Assert.Equal(("RewardAD", "Treasure"), (game.State().GetProperty("panel").GetString(), game.Ads().GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+
+        game.Run("press ADWatchBtn");
+        game.Step(Frames);
+        game.scripted.WatchToEnd();
+        game.Step(0.2f);
+        Assert.False(Chest(game).GetProperty("active").GetBoolean());
+        game.Step(RewardAD.WaitDur - 1f);
+        Assert.False(Chest(game).GetProperty("active").GetBoolean());
+        game.Step(1.2f);
+        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+        Assert.True(Chest(game).GetProperty("x").GetSingle() < RewardAD.DriftStartX + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(RewardADType.RestoreStamina, "Restore stamina", true, false)]
+    [InlineData(RewardADType.BackGround, "Back to the island", true, false)]
+    [InlineData(RewardADType.Treasure, "Treasure chest", false, true)]
+    public void Each_offer_names_itself_and_shows_its_reward_line_or_the_treasure_list(RewardADType offer, string title, bool rewardLine, bool treasureList)
+    {
+        AdsGame game = AdsGame.Start();
+        game.OpenOffer(offer);
+
+        RewardAD rewardAD = RewardAD.instance!;
+        Assert.Equal((title, rewardLine, treasureList), (rewardAD.ADTitle.text, rewardAD.ADRewardText.gameObject.activeSelf, rewardAD.treasureWindow.activeSelf));
+        Assert.Equal((0f, true), (Time.timeScale, Common.isPause));
+    }
+
+    [Fact]
+    public void Every_advertisement_button_waits_until_one_is_loaded_and_waits_again_once_it_is_used()
+    {
+        AdsGame game = AdsGame.Start(failLoads: true);
+        AssertButtons(game, false);
+
+        game.scripted.failLoads = false;
+        game.Step(AdMobManager.RewardFailDelay + AdMobManager.RewardRetryDelay + 0.1f);
+        AssertButtons(game, true);
+
+        ADManager.ShowRewardedAd(RewardADType.RefreshShop);
+        AssertButtons(game, false);
+        game.FinishAd(false);
+        AssertButtons(game, true);
+    }
+
+    [Fact]
+    public void The_stamina_refill_button_opens_its_offer()
+    {
+        AdsGame game = AdsGame.Start(stamina: 2);
+        game.Run("press StaminaRestoreBtn");
+        game.Step(0.3f);
+
+        Assert.Equal(("RewardAD", "RestoreStamina"), (game.State().GetProperty("panel").GetString(), game.Ads().GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+    }
+
+    private static JsonElement Chest(AdsGame game) => game.Ads().GetProperty("treasure");
+
+    /// <summary>The materials of the received-item pictures on screen.</summary>
+    private static string?[] Icons(Transform images) =>
+        Enumerable.Range(0, images.childCount).Select(i => images.GetChild(i).GetChild(1).gameObject.GetComponent<Image>()!.sprite).ToArray();
+
+    private static void AssertButtons(AdsGame game, bool ready)
+    {
+        JsonElement buttons = game.Ads().GetProperty("buttons");
+        Assert.Equal((ready, ready), (buttons.GetProperty("rewardWatchBtn").GetBoolean(), buttons.GetProperty("refreshBtn").GetBoolean()));
+        MainUIState state = MainUIState.instance!;
+        Assert.Equal((!ready, !ready), (state.rewardWatchWaitImg!.activeSelf, state.refreshWaitImg!.activeSelf));
+        Assert.Equal(ready, game.scripted.ads.Any(ad => ad.format == AdFormat.Rewarded && ad.isLoaded));
+    }
+}
