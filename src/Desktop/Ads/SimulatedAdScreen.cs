@@ -42,7 +42,8 @@ public sealed class SimulatedAdScreen : Component
         Canvas canvas = UiParts.ScreenCanvas("SimulatedAdCanvas", CanvasOrder);
         Image backing = GameObject.CreateUI("SimulatedAdBG", canvas.transform).AddComponent<Image>();
         backing.color = new Color(0.08f, 0.1f, 0.16f, 1f);
-        backing.rectTransform.Stretch();
+        // A little past every edge, so that no soft corner lets the game show through.
+        backing.rectTransform.Stretch(-160f);
 
         Image glow = UiParts.Picture(canvas.transform, "SimulatedAdGlow", "Glow", Centre, new Vector2(760f, 760f), new Vector2(0f, 120f));
         glow.raycastTarget = false;

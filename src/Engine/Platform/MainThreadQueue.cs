@@ -15,6 +15,10 @@ public sealed class MainThreadQueue
     /// <summary>Runs everything posted so far, oldest first; work posted while it runs waits for the next call.</summary>
     public void RunPending()
     {
+        if (pending.IsEmpty)
+        {
+            return;
+        }
         for (int count = pending.Count; count > 0 && pending.TryDequeue(out Action? action); count--)
         {
             action();

@@ -86,6 +86,8 @@ public static class RewardADCanvasBuilder
         layout.cellSize = SlotSize;
         layout.cellSpacing = SlotSpacing;
         layout.columns = SlotColumns;
+        // However few materials the treasure holds, their row sits in the middle of the panel.
+        layout.childAlignment = TextAnchor.UpperCenter;
         rewardAD.treasureItemGrids = TreasureRows.Select(itemType => BuildTreasureGrid(window, itemType)).ToArray();
 
         Button cancel = UiParts.PictureButton(panel.transform, "ADCancelBtn", "ButtonRed", Bottom, ButtonSize, new Vector2(-200f, 130f), rewardAD.CancalBtnOnclick, sliced: true);

@@ -90,8 +90,10 @@ public sealed class RewardOfferTests
         Assert.True(Chest(game).GetProperty("x").GetSingle() < RewardAD.DriftStartX + 0.2f);
     }
 
-    [Fact]
-    public void The_open_offer_holds_the_drift_and_cancelling_leaves_it_where_it_was()
+    [Theory]
+    [InlineData("press ADCancelBtn")]
+    [InlineData("key Escape")]
+    public void The_open_offer_holds_the_drift_and_cancelling_leaves_it_where_it_was(string cancel)
     {
         AdsGame game = AdsGame.Start(firstRun: true);
         game.Step(5f);
@@ -100,7 +102,7 @@ public sealed class RewardOfferTests
         game.Step(10f);
         Assert.Equal(x, Chest(game).GetProperty("x").GetSingle());
 
-        game.Run("press ADCancelBtn");
+        game.Run(cancel);
         game.Step(0.3f);
         Assert.Equal(("Main", 1f), (game.State().GetProperty("panel").GetString(), Time.timeScale));
         game.Step(1f);
