@@ -20,6 +20,9 @@ public static class DungeonCanvasBuilder
     /// <summary>The floor each button of the floor window starts from: button i opens from deepest floor 5i + 1.</summary>
     private static readonly (int floor, string term)[] FloorButtons = { (1, "Floor1"), (6, "Floor6") };
 
+    private const float ShadeHeight = 300f;
+    private static readonly Color ShadeColor = new(0.04f, 0.03f, 0.07f, 0.85f);
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -40,16 +43,18 @@ public static class DungeonCanvasBuilder
         return ui;
     }
 
-    /// <summary>A soft dark frame round the screen, so the rooms seem to stand in the dark.</summary>
+    /// <summary>Shade along the top and the bottom of the screen, so the rooms seem to stand deep in the dark.</summary>
     private static Canvas BackgroundCanvas()
     {
         Canvas canvas = UiParts.ScreenCanvas("DungeonBGCanvas", BackgroundCanvasOrder);
-        Image frame = GameObject.CreateUI("DarkFrame", canvas.transform).AddComponent<Image>();
-        frame.sprite = "Frame";
-        frame.type = ImageType.Sliced;
-        frame.color = new Color(0.05f, 0.03f, 0.08f, 0.6f);
-        frame.raycastTarget = false;
-        frame.rectTransform.Stretch();
+        foreach ((string name, Vector2 anchor) in new[] { ("TopShade", Top), ("BottomShade", Bottom) })
+        {
+            Image shade = UiParts.Picture(canvas.transform, name, "", anchor, new Vector2(0f, ShadeHeight), new Vector2(0f, anchor.Y > 0.5f ? -ShadeHeight * 0.5f : ShadeHeight * 0.5f), sliced: true);
+            shade.rectTransform.anchorMin = new Vector2(0f, anchor.Y);
+            shade.rectTransform.anchorMax = new Vector2(1f, anchor.Y);
+            shade.color = ShadeColor;
+            shade.raycastTarget = false;
+        }
         canvas.enabled = false;
         return canvas;
     }

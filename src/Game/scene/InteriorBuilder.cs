@@ -21,10 +21,17 @@ public static class InteriorBuilder
     private const float WallThickness = 1f;
     private const float FloorTile = 2f;
     private const float FloorThickness = 0.2f;
-    private const float TorchHeight = 2f;
+    private const float TorchHeight = 1.6f;
+
+    /// <summary>Torches are drawn larger than life, so they read from the camera's distance.</summary>
+    private const float TorchScale = 2f;
 
     /// <summary>The player's camera inside wins over both island views, the zoomed one included.</summary>
     private const int InteriorCameraPriority = 30;
+
+    private const float DarknessDepth = 0.6f;
+    private const float DarknessSize = 400f;
+    private static readonly Color DarknessColor = new(0.05f, 0.04f, 0.07f);
 
     private static readonly Color HouseFloorColor = new(0.72f, 0.5f, 0.3f);
     private static readonly Color HouseWallColor = new(0.86f, 0.7f, 0.5f);
@@ -41,6 +48,12 @@ public static class InteriorBuilder
         Transform root = new GameObject("Interiors").transform;
         GameObject house = BuildHouse(root, out Transform houseIn, out Transform houseStairOut);
         GameObject room = BuildRoom(root, out ModelRenderer[] stairModels, out Transform[] stairPoints);
+
+        // Deep darkness under and round the rooms, where the island would show its sky.
+        GameObject darkness = SceneParts.Child(root, "Darkness", InteriorLayout.GraphCentre - new Vector3(0f, DarknessDepth, 0f));
+        darkness.transform.localScale = new Vector3(DarknessSize, 1f, DarknessSize);
+        darkness.isStatic = true;
+        SceneParts.Model(darkness, "Plane").tint = DarknessColor;
 
         GameObject graphObject = SceneParts.Child(root, "InteriorAStarPath", InteriorLayout.GraphCentre);
         PathGraph graph = graphObject.AddComponent<PathGraph>();
@@ -78,7 +91,7 @@ public static class InteriorBuilder
     }
 
     /// <summary>A jar of the floor: a single-use node worked with the pickaxe, whose level the floor sets.</summary>
-    public static Prefab JarPrefab() =>
+    private static Prefab JarPrefab() =>
         new("Jar", static () => NodeFactory.Create(new NodeSpot("Jar", TargetType.Jar, new Spot(0f, 0f), 0, isDisposable: true), null));
 
     private static GameObject BuildHouse(Transform root, out Transform houseIn, out Transform houseStairOut)
@@ -226,6 +239,7 @@ public static class InteriorBuilder
     private static void Torch(Transform parent, Vector3 position, float yaw)
     {
         GameObject torch = SceneParts.Child(parent, "Torch", position + new Vector3(0f, TorchHeight, 0f), yaw);
+        torch.transform.localScale = new Vector3(TorchScale);
         torch.isStatic = true;
         SceneParts.Model(torch, "Torch");
     }

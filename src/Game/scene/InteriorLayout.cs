@@ -40,10 +40,10 @@ public static class InteriorLayout
 
     // The dungeon room: one long hall with a stair at each end.
     public static readonly Vector3 DungeonCentre = new(0f, FloorHeight, 1030f);
-    public static readonly Vector2 DungeonSize = new(24f, 14f);
+    public static readonly Vector2 DungeonSize = new(18f, 12f);
 
     /// <summary>The two stairs, both turned so that their own forward points west, along the hall.</summary>
-    public static readonly Vector3[] Stairs = { new(-9.4f, FloorHeight, 1030f), new(9.4f, FloorHeight, 1030f) };
+    public static readonly Vector3[] Stairs = { new(-7.6f, FloorHeight, 1030f), new(7.6f, FloorHeight, 1030f) };
     public const float StairYaw = 90f;
 
     /// <summary>Each stair's approach point in the stair's own space: a step into the hall.</summary>
@@ -52,21 +52,21 @@ public static class InteriorLayout
     /// <summary>Where jars may stand: away from the stairs and from each other.</summary>
     public static readonly Vector3[] JarSpawns =
     {
-        new(-6f, FloorHeight, 1025.5f), new(6f, FloorHeight, 1025.5f), new(-6f, FloorHeight, 1034.5f),
-        new(6f, FloorHeight, 1034.5f), new(0f, FloorHeight, 1025.5f), new(0f, FloorHeight, 1034.5f),
+        new(-4.5f, FloorHeight, 1025.8f), new(4.5f, FloorHeight, 1025.8f), new(-4.5f, FloorHeight, 1034.2f),
+        new(4.5f, FloorHeight, 1034.2f), new(0f, FloorHeight, 1025.8f), new(0f, FloorHeight, 1034.2f),
     };
 
     /// <summary>Where the monsters may appear: the middle of the hall.</summary>
     public static readonly Vector3[] EnemySpawns =
     {
-        new(-3f, FloorHeight, 1027f), new(3f, FloorHeight, 1027f), new(-3f, FloorHeight, 1033f),
-        new(3f, FloorHeight, 1033f), new(0f, FloorHeight, 1029f), new(0f, FloorHeight, 1031f),
+        new(-2.5f, FloorHeight, 1027.5f), new(2.5f, FloorHeight, 1027.5f), new(-2.5f, FloorHeight, 1032.5f),
+        new(2.5f, FloorHeight, 1032.5f), new(0f, FloorHeight, 1029f), new(0f, FloorHeight, 1031f),
     };
 
     /// <summary>The wall torches of the hall, every few metres along the north wall and on the end walls.</summary>
-    public static readonly float[] NorthTorches = { -7.5f, -2.5f, 2.5f, 7.5f };
+    public static readonly float[] NorthTorches = { -6f, -2f, 2f, 6f };
 
     /// <summary>The interior camera's distance from the middle of the room along the overview's direction: the whole hall is in view.</summary>
-    public const float CameraDistance = 38f;
+    public const float CameraDistance = 40f;
     public const float CameraFieldOfView = 55f;
 }
