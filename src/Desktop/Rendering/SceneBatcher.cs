@@ -175,7 +175,8 @@ public sealed class SceneBatcher
         {
             lightDirection = Vector3.Normalize(light.direction);
         }
-        lightColor = light.color;
+        Color color = light.color;
+        lightColor = new Color(color.r * light.intensity, color.g * light.intensity, color.b * light.intensity, color.a);
         ambient = light.ambient;
     }
 

@@ -11,4 +11,10 @@ public sealed class SceneLight : Component
     public Color color { get; set; } = Color.white;
 
     public Color ambient { get; set; } = new(0.55f, 0.6f, 0.7f);
+
+    /// <summary>How strongly the light shines: the direct light is its colour times this.</summary>
+    public float intensity { get; set; } = 1f;
+
+    /// <summary>How dark the shadows it casts are, from 0 (none) to 1 (full).</summary>
+    public float shadowStrength { get; set; } = 1f;
 }

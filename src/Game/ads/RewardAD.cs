@@ -128,7 +128,11 @@ public sealed class RewardAD : Component
         ADPanel.transform.localScale = Vector3.Zero;
     }
 
-    public void BackToGround() => HideRewardADPanel();
+    public void BackToGround()
+    {
+        Dungeon.instance?.BackHouseInside();
+        HideRewardADPanel();
+    }
 
     public void RestoreStamina()
     {

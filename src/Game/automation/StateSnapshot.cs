@@ -32,6 +32,7 @@ public static class StateSnapshot
         WriteFences(writer, world);
         WriteUnlocks(writer, world);
         EnemiesSnapshot.Write(writer, world);
+        DungeonSnapshot.Write(writer);
         WriteMarker(writer);
         WriteTips(writer);
         WriteUpgrade(writer);

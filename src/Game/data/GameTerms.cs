@@ -99,6 +99,10 @@ public static class GameTerms
         T("DieTitle", "You fainted!", "你晕倒了！", "لقد أُغمي عليك!"),
         T("Revive", "Revive", "复活", "انهض"),
         T("GoHome", "Go home", "回家", "عد إلى البيت"),
+        T("Floor1", "Floor 1", "第1层", "الطابق 1"),
+        T("Floor6", "Floor 6", "第6层", "الطابق 6"),
+        T("DieText", "You dropped half of your coins.", "你丢掉了一半的金币。", "لقد أسقطت نصف عملاتك."),
+        T("NoPenalty", "Keep my coins", "保住金币", "احتفظ بعملاتي"),
 
         // Settings and tutorial.
         T("SettingTitle", "Settings", "设置", "الإعدادات"),

@@ -47,6 +47,7 @@ public sealed class PlayerController : Character, IChacacter
         ["NpcAxe"] = TargetType.NpcAxe,
         ["NpcPickaxe"] = TargetType.NpcPickaxe,
         ["NpcStamina"] = TargetType.NpcStamina,
+        ["House"] = TargetType.House,
         ["Bush"] = TargetType.Bush,
         ["Tree"] = TargetType.Tree,
         ["Pebble"] = TargetType.Pebble,
@@ -235,6 +236,7 @@ public sealed class PlayerController : Character, IChacacter
         aIPath.enabled = false;
         characterState = CharacterState.Die;
         characherAni.SetTrigger("Die");
+        DungeonUI.instance?.ShowDiePanel();
         ClearPathLine();
         selectTarget.HideSelectTargetImg();
         AudioManager.PauseBGM();
@@ -361,6 +363,33 @@ public sealed class PlayerController : Character, IChacacter
             case TargetType.Shovel:
                 Stand();
                 Unlock.instance!.UnlockShovel();
+                break;
+            case TargetType.House:
+                // The dungeon puts the player inside and stops it there.
+                if (Dungeon.instance is { } house)
+                {
+                    house.EnterHouse();
+                }
+                else
+                {
+                    Idle();
+                }
+                break;
+            case TargetType.LeftHouse:
+                Idle();
+                Dungeon.instance?.LeftHouse();
+                break;
+            case TargetType.HouseStair:
+                Idle();
+                DungeonUI.instance?.ShowFloorWindow();
+                break;
+            case TargetType.DownStair:
+                Idle();
+                Dungeon.instance?.StairDown();
+                break;
+            case TargetType.UpStair:
+                Idle();
+                Dungeon.instance?.StairUp();
                 break;
             case TargetType.Bush:
                 StartGathering(ItemType.Shovel, Easing.Default, true);
@@ -574,6 +603,15 @@ public sealed class PlayerController : Character, IChacacter
                     Idle();
                     AudioManager.StopRunSound();
                     ClearPathLine();
+                }
+                break;
+            case TargetType.House:
+                if (Dungeon.instance is { } dungeon)
+                {
+                    tarTrans = objTrans;
+                    targetType = TargetType.House;
+                    tarPos = dungeon.houseOutsidePoint.position;
+                    Move(tarPos);
                 }
                 break;
             case TargetType.Ground:

@@ -33,6 +33,8 @@ public sealed class Collection : Component
     private const int StonePerRock = 2;
     private const int IronPerMine = 1;
     private const int CopperPerMine = 1;
+    private const int JarCommonCount = 3;
+    private const int JarMetalCount = 2;
 
     /// <summary>How much each node type can take before it is used up.</summary>
     public static readonly Dictionary<TargetType, int> collectionDurability = new()
@@ -220,6 +222,11 @@ public sealed class Collection : Component
         durabilitySlider.maxValue = curDurability;
         durabilitySlider.value = curDurability;
         collectCanvas.transform.rotation = Common.LookRotation;
+        if (collectionType == TargetType.Jar && EnemyManager.jarLevelDic.TryGetValue(DataManager.dungeonFloorNum, out int jarLevel))
+        {
+            // A jar asks for the pickaxe level of the floor it stands on.
+            collettionLevel = jarLevel;
+        }
     }
 
     private Engine.Platform.IPreferenceStore Store => world.services.preferences;
@@ -286,7 +293,29 @@ public sealed class Collection : Component
                 DropItems(ItemType.Copper, CopperPerMine);
                 break;
             case TargetType.Jar:
+                DropJarItems();
                 CollectEnd();
+                break;
+        }
+    }
+
+    /// <summary>A broken jar gives what the floor's roll says: three of a common material or two of a metal.</summary>
+    private void DropJarItems()
+    {
+        if (DungeonUI.instance is not { } ui)
+        {
+            return;
+        }
+        ui.GetDropType();
+        switch (ui.dropItemType)
+        {
+            case ItemType.Wood:
+            case ItemType.Stone:
+                DropItems(ui.dropItemType, JarCommonCount);
+                break;
+            case ItemType.Iron:
+            case ItemType.Copper:
+                DropItems(ui.dropItemType, JarMetalCount);
                 break;
         }
     }

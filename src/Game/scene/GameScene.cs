@@ -43,6 +43,7 @@ public static class GameScene
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
         BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         EnemiesWiring.Build(island);
+        DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, main));
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }

@@ -12,14 +12,14 @@ namespace Island.Tests.Gathering;
 /// </summary>
 internal sealed class IslandSession
 {
-    private IslandSession(MemoryPreferenceStore store)
+    private IslandSession(MemoryPreferenceStore store, IRandomSource random)
     {
         this.store = store;
         MemoryFileStorage files = new();
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
         session = GameSession.Start(options, () => TestWorld.CreateServices(
-            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files));
+            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files, random: random));
         processor = new CommandProcessor(session, null);
     }
 
@@ -33,12 +33,15 @@ internal sealed class IslandSession
 
     public PlayerController player => PlayerController.instance!;
 
-    /// <summary>A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it.</summary>
-    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null)
+    /// <summary>
+    /// A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it, and
+    /// <paramref name="random"/> replaces the seeded random numbers.
+    /// </summary>
+    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null)
     {
         MemoryPreferenceStore store = new();
         seed?.Invoke(store);
-        IslandSession island = new(store);
+        IslandSession island = new(store, random ?? new SeededRandom(1));
         island.Step(0.2f);
         return island;
     }

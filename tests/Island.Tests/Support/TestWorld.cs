@@ -26,11 +26,12 @@ internal static class TestWorld
         IClock? clock = null,
         IFileStorage? files = null,
         IAudioOutput? audio = null,
-        IHaptics? haptics = null) => new()
+        IHaptics? haptics = null,
+        IRandomSource? random = null) => new()
     {
         preferences = preferences ?? new MemoryPreferenceStore(),
         clock = clock ?? new SettableClock(StartTime),
-        random = new SeededRandom(seed),
+        random = random ?? new SeededRandom(seed),
         localization = localization ?? new TableLocalization(["English"], new Dictionary<string, IReadOnlyDictionary<string, string>>(), "English"),
         haptics = haptics ?? new RecordingHaptics(),
         files = files ?? new MemoryFileStorage(),

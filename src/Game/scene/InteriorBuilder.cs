@@ -1,0 +1,267 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Cameras;
+using Island.Engine.Pathfinding;
+using Island.Engine.Rendering;
+
+namespace Island;
+
+/// <summary>
+/// Builds the inside of the house and the dungeon room from <see cref="InteriorLayout"/>, their walkable graph,
+/// the interior camera and the jar template, and gives them to the <see cref="Dungeon"/> that moves the player
+/// between them and the island.
+/// </summary>
+public static class InteriorBuilder
+{
+    private const float WallHeight = 3f;
+
+    /// <summary>The south walls stay low, so the camera looking from the south sees into the rooms.</summary>
+    private const float LowWallHeight = 0.6f;
+
+    private const float WallThickness = 1f;
+    private const float FloorTile = 2f;
+    private const float FloorThickness = 0.2f;
+    private const float TorchHeight = 2f;
+
+    /// <summary>The player's camera inside wins over both island views, the zoomed one included.</summary>
+    private const int InteriorCameraPriority = 30;
+
+    private static readonly Color HouseFloorColor = new(0.72f, 0.5f, 0.3f);
+    private static readonly Color HouseWallColor = new(0.86f, 0.7f, 0.5f);
+    private static readonly Color HouseDoorColor = new(0.45f, 0.28f, 0.16f);
+
+    /// <summary>The skins a floor's monsters may wear: bone white, moss green, ash grey and rust.</summary>
+    private static readonly Color[] EnemySkins =
+    {
+        Color.white, new(0.7f, 0.9f, 0.65f), new(0.7f, 0.72f, 0.8f), new(0.95f, 0.7f, 0.55f),
+    };
+
+    public static Dungeon Build(IslandObjects island, Main main)
+    {
+        Transform root = new GameObject("Interiors").transform;
+        GameObject house = BuildHouse(root, out Transform houseIn, out Transform houseStairOut);
+        GameObject room = BuildRoom(root, out ModelRenderer[] stairModels, out Transform[] stairPoints);
+
+        GameObject graphObject = SceneParts.Child(root, "InteriorAStarPath", InteriorLayout.GraphCentre);
+        PathGraph graph = graphObject.AddComponent<PathGraph>();
+        graph.center = InteriorLayout.GraphCentre;
+        graph.nodeSize = IslandLayout.GraphCellSize;
+        graph.width = (int)(InteriorLayout.GraphWidth / IslandLayout.GraphCellSize);
+        graph.depth = (int)(InteriorLayout.GraphDepth / IslandLayout.GraphCellSize);
+        graph.groundMask = 1 << IslandLayers.Ground;
+        graph.obstacleMask = 1 << IslandLayers.Obstacle;
+
+        Transform playerPoint = SceneParts.Place(island.root, "PlayerPoint", IslandLayout.PlayerStart).transform;
+
+        Dungeon dungeon = new GameObject("DungeonManager").AddComponent<Dungeon>();
+        dungeon.houseInPoint = houseIn;
+        dungeon.houseOutsidePoint = island.houseOutsidePoint;
+        dungeon.skyLight = World.Current.FindComponent<SceneLight>()!;
+        dungeon.houseInside = house;
+        dungeon.dungeon = room;
+        dungeon.dungeonStairs = stairModels;
+        dungeon.dungeonStairPoint = stairPoints;
+        dungeon.houseStairPoint = houseStairOut;
+        dungeon.mainCvc = main.mainCVC;
+        dungeon.dungeonCvC = InteriorCamera(house.transform);
+        dungeon.jarParentTrans = SceneParts.Child(room.transform, "JarParent", InteriorLayout.DungeonCentre).transform;
+        dungeon.enemyParntTrans = SceneParts.Child(room.transform, "DungeonEnemyParent", Vector3.Zero).transform;
+        dungeon.jarSpawnPoints = Points(room.transform, "JarSpawnPoint", InteriorLayout.JarSpawns);
+        dungeon.enemySpawnsPoints = Points(room.transform, "EnemySpawnPoint", InteriorLayout.EnemySpawns);
+        // The interior camera frames the room that is shown, so each room stands round its own middle.
+        Recentre(house.transform, InteriorLayout.HouseCentre);
+        Recentre(room.transform, InteriorLayout.DungeonCentre);
+        dungeon.jarPrefab = JarPrefab();
+        dungeon.playerPoint = playerPoint;
+        dungeon.dungeonEnemyTex = EnemySkins;
+        return dungeon;
+    }
+
+    /// <summary>A jar of the floor: a single-use node worked with the pickaxe, whose level the floor sets.</summary>
+    public static Prefab JarPrefab() =>
+        new("Jar", static () => NodeFactory.Create(new NodeSpot("Jar", TargetType.Jar, new Spot(0f, 0f), 0, isDisposable: true), null));
+
+    private static GameObject BuildHouse(Transform root, out Transform houseIn, out Transform houseStairOut)
+    {
+        GameObject house = SceneParts.Child(root, "HouseInside", Vector3.Zero);
+        Vector3 centre = InteriorLayout.HouseCentre;
+        Vector2 size = InteriorLayout.HouseSize;
+        Ground(house.transform, "HouseFloor", centre, size);
+        GameObject floor = SceneParts.Child(house.transform, "HouseFloorModel", centre - new Vector3(0f, FloorThickness * 0.5f, 0f));
+        floor.transform.localScale = new Vector3(size.X, FloorThickness, size.Y);
+        floor.isStatic = true;
+        SceneParts.Model(floor, "Box").tint = HouseFloorColor;
+        Walls(house.transform, centre, size, static (wall, wallSize) =>
+        {
+            GameObject look = SceneParts.Child(wall, "Look", new Vector3(0f, wallSize.Y * 0.5f, 0f));
+            look.transform.localScale = wallSize;
+            look.isStatic = true;
+            SceneParts.Model(look, "Box").tint = HouseWallColor;
+        });
+
+        GameObject door = SceneParts.Child(house.transform, "HouseDoor", InteriorLayout.HouseDoor);
+        door.tag = "LeftHouse";
+        door.layer = IslandLayers.Target;
+        GameObject doorModel = SceneParts.Child(door.transform, "DoorModel", new Vector3(0f, 1.1f, 0f));
+        doorModel.transform.localScale = new Vector3(1.6f, 2.2f, 0.25f);
+        SceneParts.Model(doorModel, "Box").tint = HouseDoorColor;
+        SceneParts.Box(door, new Vector3(1.8f, 2.2f, 0.6f), new Vector3(0f, 1.1f, 0f));
+        SceneParts.TarPoint(door.transform, new Vector3(0f, 0f, 1.2f));
+
+        GameObject stair = SceneParts.Child(house.transform, "HouseStair", InteriorLayout.HouseStair, InteriorLayout.StairYaw);
+        stair.tag = "HouseStair";
+        stair.layer = IslandLayers.Target;
+        SceneParts.Model(stair, "Stair", "House");
+        SceneParts.Box(stair, new Vector3(2f, 0.6f, 2.4f), new Vector3(0f, 0.3f, 0f));
+        SceneParts.TarPoint(stair.transform, new Vector3(0f, 0f, InteriorLayout.HouseStairOut.X - InteriorLayout.HouseStair.X));
+
+        foreach ((string model, Vector3 position, float yaw) in InteriorLayout.HouseFurniture)
+        {
+            GameObject piece = SceneParts.Child(house.transform, model, position, yaw);
+            piece.isStatic = true;
+            piece.layer = IslandLayers.Obstacle;
+            SceneParts.Model(piece, model);
+            SceneParts.Box(piece, new Vector3(0.9f, 1f, 0.9f), new Vector3(0f, 0.5f, 0f));
+        }
+        Torch(house.transform, new Vector3(2.5f, 0f, size.Y * 0.5f - 0.1f) + centre, 180f);
+        Torch(house.transform, new Vector3(-2.5f, 0f, size.Y * 0.5f - 0.1f) + centre, 180f);
+
+        houseIn = SceneParts.Child(house.transform, "HouseInPoint", InteriorLayout.HouseIn).transform;
+        houseStairOut = SceneParts.Child(house.transform, "HouseStairPoint", InteriorLayout.HouseStairOut, 90f).transform;
+        return house;
+    }
+
+    private static GameObject BuildRoom(Transform root, out ModelRenderer[] stairModels, out Transform[] stairPoints)
+    {
+        GameObject room = SceneParts.Child(root, "DungeonRoom", Vector3.Zero);
+        Vector3 centre = InteriorLayout.DungeonCentre;
+        Vector2 size = InteriorLayout.DungeonSize;
+        Ground(room.transform, "DungeonGround", centre, size);
+        int across = (int)(size.X / FloorTile);
+        int deep = (int)(size.Y / FloorTile);
+        for (int x = 0; x < across; x++)
+        {
+            for (int z = 0; z < deep; z++)
+            {
+                Vector3 at = centre + new Vector3((x + 0.5f) * FloorTile - size.X * 0.5f, 0f, (z + 0.5f) * FloorTile - size.Y * 0.5f);
+                GameObject tile = SceneParts.Child(room.transform, $"FloorTile{x}_{z}", at);
+                tile.transform.localScale = new Vector3(FloorTile, 1f, FloorTile);
+                tile.isStatic = true;
+                SceneParts.Model(tile, "DungeonFloor");
+            }
+        }
+        Walls(room.transform, centre, size, DungeonWallLook);
+        foreach (float x in InteriorLayout.NorthTorches)
+        {
+            Torch(room.transform, centre + new Vector3(x, 0f, size.Y * 0.5f - 0.1f), 180f);
+        }
+        Torch(room.transform, centre + new Vector3(-size.X * 0.5f + 0.1f, 0f, 4f), 90f);
+        Torch(room.transform, centre + new Vector3(size.X * 0.5f - 0.1f, 0f, 4f), -90f);
+
+        stairModels = new ModelRenderer[InteriorLayout.Stairs.Length];
+        stairPoints = new Transform[InteriorLayout.Stairs.Length];
+        for (int i = 0; i < InteriorLayout.Stairs.Length; i++)
+        {
+            GameObject stair = SceneParts.Child(room.transform, $"DungeonStair{i}", InteriorLayout.Stairs[i], InteriorLayout.StairYaw);
+            stair.layer = IslandLayers.Target;
+            SceneParts.Box(stair, new Vector3(2f, 1.2f, 2.6f), new Vector3(0f, 0.6f, 0f));
+            stairModels[i] = SceneParts.ModelChild(stair.transform, "StairModel", "Stair", Vector3.Zero, Vector3.One);
+            stairPoints[i] = SceneParts.TarPoint(stair.transform, InteriorLayout.StairPoints[i]);
+        }
+        room.SetActive(false);
+        return room;
+    }
+
+    /// <summary>The walk and tap surface of a room, its top at the interiors' floor height.</summary>
+    private static void Ground(Transform parent, string name, Vector3 centre, Vector2 size)
+    {
+        GameObject ground = SceneParts.Child(parent, name, centre);
+        ground.tag = "Ground";
+        ground.layer = IslandLayers.Ground;
+        ground.isStatic = true;
+        SceneParts.Box(ground, new Vector3(size.X, 0.5f, size.Y), new Vector3(0f, -0.25f, 0f));
+    }
+
+    /// <summary>Four walls round a room on the obstacle layer; <paramref name="look"/> dresses each one to its size.</summary>
+    private static void Walls(Transform parent, Vector3 centre, Vector2 size, Action<Transform, Vector3> look)
+    {
+        float halfX = size.X * 0.5f + WallThickness * 0.5f;
+        float halfZ = size.Y * 0.5f + WallThickness * 0.5f;
+        float outerX = size.X + WallThickness * 2f;
+        (string name, Vector3 offset, Vector3 size)[] sides =
+        {
+            ("NorthWall", new Vector3(0f, 0f, halfZ), new Vector3(outerX, WallHeight, WallThickness)),
+            ("SouthWall", new Vector3(0f, 0f, -halfZ), new Vector3(outerX, LowWallHeight, WallThickness)),
+            ("EastWall", new Vector3(-halfX, 0f, 0f), new Vector3(WallThickness, WallHeight, size.Y)),
+            ("WestWall", new Vector3(halfX, 0f, 0f), new Vector3(WallThickness, WallHeight, size.Y)),
+        };
+        foreach ((string name, Vector3 offset, Vector3 wallSize) in sides)
+        {
+            GameObject wall = SceneParts.Child(parent, name, centre + offset);
+            wall.layer = IslandLayers.Obstacle;
+            wall.isStatic = true;
+            // The solid part is full height whatever the look, so nothing walks over a low wall.
+            SceneParts.Box(wall, new Vector3(wallSize.X, WallHeight, wallSize.Z), new Vector3(0f, WallHeight * 0.5f, 0f));
+            look(wall.transform, wallSize);
+        }
+    }
+
+    /// <summary>A dungeon wall built of blocks about a tile long, so its stones keep their size at any length.</summary>
+    private static void DungeonWallLook(Transform wall, Vector3 size)
+    {
+        bool alongX = size.X >= size.Z;
+        float length = alongX ? size.X : size.Z;
+        int blocks = Math.Max(1, (int)MathF.Round(length / FloorTile));
+        float block = length / blocks;
+        for (int i = 0; i < blocks; i++)
+        {
+            float at = (i + 0.5f) * block - length * 0.5f;
+            GameObject piece = SceneParts.Child(wall, $"Block{i}", alongX ? new Vector3(at, 0f, 0f) : new Vector3(0f, 0f, at));
+            piece.transform.localScale = alongX ? new Vector3(block, size.Y, size.Z) : new Vector3(size.X, size.Y, block);
+            piece.isStatic = true;
+            SceneParts.Model(piece, "DungeonWall");
+        }
+    }
+
+    private static void Torch(Transform parent, Vector3 position, float yaw)
+    {
+        GameObject torch = SceneParts.Child(parent, "Torch", position + new Vector3(0f, TorchHeight, 0f), yaw);
+        torch.isStatic = true;
+        SceneParts.Model(torch, "Torch");
+    }
+
+    private static VirtualCamera InteriorCamera(Transform room)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, Common.LookRotation);
+        GameObject go = new(BlenderSettings.DungeonView);
+        VirtualCamera camera = go.AddComponent<VirtualCamera>();
+        camera.priority = InteriorCameraPriority;
+        camera.fieldOfView = InteriorLayout.CameraFieldOfView;
+        camera.follow = room;
+        camera.followOffset = -forward * InteriorLayout.CameraDistance;
+        go.transform.SetPositionAndRotation(room.position + camera.followOffset, Common.LookRotation);
+        go.SetActive(false);
+        return camera;
+    }
+
+    /// <summary>Moves a room built in world positions to its middle, leaving everything in it where it stands.</summary>
+    private static void Recentre(Transform room, Vector3 centre)
+    {
+        room.position = centre;
+        for (int i = 0; i < room.childCount; i++)
+        {
+            Transform child = room.GetChild(i);
+            child.localPosition -= centre;
+        }
+    }
+
+    private static Transform[] Points(Transform parent, string name, Vector3[] positions)
+    {
+        Transform[] points = new Transform[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            points[i] = SceneParts.Child(parent, $"{name}{i}", positions[i]).transform;
+        }
+        return points;
+    }
+}

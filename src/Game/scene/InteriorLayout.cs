@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Island;
+
+/// <summary>
+/// Where the inside of the house and the dungeon room stand: far north of the island (z beyond 1000), so that
+/// nothing of the island is seen or heard from inside, with their floors at the height the player is put down
+/// at. x runs west as on the island; stair 0 of the dungeon room is at its east end (−x), stair 1 at its west end.
+/// </summary>
+public static class InteriorLayout
+{
+    public const float FloorHeight = Dungeon.FloorHeight;
+
+    /// <summary>The walkable graph of both interiors: they are separate areas of one grid.</summary>
+    public static readonly Vector3 GraphCentre = new(0f, FloorHeight, 1018f);
+    public const float GraphWidth = 40f;
+    public const float GraphDepth = 46f;
+
+    // The inside of the house: one wooden room with the door in its south wall and the stair down in a corner.
+    public static readonly Vector3 HouseCentre = new(0f, FloorHeight, 1004f);
+    public static readonly Vector2 HouseSize = new(12f, 9f);
+
+    /// <summary>The door out, in the middle of the south wall.</summary>
+    public static readonly Vector3 HouseDoor = new(0f, FloorHeight, 999.6f);
+
+    /// <summary>Where the player stands after coming in, a few steps inside the door, facing north.</summary>
+    public static readonly Vector3 HouseIn = new(0f, FloorHeight, 1001.5f);
+
+    /// <summary>The stair down, in the north-east corner; the player comes back up beside it.</summary>
+    public static readonly Vector3 HouseStair = new(-4f, FloorHeight, 1006.2f);
+    public static readonly Vector3 HouseStairOut = new(-2.1f, FloorHeight, 1006.2f);
+
+    public static readonly (string model, Vector3 position, float yaw)[] HouseFurniture =
+    {
+        ("Crate", new Vector3(4.6f, FloorHeight, 1007.3f), 10f),
+        ("Crate", new Vector3(3.4f, FloorHeight, 1007.6f), -20f),
+        ("Barrel", new Vector3(4.8f, FloorHeight, 1005.8f), 0f),
+        ("Barrel", new Vector3(-4.8f, FloorHeight, 1001.2f), 0f),
+    };
+
+    // The dungeon room: one long hall with a stair at each end.
+    public static readonly Vector3 DungeonCentre = new(0f, FloorHeight, 1030f);
+    public static readonly Vector2 DungeonSize = new(24f, 14f);
+
+    /// <summary>The two stairs, both turned so that their own forward points west, along the hall.</summary>
+    public static readonly Vector3[] Stairs = { new(-9.4f, FloorHeight, 1030f), new(9.4f, FloorHeight, 1030f) };
+    public const float StairYaw = 90f;
+
+    /// <summary>Each stair's approach point in the stair's own space: a step into the hall.</summary>
+    public static readonly Vector3[] StairPoints = { new(0f, 0f, 2f), new(0f, 0f, -2f) };
+
+    /// <summary>Where jars may stand: away from the stairs and from each other.</summary>
+    public static readonly Vector3[] JarSpawns =
+    {
+        new(-6f, FloorHeight, 1025.5f), new(6f, FloorHeight, 1025.5f), new(-6f, FloorHeight, 1034.5f),
+        new(6f, FloorHeight, 1034.5f), new(0f, FloorHeight, 1025.5f), new(0f, FloorHeight, 1034.5f),
+    };
+
+    /// <summary>Where the monsters may appear: the middle of the hall.</summary>
+    public static readonly Vector3[] EnemySpawns =
+    {
+        new(-3f, FloorHeight, 1027f), new(3f, FloorHeight, 1027f), new(-3f, FloorHeight, 1033f),
+        new(3f, FloorHeight, 1033f), new(0f, FloorHeight, 1029f), new(0f, FloorHeight, 1031f),
+    };
+
+    /// <summary>The wall torches of the hall, every few metres along the north wall and on the end walls.</summary>
+    public static readonly float[] NorthTorches = { -7.5f, -2.5f, 2.5f, 7.5f };
+
+    /// <summary>The interior camera's distance from the middle of the room along the overview's direction: the whole hall is in view.</summary>
+    public const float CameraDistance = 38f;
+    public const float CameraFieldOfView = 55f;
+}

@@ -1,0 +1,198 @@
+using System.Text.Json;
+using Island.Engine.Platform;
+using Island.Tests.Gathering;
+using Xunit;
+
+namespace Island.Tests.Dungeon;
+
+/// <summary>The floor window, the floor info window, the way back to the house and the die panel.</summary>
+public class DungeonPanelTests
+{
+    private static bool[] FloorButtons(JsonElement section) =>
+        section.GetProperty("floorBtns").EnumerateArray().Select(b => b.GetBoolean()).ToArray();
+
+    private static int Clicks(IslandSession island) =>
+        island.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
+
+    /// <summary>The second starting floor opens once floor 6 has been reached; a deepest floor of 0 still opens the first.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    [InlineData(10, true)]
+    public void TheFloorWindowOpensTheFloorsReachedSoFar(int deepest, bool second)
+    {
+        IslandSession island = DungeonGame.Start(floor: 0, deepest: deepest);
+        DungeonGame.ui.ShowFloorWindow();
+        island.Step(0.3f);
+        JsonElement state = island.State();
+        Assert.Equal("Floor", state.GetProperty("panel").GetString());
+        // The game runs on behind the window.
+        Assert.Equal(1f, state.GetProperty("timeScale").GetSingle());
+        Assert.Equal(new[] { true, second }, FloorButtons(state.GetProperty("dungeon")));
+        island.Run("press FloorBtn6", ok: second);
+    }
+
+    [Fact]
+    public void AFloorButtonTakesThePlayerDownAndClosesTheWindow()
+    {
+        IslandSession island = DungeonGame.Start(floor: 0, deepest: 7);
+        DungeonGame.ui.ShowFloorWindow();
+        island.Step(0.3f);
+        island.Run("press FloorBtn6");
+        island.Step(0.1f);
+        JsonElement state = island.State();
+        Assert.Equal("Main", state.GetProperty("panel").GetString());
+        Assert.Equal(6, state.GetProperty("floor").GetInt32());
+        Assert.Equal(7, state.GetProperty("deepestFloor").GetInt32());
+        Assert.False(state.GetProperty("dungeon").GetProperty("floorWindow").GetBoolean());
+        Assert.True(state.GetProperty("dungeon").GetProperty("floorInfoWindow").GetBoolean());
+        Assert.Equal(0f, DungeonGame.ui.dungeonBG.color.a);
+        Assert.False(DungeonGame.ui.dungeonBG.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void BothWaysOfClosingTheWindowGiveTheWorldItsTapsBack()
+    {
+        IslandSession island = DungeonGame.Start(floor: 0, deepest: 1);
+        DungeonGame.ui.ShowFloorWindow();
+        island.Step(0.3f);
+        island.Run("press FloorCloseBtn");
+        Assert.Equal("Main", island.State().GetProperty("panel").GetString());
+        island.Step(0.3f);
+        Assert.False(DungeonGame.Section(island).GetProperty("floorWindow").GetBoolean());
+
+        DungeonGame.ui.ShowFloorWindow();
+        island.Step(0.3f);
+        DungeonGame.ui.DungeonCloseBtnOnclick();
+        Assert.Equal("Floor", island.State().GetProperty("panel").GetString());
+        island.Step(0.3f);
+        JsonElement closed = island.State();
+        Assert.Equal("Main", closed.GetProperty("panel").GetString());
+        Assert.False(closed.GetProperty("dungeon").GetProperty("floorWindow").GetBoolean());
+    }
+
+    [Fact]
+    public void ClosingBesideTheWindowWhileNoneIsOpenDoesNothing()
+    {
+        IslandSession island = DungeonGame.Start(floor: 0, deepest: 1);
+        int clicks = Clicks(island);
+        DungeonGame.ui.DungeonCloseBtnOnclick();
+        island.Step(0.3f);
+        Assert.Equal(clicks, Clicks(island));
+        Assert.Equal("Main", island.State().GetProperty("panel").GetString());
+    }
+
+    /// <summary>The floor info window names the floor in the player's language and shows the first entry of its jar table.</summary>
+    [Theory]
+    [InlineData(1, "English", "1F", "Wood", "25%")]
+    [InlineData(3, "English", "3F", "Wood", "15%")]
+    [InlineData(3, "Chinese", "第3层", "Wood", "15%")]
+    [InlineData(9, "English", "9F", "Stone", "5%")]
+    [InlineData(10, "Arabic", "10F", "Iron", "50%")]
+    public void TheFloorInfoWindowNamesTheFloorAndItsFirstJarDrop(int floor, string language, string text, string icon, string rate)
+    {
+        IslandSession island = DungeonGame.Start(floor: floor, deepest: floor);
+        island.world.services.localization.SetLanguage(language);
+        Common.UpdateLanguage();
+        DungeonGame.ui.UpdateFloorInfoWindow();
+        JsonElement section = DungeonGame.Section(island);
+        Assert.Equal(text, section.GetProperty("floorNumText").GetString());
+        Assert.Equal(AssetManager.GetItemIcon(icon), section.GetProperty("dropItemImg").GetString());
+        Assert.Equal(rate, section.GetProperty("dropRateText").GetString());
+        Assert.Equal(global::Island.Dungeon.JarDropRate[floor - 1].Keys, DungeonGame.ui.dropItemTypes);
+        Assert.Equal(global::Island.Dungeon.JarDropRate[floor - 1].Values, DungeonGame.ui.dropRates);
+    }
+
+    [Fact]
+    public void ARollAboveEveryThresholdKeepsTheLastResult()
+    {
+        IslandSession island = DungeonGame.Start(floor: 1, deepest: 1, random: new FixedRoll(100f));
+        DungeonGame.ui.dropItemType = ItemType.Stone;
+        DungeonGame.ui.GetDropType();
+        Assert.Equal(ItemType.Stone, DungeonGame.ui.dropItemType);
+        Assert.Equal("Stone", DungeonGame.Section(island).GetProperty("dropItemType").GetString());
+    }
+
+    [Theory]
+    [InlineData(0f, ItemType.Wood)]
+    [InlineData(24.9f, ItemType.Wood)]
+    [InlineData(25f, ItemType.Stone)]
+    [InlineData(72.9f, ItemType.Iron)]
+    [InlineData(99.9f, ItemType.Copper)]
+    public void TheRollOfTheFirstFloorFallsUnderTheFirstThresholdAboveIt(float roll, ItemType expected)
+    {
+        DungeonGame.Start(floor: 1, deepest: 1, random: new FixedRoll(roll));
+        DungeonGame.ui.GetDropType();
+        Assert.Equal(expected, DungeonGame.ui.dropItemType);
+    }
+
+    /// <summary>Fainting takes half the money, rounded down; keeping the coins gives all of it back.</summary>
+    [Theory]
+    [InlineData(7, 3, false, 4)]
+    [InlineData(7, 3, true, 7)]
+    [InlineData(1, 0, false, 1)]
+    [InlineData(0, 0, true, 0)]
+    [InlineData(1001, 500, false, 501)]
+    public void DeathTakesHalfTheMoneyAndRevivalWakesThePlayerOnTheIsland(int money, int penalty, bool keepCoins, int after)
+    {
+        IslandSession island = DungeonGame.Start(floor: 3, deepest: 3, money: money);
+        island.player.Die();
+        JsonElement dead = island.State();
+        Assert.Equal(money - penalty, dead.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(penalty, dead.GetProperty("dungeon").GetProperty("penaltyMoneyCount").GetInt32());
+        Assert.Equal(-1, dead.GetProperty("floor").GetInt32());
+        Assert.Equal(-1, island.store.GetInt("dungeonFloorNum", -5));
+        Assert.False(dead.GetProperty("dungeon").GetProperty("backHouseBtn").GetBoolean());
+        Assert.All(DungeonGame.Enemies(island), e => Assert.True(e.stopped));
+
+        island.Step(1f);
+        Assert.False(DungeonGame.Section(island).GetProperty("diePanel").GetBoolean());
+        // The panel is up at 3 s and its dimming still fading in when the button is pressed.
+        island.Step(2.5f);
+        JsonElement panel = island.State();
+        Assert.True(panel.GetProperty("dungeon").GetProperty("diePanel").GetBoolean());
+        Assert.Contains(panel.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "failure");
+
+        island.Run(keepCoins ? "press NoPentlyBtn" : "press ReviveBtn");
+        island.Step(0.2f);
+        JsonElement woken = island.State();
+        Assert.Equal(after, woken.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(Common.IntegerFormat(after), woken.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal("Main", woken.GetProperty("panel").GetString());
+        Assert.Equal("Idle", woken.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("MainCVC", woken.GetProperty("camera").GetProperty("view").GetString());
+        JsonElement section = woken.GetProperty("dungeon");
+        Assert.False(section.GetProperty("diePanel").GetBoolean());
+        Assert.False(section.GetProperty("dungeonCanvas").GetBoolean());
+        Assert.False(section.GetProperty("floorInfoWindow").GetBoolean());
+        Assert.True(section.GetProperty("houseInside").GetBoolean());
+        Assert.Empty(DungeonGame.Enemies(island));
+        Assert.Equal(0, section.GetProperty("jars").GetArrayLength());
+        Assert.True(System.Numerics.Vector3.Distance(IslandLayout.PlayerStart.position, island.player.transform.position) < 0.01f);
+        Assert.Equal("groundBGM", AudioManager.instance!.BGMSource.clip?.name);
+        island.Step(1f);
+        Assert.Equal(0f, DungeonGame.ui.dieBG.color.a);
+    }
+
+    [Fact]
+    public void AWatchedAdvertisementTakesThePlayerFromAFloorBackIntoTheHouse()
+    {
+        IslandSession island = DungeonGame.Start(floor: 5, deepest: 5);
+        island.Step(1f);
+        island.Run("press BackHouseBtn");
+        island.Step(0.3f);
+        Assert.Equal("RewardAD", island.State().GetProperty("panel").GetString());
+        island.Run("press ADWatchBtn");
+        ((ScriptedAdNetwork)island.world.services.ads).WatchToEnd();
+        island.Step(0.3f);
+        JsonElement state = island.State();
+        Assert.Equal(0, state.GetProperty("floor").GetInt32());
+        Assert.Equal(5, state.GetProperty("deepestFloor").GetInt32());
+        Assert.Equal("Main", state.GetProperty("panel").GetString());
+        Assert.True(state.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
+        Assert.Empty(DungeonGame.Enemies(island));
+        Assert.Equal("DungeonCVC", state.GetProperty("camera").GetProperty("view").GetString());
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using System.Text.Json;
+using Island.Tests.Gathering;
+using Island.Tests.Shop;
+using Xunit;
+
+namespace Island.Tests.Dungeon;
+
+/// <summary>Going in and out of the house, down and up the stairs, and where a restart puts the player.</summary>
+public class DungeonTravelTests
+{
+    private static float Wrap(float yaw) => (yaw % 360f + 360f) % 360f;
+
+    private static void AssertAt(Vector3 expected, IslandSession island)
+    {
+        Vector3 actual = DungeonGame.PlayerPosition(island);
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"player at {actual}, expected {expected}");
+    }
+
+    private static void AssertFacing(float yaw, IslandSession island) =>
+        Assert.Equal(Wrap(yaw), Wrap(DungeonGame.Yaw(island)), 1f);
+
+    [Fact]
+    public void EnteringAndLeavingTheHouseSwitchesLightCameraCanvasesMusicAndTheSavedPlace()
+    {
+        IslandSession island = DungeonGame.Start();
+        DungeonGame.dungeon.EnterHouse();
+        island.Step(0.1f);
+        JsonElement inside = island.State();
+        Assert.Equal(0, inside.GetProperty("floor").GetInt32());
+        Assert.Equal(0, island.store.GetInt("dungeonFloorNum", -5));
+        Assert.Equal("DungeonCVC", inside.GetProperty("camera").GetProperty("view").GetString());
+        JsonElement section = inside.GetProperty("dungeon");
+        Assert.Equal(0.7f, section.GetProperty("lightIntensity").GetSingle(), 3);
+        Assert.Equal(0.25f, section.GetProperty("shadowStrength").GetSingle(), 3);
+        Assert.True(section.GetProperty("dungeonCanvas").GetBoolean());
+        Assert.True(DungeonGame.dungeon.dungeonBGCanvas.enabled);
+        Assert.Equal("dungeonBGM", AudioManager.instance!.BGMSource.clip?.name);
+        AssertAt(DungeonGame.dungeon.houseInPoint.position, island);
+        AssertFacing(0f, island);
+        Assert.Equal("Idle", inside.GetProperty("player").GetProperty("state").GetString());
+
+        DungeonGame.dungeon.LeftHouse();
+        island.Step(0.1f);
+        JsonElement outside = island.State();
+        Assert.Equal(-1, outside.GetProperty("floor").GetInt32());
+        Assert.Equal(-1, island.store.GetInt("dungeonFloorNum", -5));
+        Assert.Equal("MainCVC", outside.GetProperty("camera").GetProperty("view").GetString());
+        section = outside.GetProperty("dungeon");
+        Assert.Equal(1f, section.GetProperty("lightIntensity").GetSingle(), 3);
+        Assert.Equal(0.7f, section.GetProperty("shadowStrength").GetSingle(), 3);
+        Assert.False(section.GetProperty("dungeonCanvas").GetBoolean());
+        Assert.False(DungeonGame.dungeon.dungeonBGCanvas.enabled);
+        Assert.Equal("groundBGM", AudioManager.instance!.BGMSource.clip?.name);
+        AssertAt(DungeonGame.dungeon.houseOutsidePoint.position, island);
+        AssertFacing(180f, island);
+    }
+
+    /// <summary>Down from the house or a floor: the next floor, entered at its up stair.</summary>
+    [Theory]
+    [InlineData(0, 0, 1, 0, 90f, "UpStair", "DownStair")]
+    [InlineData(1, 1, 2, 1, -90f, "DownStair", "UpStair")]
+    [InlineData(4, 7, 5, 0, 90f, "UpStair", "DownStair")]
+    [InlineData(9, 9, 10, 1, -90f, "DownStair", "UpStair")]
+    public void GoingDownArrivesAtTheUpStairOfTheFloorBelow(int from, int deepest, int to, int stair, float yaw, string stair0, string stair1)
+    {
+        IslandSession island = DungeonGame.Start(floor: from, deepest: deepest);
+        DungeonGame.dungeon.StairDown();
+        island.Step(0.1f);
+        JsonElement state = island.State();
+        Assert.Equal(to, state.GetProperty("floor").GetInt32());
+        Assert.Equal(Math.Max(deepest, to), state.GetProperty("deepestFloor").GetInt32());
+        Assert.Equal(to, island.store.GetInt("dungeonFloorNum", -5));
+        Assert.Equal(new[] { stair0, stair1 }, DungeonGame.Stairs(state.GetProperty("dungeon")));
+        Assert.True(state.GetProperty("dungeon").GetProperty("dungeon").GetBoolean());
+        Assert.False(state.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
+        Assert.True(state.GetProperty("dungeon").GetProperty("floorInfoWindow").GetBoolean());
+        AssertAt(DungeonGame.StairPoint(stair), island);
+        AssertFacing(yaw, island);
+    }
+
+    /// <summary>Up from a floor: the floor above, entered at its down stair; from floor 1, the house.</summary>
+    [Theory]
+    [InlineData(3, 2, 0, 90f, "DownStair", "UpStair")]
+    [InlineData(2, 1, 1, -90f, "UpStair", "DownStair")]
+    [InlineData(10, 9, 1, -90f, "UpStair", "DownStair")]
+    public void GoingUpArrivesAtTheDownStairOfTheFloorAbove(int from, int to, int stair, float yaw, string stair0, string stair1)
+    {
+        IslandSession island = DungeonGame.Start(floor: from, deepest: from);
+        DungeonGame.dungeon.StairUp();
+        island.Step(0.1f);
+        JsonElement state = island.State();
+        Assert.Equal(to, state.GetProperty("floor").GetInt32());
+        Assert.Equal(from, state.GetProperty("deepestFloor").GetInt32());
+        Assert.Equal(new[] { stair0, stair1 }, DungeonGame.Stairs(state.GetProperty("dungeon")));
+        AssertAt(DungeonGame.StairPoint(stair), island);
+        AssertFacing(yaw, island);
+    }
+
+    [Fact]
+    public void UpFromTheFirstFloorLeadsBackIntoTheHouseAndClearsTheFloor()
+    {
+        IslandSession island = DungeonGame.Start(floor: 1, deepest: 1);
+        Assert.Equal(4, DungeonGame.Enemies(island).Count);
+        DungeonGame.dungeon.StairUp();
+        island.Step(0.1f);
+        JsonElement state = island.State();
+        Assert.Equal(0, state.GetProperty("floor").GetInt32());
+        JsonElement section = state.GetProperty("dungeon");
+        Assert.True(section.GetProperty("houseInside").GetBoolean());
+        Assert.False(section.GetProperty("dungeon").GetBoolean());
+        Assert.False(section.GetProperty("floorInfoWindow").GetBoolean());
+        Assert.False(section.GetProperty("backHouseBtn").GetBoolean());
+        Assert.Equal(0, section.GetProperty("jars").GetArrayLength());
+        Assert.Empty(DungeonGame.Enemies(island));
+        // The house keeps the interior's light and camera.
+        Assert.Equal("DungeonCVC", state.GetProperty("camera").GetProperty("view").GetString());
+        AssertAt(DungeonGame.dungeon.houseStairPoint.position with { Y = global::Island.Dungeon.FloorHeight }, island);
+        AssertFacing(90f, island);
+    }
+
+    [Fact]
+    public void OnTheDeepestFloorTheStairDownOnlyTellsThatMoreIsComing()
+    {
+        IslandSession island = DungeonGame.Start(floor: 10, deepest: 10);
+        Vector3 before = DungeonGame.PlayerPosition(island);
+        List<EnemyController> enemies = DungeonGame.Enemies(island);
+        DungeonGame.dungeon.StairDown();
+        island.Step(0.1f);
+        JsonElement state = island.State();
+        Assert.Equal(10, state.GetProperty("floor").GetInt32());
+        Assert.Equal(10, state.GetProperty("deepestFloor").GetInt32());
+        Assert.Contains(state.GetProperty("toasts").EnumerateArray(), t => t.GetProperty("name").GetString() == "Deeper floors are coming soon!");
+        Assert.Equal(before, DungeonGame.PlayerPosition(island));
+        Assert.Equal(enemies, DungeonGame.Enemies(island));
+    }
+
+    [Fact]
+    public void ChoosingADeepFloorInTheWindowRaisesTheDeepestFloorAtOnce()
+    {
+        IslandSession island = DungeonGame.Start(floor: 0, deepest: 1);
+        DungeonGame.dungeon.EnterDungeon(6);
+        island.Step(0.1f);
+        JsonElement state = island.State();
+        Assert.Equal(6, state.GetProperty("floor").GetInt32());
+        Assert.Equal(6, state.GetProperty("deepestFloor").GetInt32());
+        Assert.Equal(6, island.store.GetInt("dungeonUnlockNum", -5));
+        AssertAt(DungeonGame.StairPoint(1), island);
+    }
+
+    /// <summary>Every arrival dresses the floor anew: up to three jars on separate points, always four monsters of the floor's level.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void EachArrivalScattersJarsAndFourMonstersOfTheFloorsLevel(int floor)
+    {
+        IslandSession island = DungeonGame.Start(floor: floor, deepest: floor);
+        HashSet<int> jarCounts = new();
+        for (int visit = 0; visit < 12; visit++)
+        {
+            // Going up and down again re-dresses the same floor.
+            DungeonGame.dungeon.StairUp();
+            island.Step(0.05f);
+            if (floor == 1)
+            {
+                DungeonGame.dungeon.EnterDungeon(1);
+            }
+            else
+            {
+                DungeonGame.dungeon.StairDown();
+            }
+            island.Step(0.1f);
+
+            JsonElement state = island.State();
+            Vector3[] jars = state.GetProperty("dungeon").GetProperty("jars").EnumerateArray()
+                .Select(j => new Vector3(j[0].GetSingle(), j[1].GetSingle(), j[2].GetSingle())).ToArray();
+            Assert.InRange(jars.Length, 0, 3);
+            Assert.Equal(jars.Length, jars.Distinct().Count());
+            Assert.All(jars, j => Assert.Contains(InteriorLayout.JarSpawns, p => Vector3.Distance(p, j) < 0.01f));
+            jarCounts.Add(jars.Length);
+            foreach (Collection jar in DungeonGame.Jars())
+            {
+                Assert.Equal(EnemyManager.jarLevelDic[floor], jar.collettionLevel);
+            }
+
+            List<EnemyController> enemies = DungeonGame.Enemies(island);
+            Assert.Equal(new[] { "DungeonEnemy0", "DungeonEnemy1", "DungeonEnemy2", "DungeonEnemy3" }, enemies.Select(e => e.gameObject.name).Order());
+            Assert.All(enemies, e => Assert.Equal(EnemyManager.dungeonEnemyLevelDic[floor], e.enemyLevel));
+            Assert.All(enemies, e => Assert.Equal(island.player.transform, e.aIDestinationSetter.target));
+            Assert.Equal(4, enemies.Select(e => e.transform.position).Distinct().Count());
+        }
+        Assert.True(jarCounts.Count > 1, "every visit drew the same number of jars");
+    }
+
+    /// <summary>The lowest draw leaves a floor without a single jar; the highest gives three. Monsters are always four.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void TheJarCountRunsFromNoneToThree(bool high, int jars)
+    {
+        IslandSession island = DungeonGame.Start(floor: 2, deepest: 2, random: new EdgeRandom(high));
+        Assert.Equal(jars, DungeonGame.Jars().Count);
+        Assert.Equal(4, DungeonGame.Enemies(island).Count);
+    }
+
+    /// <summary>A restart puts the player where the saved floor says, and a floor is dressed anew.</summary>
+    [Theory]
+    [InlineData(-1, "MainCVC")]
+    [InlineData(0, "DungeonCVC")]
+    [InlineData(3, "DungeonCVC")]
+    [InlineData(4, "DungeonCVC")]
+    public void ARestartPlacesThePlayerByTheSavedFloor(int floor, string view)
+    {
+        IslandSession island = DungeonGame.Start(floor: floor, deepest: Math.Max(floor, 1));
+        JsonElement state = island.State();
+        Assert.Equal(floor, state.GetProperty("floor").GetInt32());
+        Assert.Equal(view, state.GetProperty("camera").GetProperty("view").GetString());
+        Vector3 expected = floor switch
+        {
+            < 0 => IslandLayout.PlayerStart.position,
+            0 => DungeonGame.dungeon.houseInPoint.position,
+            _ => DungeonGame.StairPoint(floor % 2 == 1 ? 0 : 1),
+        };
+        AssertAt(expected, island);
+        Assert.Equal(floor > 0 ? 4 : 0, DungeonGame.Enemies(island).Count);
+        Assert.Equal(floor > 0, state.GetProperty("dungeon").GetProperty("floorInfoWindow").GetBoolean());
+        Assert.Equal(floor >= 0, state.GetProperty("dungeon").GetProperty("dungeonCanvas").GetBoolean());
+        string music = floor >= 0 ? "dungeonBGM" : "groundBGM";
+        Assert.Equal(music, AudioManager.instance!.BGMSource.clip?.name);
+    }
+
+    [Fact]
+    public void ARestartOnAFloorDressesItAnewAndKeepsNothingOfTheOldFloor()
+    {
+        IslandSession island = DungeonGame.Start(floor: 4, deepest: 4);
+        Assert.Equal("4F", DungeonGame.Section(island).GetProperty("floorNumText").GetString());
+        island.Run("restart");
+        island.Step(0.2f);
+        JsonElement state = island.State();
+        Assert.Equal(4, state.GetProperty("floor").GetInt32());
+        Assert.Equal("4F", state.GetProperty("dungeon").GetProperty("floorNumText").GetString());
+        Assert.Equal(4, DungeonGame.Enemies(island).Count);
+        Assert.All(DungeonGame.Enemies(island), e => Assert.Equal(5, e.enemyLevel));
+        AssertAt(DungeonGame.StairPoint(1), island);
+    }
+
+    [Fact]
+    public void ABrokenJarGivesWhatTheFloorsRollSaysAndCostsNoStamina()
+    {
+        // The lowest roll on floor 10 falls below iron's threshold: two iron. The highest matches nothing.
+        IslandSession low = DungeonGame.Start(floor: 10, deepest: 10, bag: DungeonGame.Bag((ItemType.Pickaxe, 5)), random: new FixedRoll(0f));
+        BreakAJar(low);
+        Assert.Equal(2, low.State().GetProperty("bag").GetProperty("Iron").GetInt32());
+
+        IslandSession high = DungeonGame.Start(floor: 1, deepest: 1, bag: DungeonGame.Bag((ItemType.Pickaxe, 3)), random: new FixedRoll(100f));
+        BreakAJar(high);
+        JsonElement bag = high.State().GetProperty("bag");
+        Assert.All(new[] { "Wood", "Stone", "Iron", "Copper" }, m => Assert.True(bag.GetProperty(m).GetInt32() <= 0, $"{m} came from a roll of 100"));
+        Assert.Equal("Sword", DungeonGame.Section(high).GetProperty("dropItemType").GetString());
+    }
+
+    private static void BreakAJar(IslandSession island)
+    {
+        // The floor's monsters stand still, so the player is left to the jar.
+        DungeonGame.dungeon.StopEnemey();
+        Collection jar = DungeonGame.Jars().First();
+        int stamina = island.State().GetProperty("stamina").GetInt32();
+        island.player.SelectTatget(jar.transform);
+        island.Step(12f);
+        Assert.False(global::Island.Engine.EngineObject.IsAlive(jar));
+        Assert.Equal(stamina, island.State().GetProperty("stamina").GetInt32());
+    }
+}
