@@ -385,44 +385,8 @@ public sealed class Npc : Component
     /// The stock held in a saved text, in table order whatever order the text has; a material the text lacks keeps
     /// its new-game stock (<paramref name="complete"/> is then false). Null when the text is not a JSON object.
     /// </summary>
-    public static OrderedDictionary<ItemType, int>? ParseStock(string text, out bool complete)
-    {
-        complete = false;
-        Dictionary<string, int> stored = new(StringComparer.Ordinal);
-        try
-        {
-            using JsonDocument document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return null;
-            }
-            foreach (JsonProperty member in document.RootElement.EnumerateObject())
-            {
-                if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int value))
-                {
-                    stored[member.Name] = value;
-                }
-            }
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-        OrderedDictionary<ItemType, int> stock = NewInitialStock();
-        complete = true;
-        foreach ((ItemType material, int _, int _) in StockTable)
-        {
-            if (stored.TryGetValue(material.ToString(), out int value))
-            {
-                stock[material] = value;
-            }
-            else
-            {
-                complete = false;
-            }
-        }
-        return stock;
-    }
+    public static OrderedDictionary<ItemType, int>? ParseStock(string text, out bool complete) =>
+        ItemCountText.ReadOver(text, NewInitialStock, out complete);
 
     /// <summary>Of what the bag holds, everything but the tools and the crystals can be sold.</summary>
     public static bool IsSellable(ItemType itemType) => !AssetManager.IsTool(itemType) && itemType != ItemType.Crystal;

@@ -245,44 +245,8 @@ public sealed class AssetManager : Component
     /// keep their new-game value (<paramref name="complete"/> is then false) and members that are no bag entry are
     /// left out. Null when the text is not a JSON object.
     /// </summary>
-    public static OrderedDictionary<ItemType, int>? ParseBag(string text, out bool complete)
-    {
-        complete = false;
-        Dictionary<string, int> stored = new(StringComparer.Ordinal);
-        try
-        {
-            using JsonDocument document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return null;
-            }
-            foreach (JsonProperty member in document.RootElement.EnumerateObject())
-            {
-                if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int value))
-                {
-                    stored[member.Name] = value;
-                }
-            }
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-        OrderedDictionary<ItemType, int> bag = NewDefaultBag();
-        complete = true;
-        foreach ((ItemType itemType, int _) in DefaultBag)
-        {
-            if (stored.TryGetValue(itemType.ToString(), out int value))
-            {
-                bag[itemType] = value;
-            }
-            else
-            {
-                complete = false;
-            }
-        }
-        return bag;
-    }
+    public static OrderedDictionary<ItemType, int>? ParseBag(string text, out bool complete) =>
+        ItemCountText.ReadOver(text, NewDefaultBag, out complete);
 
     public static bool IsTool(ItemType itemType) => itemType is ItemType.Sword or ItemType.Shovel or ItemType.Axe or ItemType.Pickaxe;
 

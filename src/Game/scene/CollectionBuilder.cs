@@ -10,13 +10,8 @@ namespace Island;
 /// </summary>
 public static class CollectionBuilder
 {
-    /// <summary>World units per unit of the durability bar's canvas.</summary>
-    private const float BarCanvasScale = 0.01f;
-
+    /// <summary>The durability bar's size in canvas units.</summary>
     private static readonly Vector2 BarSize = new(150f, 26f);
-
-    /// <summary>The bar's fill sits inside its frame by this much on every side.</summary>
-    private const float BarInset = 4f;
 
     /// <summary>How far above the top of the node the bar floats.</summary>
     private const float BarGap = 0.5f;
@@ -45,32 +40,9 @@ public static class CollectionBuilder
 
     private static void BuildBar(Transform node, float height, Collection collection)
     {
-        GameObject canvasObject = GameObject.CreateUI("CollectCanvas", node);
-        canvasObject.transform.localPosition = new Vector3(0f, height, 0f);
-        canvasObject.transform.localScale = new Vector3(BarCanvasScale);
-        canvasObject.rectTransform!.sizeDelta = BarSize;
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        Slider slider = WorldBarBuilder.Build(node, "CollectCanvas", new Vector3(0f, height, 0f), BarSize);
+        Canvas canvas = slider.GetComponent<Canvas>()!;
         canvas.enabled = false;
-
-        Image back = GameObject.CreateUI("Back", canvasObject.transform).AddComponent<Image>();
-        back.sprite = "BarBack";
-        back.type = ImageType.Sliced;
-        back.raycastTarget = false;
-        back.rectTransform.Stretch();
-
-        GameObject fillArea = GameObject.CreateUI("FillArea", canvasObject.transform);
-        fillArea.rectTransform!.Stretch(BarInset);
-        Image fill = GameObject.CreateUI("Fill", fillArea.transform).AddComponent<Image>();
-        fill.sprite = "BarFill";
-        fill.type = ImageType.Sliced;
-        fill.raycastTarget = false;
-        fill.rectTransform.Stretch();
-
-        Slider slider = canvasObject.AddComponent<Slider>();
-        slider.wholeNumbers = true;
-        slider.fillRect = fill.rectTransform;
-
         collection.collectCanvas = canvas;
         collection.durabilitySlider = slider;
     }

@@ -25,9 +25,7 @@ public static class EnemyTemplates
     /// <summary>Carried items ride on the thief's back, where they show from the overview.</summary>
     private static readonly Vector3 PickPointOffset = new(0f, 1.3f, -0.4f);
 
-    private const float BarCanvasScale = 0.01f;
     private static readonly Vector2 BarSize = new(140f, 22f);
-    private const float BarInset = 4f;
     private static readonly Vector3 BarOffset = new(0f, 2.4f, 0f);
     private static readonly Color BarColor = new(0.9f, 0.22f, 0.18f);
 
@@ -80,31 +78,8 @@ public static class EnemyTemplates
 
     private static EnemyUI HealthBar(Transform owner, EnemyController enemy)
     {
-        GameObject canvasObject = GameObject.CreateUI("EnemyCanvas", owner);
-        canvasObject.transform.localPosition = BarOffset;
-        canvasObject.transform.localScale = new Vector3(BarCanvasScale);
-        canvasObject.rectTransform!.sizeDelta = BarSize;
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = CanvasRenderMode.WorldSpace;
-
-        Image back = GameObject.CreateUI("Back", canvasObject.transform).AddComponent<Image>();
-        back.sprite = "BarBack";
-        back.type = ImageType.Sliced;
-        back.raycastTarget = false;
-        back.rectTransform.Stretch();
-
-        GameObject fillArea = GameObject.CreateUI("FillArea", canvasObject.transform);
-        fillArea.rectTransform!.Stretch(BarInset);
-        Image fill = GameObject.CreateUI("Fill", fillArea.transform).AddComponent<Image>();
-        fill.sprite = "BarFill";
-        fill.type = ImageType.Sliced;
-        fill.color = BarColor;
-        fill.raycastTarget = false;
-        fill.rectTransform.Stretch();
-
-        Slider slider = canvasObject.AddComponent<Slider>();
-        slider.wholeNumbers = true;
-        slider.fillRect = fill.rectTransform;
+        Slider slider = WorldBarBuilder.Build(owner, "EnemyCanvas", BarOffset, BarSize, BarColor);
+        GameObject canvasObject = slider.gameObject;
 
         Follow follow = canvasObject.AddComponent<Follow>();
         follow.followOffset = BarOffset;

@@ -216,13 +216,14 @@ public static class IslandLayout
         new("Barrel", new Spot(-7.5f, -25.5f), 0.9f, blocks: true),
     };
 
-    /// <summary>Dirt paths worn between the beach, the camp and the house: (from, to) pairs.</summary>
+    /// <summary>Dirt paths worn between the beach, the camp and the house: (from, to) pairs; the way north bends round the pond.</summary>
     public static readonly (Vector2 from, Vector2 to)[] Paths =
     {
         (new Vector2(0f, -19f), new Vector2(-1f, -6f)),
         (new Vector2(-1f, -6f), new Vector2(9f, -5f)),
         (new Vector2(-1f, -6f), new Vector2(0f, 6f)),
-        (new Vector2(0f, 6f), new Vector2(1f, 19f)),
+        (new Vector2(0f, 6f), new Vector2(-3.6f, 11f)),
+        (new Vector2(-3.6f, 11f), new Vector2(1f, 19f)),
         (new Vector2(1f, 19f), new Vector2(0f, 27f)),
         (new Vector2(-1f, -6f), new Vector2(-9f, -8f)),
     };
