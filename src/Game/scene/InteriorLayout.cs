@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Island;
 
 /// <summary>
-/// Where the inside of the house and the dungeon room stand: far north of the island (z beyond 1000), so that
-/// nothing of the island is seen or heard from inside, with their floors at the height the player is put down
-/// at. x runs west as on the island; stair 0 of the dungeon room is at its east end (−x), stair 1 at its west end.
+/// Where the inside of the house and the dungeon room stand: far north of the island, every walkable spot beyond
+/// z 1000, so that nothing of the island is seen or heard from inside; their floors are at the height the player
+/// is put down at. x runs west as on the island; stair 0 of the dungeon room is at its east end (−x), stair 1 at
+/// its west end.
 /// </summary>
 public static class InteriorLayout
 {
@@ -17,25 +18,25 @@ public static class InteriorLayout
     public const float GraphDepth = 46f;
 
     // The inside of the house: one wooden room with the door in its south wall and the stair down in a corner.
-    public static readonly Vector3 HouseCentre = new(0f, FloorHeight, 1004f);
+    public static readonly Vector3 HouseCentre = new(0f, FloorHeight, 1006f);
     public static readonly Vector2 HouseSize = new(12f, 9f);
 
     /// <summary>The door out, in the middle of the south wall.</summary>
-    public static readonly Vector3 HouseDoor = new(0f, FloorHeight, 999.6f);
+    public static readonly Vector3 HouseDoor = new(0f, FloorHeight, 1001.6f);
 
     /// <summary>Where the player stands after coming in, a few steps inside the door, facing north.</summary>
-    public static readonly Vector3 HouseIn = new(0f, FloorHeight, 1001.5f);
+    public static readonly Vector3 HouseIn = new(0f, FloorHeight, 1003.5f);
 
     /// <summary>The stair down, in the north-east corner; the player comes back up beside it.</summary>
-    public static readonly Vector3 HouseStair = new(-4f, FloorHeight, 1006.2f);
-    public static readonly Vector3 HouseStairOut = new(-2.1f, FloorHeight, 1006.2f);
+    public static readonly Vector3 HouseStair = new(-4f, FloorHeight, 1008.2f);
+    public static readonly Vector3 HouseStairOut = new(-2.1f, FloorHeight, 1008.2f);
 
     public static readonly (string model, Vector3 position, float yaw)[] HouseFurniture =
     {
-        ("Crate", new Vector3(4.6f, FloorHeight, 1007.3f), 10f),
-        ("Crate", new Vector3(3.4f, FloorHeight, 1007.6f), -20f),
-        ("Barrel", new Vector3(4.8f, FloorHeight, 1005.8f), 0f),
-        ("Barrel", new Vector3(-4.8f, FloorHeight, 1001.2f), 0f),
+        ("Crate", new Vector3(4.6f, FloorHeight, 1009.3f), 10f),
+        ("Crate", new Vector3(3.4f, FloorHeight, 1009.6f), -20f),
+        ("Barrel", new Vector3(4.8f, FloorHeight, 1007.8f), 0f),
+        ("Barrel", new Vector3(-4.8f, FloorHeight, 1003.2f), 0f),
     };
 
     // The dungeon room: one long hall with a stair at each end.

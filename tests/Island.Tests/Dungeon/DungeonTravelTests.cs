@@ -56,6 +56,18 @@ public class DungeonTravelTests
         AssertFacing(180f, island);
     }
 
+    [Fact]
+    public void TheIslandsNoisesAreNotHeardEvenJustInsideTheDoor()
+    {
+        IslandSession island = DungeonGame.Start();
+        DungeonGame.dungeon.EnterHouse();
+        // The door stands at the south edge of the floor: as far south as the player gets inside.
+        island.player.transform.position = island.Object("HouseDoor").position;
+        AudioManager.PlayCollectSound();
+        island.Step(0.1f);
+        Assert.DoesNotContain(island.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "collect");
+    }
+
     /// <summary>Down from the house or a floor: the next floor, entered at its up stair.</summary>
     [Theory]
     [InlineData(0, 0, 1, 0, 90f, "UpStair", "DownStair")]
