@@ -60,15 +60,24 @@ public sealed class DungeonUI : Component
     /// <summary>The running fade of a dimming; a choice made before it ends must not let it darken the next opening.</summary>
     private Tween? dimTweener;
 
+    /// <summary>
+    /// The floor window's running scale; a window opened again while the last one still folds away must not be
+    /// hidden when that folding ends.
+    /// </summary>
+    private Tween? windowTweener;
+
+    private Tween? titleTweener;
+
     /// <summary>The house's stair: choose the floor to start from. The game runs on behind it.</summary>
     public void ShowFloorWindow()
     {
         dungeonBG.gameObject.SetActive(true);
         floorWindow.SetActive(true);
+        KillWindowTweens();
         dimTweener = dungeonBG.TweenFade(DimAlpha, FloorWindowDimDur).SetUnscaled();
         Main.curUIPanel = UIPanel.Floor;
-        houseNameImg.TweenScaleY(1f, Common.UIDisplayDur).SetUnscaled();
-        floorWindow.transform.TweenScale(1f, Common.UIDisplayDur).SetEase(Ease.OutQuad).SetUnscaled();
+        titleTweener = houseNameImg.TweenScaleY(1f, Common.UIDisplayDur).SetUnscaled();
+        windowTweener = floorWindow.transform.TweenScale(1f, Common.UIDisplayDur).SetEase(Ease.OutQuad).SetUnscaled();
         // Integer division truncates towards zero, so a deepest floor of 0 still opens the first button.
         int opened = (DataManager.dungeonUnlockNum - 1) / FloorsPerButton;
         for (int i = 0; i < floorBtns.Length; i++)
@@ -80,7 +89,7 @@ public sealed class DungeonUI : Component
     public void FloorBtnOnclick(int num)
     {
         Dungeon.instance!.EnterDungeon(num);
-        dimTweener?.Kill();
+        KillWindowTweens();
         dungeonBG.gameObject.SetActive(false);
         dungeonBG.color = new Color(0f, 0f, 0f, 0f);
         houseNameImg.localScale = new Vector3(1f, 0f, 1f);
@@ -94,10 +103,10 @@ public sealed class DungeonUI : Component
     public void FloorCloseBtnOnclick()
     {
         Main.curUIPanel = UIPanel.Main;
-        dimTweener?.Kill();
+        KillWindowTweens();
         dimTweener = dungeonBG.TweenFade(DimAlpha, Common.UIHideDur).SetUnscaled().OnComplete(() => dungeonBG.gameObject.SetActive(false));
-        houseNameImg.TweenScaleY(0f, Common.UIHideDur).SetUnscaled();
-        floorWindow.transform.TweenScale(0f, Common.UIHideDur).SetUnscaled().OnComplete(() => floorWindow.SetActive(false));
+        titleTweener = houseNameImg.TweenScaleY(0f, Common.UIHideDur).SetUnscaled();
+        windowTweener = floorWindow.transform.TweenScale(0f, Common.UIHideDur).SetUnscaled().OnComplete(() => floorWindow.SetActive(false));
         AudioManager.PlayClickSound();
     }
 
@@ -109,7 +118,8 @@ public sealed class DungeonUI : Component
             return;
         }
         dungeonBG.gameObject.SetActive(false);
-        floorWindow.transform.TweenScale(0f, Common.UIHideDur).SetEase(Ease.InQuad).SetUnscaled().OnComplete(() =>
+        KillWindowTweens();
+        windowTweener = floorWindow.transform.TweenScale(0f, Common.UIHideDur).SetEase(Ease.InQuad).SetUnscaled().OnComplete(() =>
         {
             floorWindow.SetActive(false);
             Main.curUIPanel = UIPanel.Main;
@@ -205,6 +215,13 @@ public sealed class DungeonUI : Component
         diePanel.SetActive(false);
         AssetManager.UpdateMoneyText();
         Dungeon.instance!.Revive();
+    }
+
+    private void KillWindowTweens()
+    {
+        dimTweener?.Kill();
+        windowTweener?.Kill();
+        titleTweener?.Kill();
     }
 
     protected override void Awake()

@@ -73,6 +73,26 @@ public class DungeonPanelTests
         Assert.False(closed.GetProperty("dungeon").GetProperty("floorWindow").GetBoolean());
     }
 
+    /// <summary>Standing at the stair, the player can open the window again while the last one still folds away.</summary>
+    [Theory]
+    [InlineData("FloorCloseBtn")]
+    [InlineData("DungeonBG")]
+    public void AWindowOpenedAgainWhileTheLastOneFoldsAwayStaysOpen(string closedBy)
+    {
+        IslandSession island = DungeonGame.Start(floor: 0, deepest: 1);
+        DungeonGame.ui.ShowFloorWindow();
+        island.Step(0.3f);
+        island.Run($"press {closedBy}");
+        island.Step(0.05f);
+        DungeonGame.ui.ShowFloorWindow();
+        island.Step(0.5f);
+        JsonElement state = island.State();
+        Assert.Equal("Floor", state.GetProperty("panel").GetString());
+        Assert.True(state.GetProperty("dungeon").GetProperty("floorWindow").GetBoolean());
+        Assert.Equal(1f, DungeonGame.ui.floorWindow.transform.localScale.X, 3);
+        island.Run("press FloorBtn1");
+    }
+
     [Fact]
     public void ClosingBesideTheWindowWhileNoneIsOpenDoesNothing()
     {
