@@ -11,6 +11,9 @@ namespace Island.Engine.Tweening;
 /// </summary>
 internal sealed class ShakeTween : Tween
 {
+    /// <summary>Draws of a random direction before a fixed one is taken instead.</summary>
+    private const int MaxDraws = 16;
+
     private const int MaxSwings = 1000;
 
     private readonly Transform transform;
@@ -80,7 +83,8 @@ internal sealed class ShakeTween : Tween
 
     private static Vector3 RandomDirection(IRandomSource random)
     {
-        while (true)
+        // Rejection sampling of the unit ball; a random source that keeps missing it must not hang the frame.
+        for (int attempt = 0; attempt < MaxDraws; attempt++)
         {
             Vector3 v = new(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
             float lengthSquared = v.LengthSquared();
@@ -89,17 +93,21 @@ internal sealed class ShakeTween : Tween
                 return v / MathF.Sqrt(lengthSquared);
             }
         }
+        return Vector3.UnitX;
     }
 
     /// <summary>The opposite of <paramref name="direction"/>, turned about a random axis by up to maxDegrees.</summary>
     private static Vector3 Swing(Vector3 direction, float maxDegrees, IRandomSource random)
     {
-        Vector3 axis;
-        do
+        Vector3 axis = Vector3.Zero;
+        for (int attempt = 0; attempt < MaxDraws && axis.LengthSquared() < 1e-4f; attempt++)
         {
             axis = Vector3.Cross(direction, RandomDirection(random));
         }
-        while (axis.LengthSquared() < 1e-4f);
+        if (axis.LengthSquared() < 1e-4f)
+        {
+            axis = Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        }
         float degrees = random.Range(-maxDegrees, maxDegrees);
         Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
         return Vector3.Normalize(Vector3.Transform(-direction, turn));

@@ -361,6 +361,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void AShakeWhoseRandomNumbersNeverFitStillRunsAndEndsWhereItBegan()
+    {
+        // Every draw lands on the corner of the unit cube, outside the ball the directions are drawn from.
+        World cornered = new(TestWorld.CreateServices(random: new ConstantRandom()));
+        Transform t = new GameObject("jar").transform;
+        Vector3 start = t.localPosition;
+
+        Tween shake = t.TweenShakePosition(1f, 0.2f, 6, 90f, false);
+        cornered.StepFrames(61);
+
+        Assert.False(shake.IsActive());
+        Assert.Equal(start, t.localPosition);
+    }
+
+    [Fact]
     public void ShakesAreTheSameForTheSameSeedAndSnappingKeepsWholeUnits()
     {
         float[] Run(int seed)
