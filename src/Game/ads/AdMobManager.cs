@@ -190,8 +190,10 @@ public sealed class AdMobManager : Component
                 RewardAD.instance?.RestoreStamina();
                 break;
             case RewardADType.Reissue:
+                SignIn.instance?.Sign_In();
+                break;
             case RewardADType.SkipTask:
-                // The sign-in calendar and the daily tasks pay these themselves once they are on the island.
+                // The daily tasks pay this themselves once they are on the island.
                 break;
         }
     }

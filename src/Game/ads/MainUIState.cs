@@ -47,6 +47,14 @@ public sealed class MainUIState : Component
         SetButton(noPentlyBtn, noPentlyWaitImg, ready);
         SetButton(rewardWatchBtn, rewardWatchWaitImg, ready);
         SetButton(refreshBtn, refreshWaitImg, ready);
+        if (ready)
+        {
+            SignIn.instance?.ADLoadState();
+        }
+        else
+        {
+            SignIn.instance?.ADWaitState();
+        }
     }
 
     private static void SetButton(Button? button, GameObject? waitImg, bool ready)

@@ -27,6 +27,7 @@ public static class StateSnapshot
         WriteNodes(writer, world);
         WriteDrops(writer, world);
         WriteShop(writer);
+        WriteSignIn(writer);
         AdsSnapshot.Write(writer);
         WriteBuildings(writer);
         WriteFences(writer, world);
@@ -352,6 +353,34 @@ public static class StateSnapshot
             JsonValues.Number(writer, "restockIn", countdown.duration - countdown.elapsed);
         }
         writer.WriteString("npcAxeTag", npc.npcAxe.tag);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The sign-in calendar: the saved record as it stands, today's place in the cycle and every day's state.</summary>
+    private static void WriteSignIn(Utf8JsonWriter writer)
+    {
+        if (SignIn.instance is not { isDestroyed: false } signIn)
+        {
+            return;
+        }
+        writer.WriteStartObject("signIn");
+        writer.WriteString("firstDayTime", LocalTimeText.Format(signIn.signInData.firstDayTime));
+        writer.WriteNumber("signInCount", signIn.signInData.signInCount);
+        writer.WriteString("lastSignInTime", LocalTimeText.Format(signIn.signInData.lastSignInTime));
+        writer.WriteNumber("todayNum", signIn.todayNum);
+        writer.WriteBoolean("isSignedInToday", signIn.isSignedInToday);
+        writer.WriteNumber("contentPosIndex", signIn.contentPosIndex);
+        writer.WriteBoolean("signInBtn", signIn.signInBtn.activeSelf);
+        writer.WriteBoolean("tipImg", signIn.tipImg.activeSelf);
+        writer.WriteStartArray("days");
+        foreach (DayBtn day in signIn.dayBtnList)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("signInType", day.signInType.ToString());
+            writer.WriteString("rewardCountText", day.rewardCountText.text);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
         writer.WriteEndObject();
     }
 

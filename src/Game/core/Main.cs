@@ -75,6 +75,7 @@ public sealed class Main : Component
         if (world.services.preferences.HasKey(StoryKey))
         {
             Destroy(storyCanvas);
+            SignIn.instance?.IniSignIn();
         }
         else
         {

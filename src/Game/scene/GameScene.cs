@@ -38,6 +38,7 @@ public static class GameScene
         RewardADCanvasBuilder.Build(island.treasure);
         SettingCanvasBuilder.Build(canvas);
         TutorialCanvasBuilder.Build(canvas);
+        SignInCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);

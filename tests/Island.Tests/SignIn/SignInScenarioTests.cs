@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Island.Engine.Platform;
+using Island.Tests.Automation;
+using Xunit;
+
+namespace Island.Tests.SignIn;
+
+public sealed class SignInScenarioTests
+{
+    [Theory]
+    [InlineData("2024-05-01T09:00:00", "+24h")]
+    [InlineData("2024-05-01T23:59:00", "+2m")]
+    public void A_claim_made_one_day_is_followed_by_the_next_days_claim_at_the_first_start_after_midnight(string claimTime, string shift)
+    {
+        MemoryPreferenceStore store = new();
+        store.SetInt(Main.StoryKey, 1);
+        GameSession session = AutomationHarness.StartGame(store);
+        CommandProcessor host = new(session, null);
+        host.Run("step 0.3");
+        Assert.Equal("SignIn", host.Run("state").GetProperty("panel").GetString());
+
+        host.Run($"clock {claimTime}");
+        host.Run("press DayBtn0");
+        host.Run("step 0.3");
+        JsonElement claimed = host.Run("state");
+        Assert.Equal("Main", claimed.GetProperty("panel").GetString());
+        Assert.Equal(1, claimed.GetProperty("signIn").GetProperty("signInCount").GetInt32());
+        Assert.False(claimed.GetProperty("signIn").GetProperty("signInBtn").GetBoolean());
+
+        // A game left running keeps its calendar past midnight; the next start of the island shows the new day.
+        host.Run($"clock {shift}");
+        host.Run("step 0.3");
+        Assert.Equal("Main", host.Run("state").GetProperty("panel").GetString());
+        host.Run("restart");
+        host.Run("step 0.3");
+
+        JsonElement next = host.Run("state");
+        JsonElement signIn = next.GetProperty("signIn");
+        Assert.Equal("SignIn", next.GetProperty("panel").GetString());
+        Assert.Equal(1, signIn.GetProperty("todayNum").GetInt32());
+        Assert.Equal("2024-05-01T00:00:00", signIn.GetProperty("firstDayTime").GetString());
+        string[] states = signIn.GetProperty("days").EnumerateArray().Select(day => day.GetProperty("signInType").GetString()!).ToArray();
+        Assert.Equal(new[] { "SignedIn", "SignIn", "Wait", "Wait", "Wait", "Wait", "Wait" }, states);
+        int money = next.GetProperty("money").GetProperty("moneyCount").GetInt32();
+
+        host.Run("press DayBtn1");
+        host.Run("step 0.3");
+        JsonElement paid = host.Run("state");
+        Assert.Equal(money + int.Parse(signIn.GetProperty("days")[1].GetProperty("rewardCountText").GetString()!), paid.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(2, paid.GetProperty("signIn").GetProperty("signInCount").GetInt32());
+        session.Close();
+    }
+}

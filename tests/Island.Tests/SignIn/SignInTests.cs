@@ -1,0 +1,207 @@
+using Island.Tests.Ads;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.SignIn;
+
+public sealed class SignInTests
+{
+    private static readonly DateTime Today = SignInGame.Today;
+    private static readonly DateTime Now = TestWorld.StartTime;
+
+    public static TheoryData<string, int?, int, DateTime, string, int, bool> StartUps => new()
+    {
+        // case, cycle began this many days ago (null: never), days claimed, last claim, day states, today, panel opens
+        { "first start", null, 0, DateTime.MinValue, "IWWWWWW", 0, true },
+        { "again on the day of the first claim", 0, 1, Now.AddHours(-2), "SWWWWWW", 0, false },
+        { "the next day", 1, 1, Now.AddDays(-1), "SIWWWWW", 1, true },
+        { "back after two missed days", 3, 1, Now.AddDays(-3), "SIWWWWW", 3, true },
+        { "today claimed, two days to make up", 3, 2, Now.AddHours(-1), "SSRRWWW", 3, false },
+        { "the seventh day", 6, 6, Now.AddDays(-1), "SSSSSSI", 6, true },
+        { "the whole week claimed", 6, 7, Now.AddHours(-1), "SSSSSSS", 6, false },
+        { "a claim just before midnight counts for its own day", 1, 1, Today.AddMinutes(-1), "SIWWWWW", 1, true },
+        { "seven days after the cycle began", 7, 7, Now.AddDays(-1), "IWWWWWW", 0, true },
+        { "a month away", 30, 2, Now.AddDays(-29), "IWWWWWW", 0, true },
+        { "the clock set back before the cycle began", -1, 1, Now.AddDays(1), "IWWWWWW", 0, true },
+        { "a damaged count", 2, 99, Now.AddDays(-1), "SSSWWWW", 2, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartUps))]
+    public void A_start_up_puts_every_day_in_its_state(string name, int? firstDayAgo, int signInCount, DateTime last, string states, int todayNum, bool panelOpens)
+    {
+        AdsGame game = SignInGame.Start(firstDayAgo, signInCount, last);
+        global::Island.SignIn signIn = global::Island.SignIn.instance!;
+
+        Assert.True(states == SignInGame.States(), $"{name}: {SignInGame.States()}");
+        Assert.Equal(todayNum, signIn.todayNum);
+        Assert.Equal(panelOpens ? UIPanel.SignIn : UIPanel.Main, Main.curUIPanel);
+        Assert.Equal(panelOpens, Common.isPause);
+        bool somethingLeft = states.Contains('I') || states.Contains('R');
+        Assert.Equal(somethingLeft, signIn.signInBtn.activeSelf);
+        Assert.Equal(somethingLeft, signIn.tipImg.activeSelf);
+        SignInData saved = SignInGame.Saved(game);
+        Assert.True(saved.firstDayTime <= Now && Now - saved.firstDayTime < TimeSpan.FromDays(7), name);
+        Assert.Equal(global::Island.SignIn.SignInKey, game.session.services.preferences.GetString(global::Island.SignIn.SignInKey));
+        game.session.Close();
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ broken")]
+    [InlineData("[]")]
+    public void A_missing_or_damaged_record_begins_a_new_cycle_today(string? text)
+    {
+        AdsGame game = AdsGame.Start(seed: store =>
+        {
+            store.SetString(global::Island.SignIn.SignInKey, global::Island.SignIn.SignInKey);
+            if (text is not null)
+            {
+                store.SetString(global::Island.SignIn.SignInDataKey, text);
+            }
+        });
+
+        Assert.Equal("IWWWWWW", SignInGame.States());
+        SignInData saved = SignInGame.Saved(game);
+        Assert.Equal(Today, saved.firstDayTime);
+        Assert.Equal(0, saved.signInCount);
+        Assert.Equal(DateTime.MinValue, saved.lastSignInTime);
+        game.session.Close();
+    }
+
+    [Fact]
+    public void The_first_claim_pays_day_one_closes_the_panel_and_hides_the_button()
+    {
+        AdsGame game = SignInGame.Start(null);
+        global::Island.SignIn signIn = global::Island.SignIn.instance!;
+        int money = DataManager.moneyCount;
+
+        game.Run("press DayBtn0");
+        game.Step(0.3f);
+
+        Assert.Equal(money + signIn.rewardCountList[0], DataManager.moneyCount);
+        Assert.Equal("SWWWWWW", SignInGame.States());
+        Assert.Equal(UIPanel.Main, Main.curUIPanel);
+        Assert.False(Common.isPause);
+        Assert.False(signIn.signInBtn.activeSelf);
+        Assert.False(signIn.tipImg.activeSelf);
+        SignInData saved = SignInGame.Saved(game);
+        Assert.Equal(1, saved.signInCount);
+        Assert.Equal(Now, saved.lastSignInTime);
+        Assert.Equal(Today, saved.firstDayTime);
+        game.session.Close();
+    }
+
+    [Fact]
+    public void Missed_days_are_made_up_in_order_after_todays_claim_one_advertisement_each()
+    {
+        AdsGame game = SignInGame.Start(3, 1, Now.AddDays(-3));
+        global::Island.SignIn signIn = global::Island.SignIn.instance!;
+        int money = DataManager.moneyCount;
+
+        game.Run("press DayBtn2");
+        Assert.Equal("SIWWWWW", SignInGame.States());
+        game.Run("press DayBtn1");
+        game.Step(0.3f);
+        Assert.Equal(money + signIn.rewardCountList[1], DataManager.moneyCount);
+        Assert.Equal("SSRRWWW", SignInGame.States());
+        Assert.Equal(UIPanel.SignIn, Main.curUIPanel);
+
+        // The make-up of day four pays the third reward: claims fill the calendar in order.
+        game.Run("press ReissueBtn3");
+        game.FinishAd(watchedToEnd: true);
+        Assert.Equal(money + signIn.rewardCountList[1] + signIn.rewardCountList[2], DataManager.moneyCount);
+        Assert.Equal("SSSRWWW", SignInGame.States());
+        Assert.Equal(UIPanel.SignIn, Main.curUIPanel);
+
+        game.Step(3f);
+        game.Run("press ReissueBtn3");
+        game.FinishAd(watchedToEnd: true);
+        Assert.Equal(money + signIn.rewardCountList[1] + signIn.rewardCountList[2] + signIn.rewardCountList[3], DataManager.moneyCount);
+        Assert.Equal("SSSSWWW", SignInGame.States());
+        Assert.Equal(UIPanel.Main, Main.curUIPanel);
+        Assert.False(signIn.signInBtn.activeSelf);
+        Assert.Equal(4, SignInGame.Saved(game).signInCount);
+        game.session.Close();
+    }
+
+    [Fact]
+    public void A_make_up_advertisement_closed_early_pays_nothing_and_a_late_payout_claims_no_day_that_is_not_due()
+    {
+        AdsGame game = SignInGame.Start(2, 2, Now.AddHours(-1));
+        global::Island.SignIn signIn = global::Island.SignIn.instance!;
+        int money = DataManager.moneyCount;
+        game.Run("press MenuBtn");
+        game.Step(0.3f);
+        game.Run("press SignInBtn");
+        game.Step(0.3f);
+
+        game.Run("press ReissueBtn2");
+        game.FinishAd(watchedToEnd: false);
+        Assert.Equal(money, DataManager.moneyCount);
+        Assert.Equal("SSRWWWW", SignInGame.States());
+
+        signIn.Sign_In();
+        signIn.Sign_In();
+        Assert.Equal(money + signIn.rewardCountList[2], DataManager.moneyCount);
+        Assert.Equal(3, SignInGame.Saved(game).signInCount);
+        game.session.Close();
+    }
+
+    [Theory]
+    [InlineData("DayBtn0", "SignedInTip")]
+    [InlineData("DayBtn2", "WaitTip")]
+    [InlineData("DayBtn6", "WaitTip")]
+    public void A_day_that_is_not_due_or_already_claimed_answers_with_a_toast_and_pays_nothing(string button, string term)
+    {
+        AdsGame game = SignInGame.Start(3, 1, Now.AddDays(-3));
+        int money = DataManager.moneyCount;
+
+        game.Run($"press {button}");
+
+        Assert.Equal(money, DataManager.moneyCount);
+        Assert.Equal("SIWWWWW", SignInGame.States());
+        Assert.Equal(game.world.services.localization.GetTerm(term), game.session.toasts[game.session.toasts.Count - 1].name);
+        Assert.Equal("click", game.session.sounds[game.session.sounds.Count - 1].name);
+        game.session.Close();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Make_up_buttons_wait_while_no_advertisement_is_ready(bool failLoads)
+    {
+        AdsGame game = SignInGame.Start(3, 1, Now.AddHours(-1), failLoads);
+        game.Step(1f);
+
+        Assert.Equal(!failLoads, SignInGame.Interactable(game, "ReissueBtn2"));
+        Assert.Equal(failLoads, global::Island.SignIn.instance!.dayBtnList[2].ADWaitImg.activeSelf);
+        game.session.Close();
+    }
+
+    [Fact]
+    public void The_main_screen_button_opens_the_panel_only_from_the_main_screen_and_the_close_button_closes_it()
+    {
+        AdsGame game = SignInGame.Start(3, 2, Now.AddHours(-1));
+        Assert.Equal(UIPanel.Main, Main.curUIPanel);
+
+        game.Run("press MenuBtn");
+        game.Step(0.3f);
+        game.Run("press SignInBtn");
+        game.Step(0.3f);
+        Assert.Equal(UIPanel.SignIn, Main.curUIPanel);
+        Assert.True(Common.isPause);
+        Assert.Equal(Common.UIScale_S, global::Island.SignIn.instance!.signInPanel.transform.localScale.X, 3);
+
+        game.Run("press SignInCloseBtn");
+        game.Step(0.3f);
+        Assert.Equal(UIPanel.Main, Main.curUIPanel);
+        Assert.False(Common.isPause);
+        Assert.Equal(0f, global::Island.SignIn.instance.signInPanel.transform.localScale.X, 3);
+
+        Main.curUIPanel = UIPanel.Bag;
+        global::Island.SignIn.instance.SignInBtnOnclick();
+        Assert.Equal(UIPanel.Bag, Main.curUIPanel);
+        game.session.Close();
+    }
+}
