@@ -189,11 +189,14 @@ public sealed class AdMobManager : Component
             case RewardADType.RestoreStamina:
                 RewardAD.instance?.RestoreStamina();
                 break;
-            case RewardADType.Reissue:
             case RewardADType.SkipTask:
-                // The sign-in calendar and the daily tasks pay these themselves once they are on the island.
+                Task.instance?.SkipTask();
+                break;
+            case RewardADType.Reissue:
+                // The sign-in calendar pays this itself once it is on the island.
                 break;
         }
+        Task.instance?.ADEvent();
     }
 
     private static void ReturnToGame()

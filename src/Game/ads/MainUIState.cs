@@ -47,6 +47,17 @@ public sealed class MainUIState : Component
         SetButton(noPentlyBtn, noPentlyWaitImg, ready);
         SetButton(rewardWatchBtn, rewardWatchWaitImg, ready);
         SetButton(refreshBtn, refreshWaitImg, ready);
+        if (Task.instance is { } task)
+        {
+            if (ready)
+            {
+                task.ADLoadState();
+            }
+            else
+            {
+                task.ADWaitState();
+            }
+        }
     }
 
     private static void SetButton(Button? button, GameObject? waitImg, bool ready)
