@@ -25,7 +25,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         isDeviceReady = ready;
         if (ready)
         {
-            synthesis = Task.Run(SoundBank.Synthesize);
+            synthesis = System.Threading.Tasks.Task.Run(SoundBank.Synthesize);
         }
     }
 

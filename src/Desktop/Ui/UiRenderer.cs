@@ -40,7 +40,7 @@ public sealed class UiRenderer : IDisposable
     public UiRenderer(IEnumerable<string> texts)
     {
         // The pictures are painted on other cores while the fonts rasterize.
-        Task<PictureSheet> sheet = Task.Run(PictureSheet.Paint);
+        Task<PictureSheet> sheet = System.Threading.Tasks.Task.Run(PictureSheet.Paint);
         fonts = FontAtlas.Load(texts);
         pictures = PictureAtlas.Upload(sheet.Result);
     }

@@ -189,13 +189,14 @@ public sealed class AdMobManager : Component
             case RewardADType.RestoreStamina:
                 RewardAD.instance?.RestoreStamina();
                 break;
+            case RewardADType.SkipTask:
+                Task.instance?.SkipTask();
+                break;
             case RewardADType.Reissue:
                 SignIn.instance?.Sign_In();
                 break;
-            case RewardADType.SkipTask:
-                // The daily tasks pay this themselves once they are on the island.
-                break;
         }
+        Task.instance?.ADEvent();
     }
 
     private static void ReturnToGame()

@@ -47,13 +47,27 @@ public sealed class MainUIState : Component
         SetButton(noPentlyBtn, noPentlyWaitImg, ready);
         SetButton(rewardWatchBtn, rewardWatchWaitImg, ready);
         SetButton(refreshBtn, refreshWaitImg, ready);
-        if (ready)
+        if (Task.instance is { } task)
         {
-            SignIn.instance?.ADLoadState();
+            if (ready)
+            {
+                task.ADLoadState();
+            }
+            else
+            {
+                task.ADWaitState();
+            }
         }
-        else
+        if (SignIn.instance is { } signIn)
         {
-            SignIn.instance?.ADWaitState();
+            if (ready)
+            {
+                signIn.ADLoadState();
+            }
+            else
+            {
+                signIn.ADWaitState();
+            }
         }
     }
 

@@ -220,6 +220,7 @@ public sealed class EnemyController : Character, IChacacter
                 Stamina.instance?.StaminaReduce();
                 break;
         }
+        Task.instance?.EnemyEvent();
     }
 
     /// <summary>Slows a thief down while the player fights it.</summary>

@@ -417,8 +417,36 @@ public sealed class PlayerController : Character, IChacacter
     public override void PickItem(Drop drop)
     {
         AssetManager.instance!.GetItem(drop.itemType, 1);
+        ReportPickToTask(drop.itemType);
         AudioManager.PlayPickSound();
         Destroy(drop.gameObject);
+    }
+
+    /// <summary>The daily tasks count the plain materials picked up; the rarer bones and everything else count for nothing.</summary>
+    private static void ReportPickToTask(ItemType itemType)
+    {
+        if (Task.instance is not { } task)
+        {
+            return;
+        }
+        switch (itemType)
+        {
+            case ItemType.Wood:
+                task.WoodEvent();
+                break;
+            case ItemType.Stone:
+                task.StoneEvent();
+                break;
+            case ItemType.Iron:
+                task.IronEvent();
+                break;
+            case ItemType.Copper:
+                task.CopperEvent();
+                break;
+            case ItemType.Bone:
+                task.BoneEvent();
+                break;
+        }
     }
 
     public void HideSelectTarget() => selectTarget.HideSelectTargetImg();

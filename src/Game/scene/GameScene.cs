@@ -36,6 +36,7 @@ public static class GameScene
         ShopCanvasBuilder.Build(island.axeMaker);
         UpgradePanelsBuilder.Build();
         RewardADCanvasBuilder.Build(island.treasure);
+        TaskCanvasBuilder.Build(canvas);
         SettingCanvasBuilder.Build(canvas);
         TutorialCanvasBuilder.Build(canvas);
         SignInCanvasBuilder.Build(canvas);

@@ -150,13 +150,8 @@ public sealed class Setting : Component
         }
     }
 
-    /// <summary>
-    /// The daily task rows write their descriptions from terms, so they must be redrawn in the new language. The
-    /// task list is not part of the island yet; this is the one place that will ask it to redraw.
-    /// </summary>
-    private static void UpdateTaskRow()
-    {
-    }
+    /// <summary>The daily task rows write their descriptions from terms, so they must be redrawn in the new language.</summary>
+    private static void UpdateTaskRow() => Task.instance?.UpdateTaskRow();
 
     private void ChooseLanguage(Language language)
     {

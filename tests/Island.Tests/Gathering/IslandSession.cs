@@ -12,10 +12,10 @@ namespace Island.Tests.Gathering;
 /// </summary>
 internal sealed class IslandSession
 {
-    private IslandSession(MemoryPreferenceStore store, IRandomSource random)
+    private IslandSession(MemoryPreferenceStore store, IRandomSource random, MemoryFileStorage files)
     {
         this.store = store;
-        MemoryFileStorage files = new();
+        this.files = files;
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
         session = GameSession.Start(options, () => TestWorld.CreateServices(
@@ -29,19 +29,23 @@ internal sealed class IslandSession
 
     public MemoryPreferenceStore store { get; }
 
+    /// <summary>The game's data folder.</summary>
+    public MemoryFileStorage files { get; }
+
     public World world => session.world;
 
     public PlayerController player => PlayerController.instance!;
 
     /// <summary>
     /// A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it, and
-    /// <paramref name="random"/> replaces the seeded random numbers.
+    /// <paramref name="random"/> replaces the seeded random numbers; <paramref name="files"/>, when given, is the
+    /// data folder as the game finds it.
     /// </summary>
-    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null)
+    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null, MemoryFileStorage? files = null)
     {
         MemoryPreferenceStore store = new();
         seed?.Invoke(store);
-        IslandSession island = new(store, random ?? new SeededRandom(1));
+        IslandSession island = new(store, random ?? new SeededRandom(1), files ?? new MemoryFileStorage());
         island.Step(0.2f);
         return island;
     }

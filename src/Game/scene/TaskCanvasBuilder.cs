@@ -1,0 +1,139 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.UI;
+
+namespace Island;
+
+/// <summary>
+/// The task entry in the menu bar and the task panel on a canvas of its own, laid out against the 1080 × 1920
+/// reference: three rows, each with the task's description, a progress bar with its count, the reward, the skip
+/// button that completes the task for an advertisement and the claim button. The entry shows the task button while
+/// a task is still to be done and the gift marker while a reward waits; both open the panel.
+/// </summary>
+public static class TaskCanvasBuilder
+{
+    public const int TaskCanvasOrder = 13;
+
+    private const int RowCount = 3;
+    private static readonly Vector2 PanelSize = new(960f, 1180f);
+    private static readonly Vector2 RowSize = new(860f, 300f);
+    private const float FirstRowY = -200f;
+    private const float RowStep = 320f;
+
+    private static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color WaitColor = new(0.2f, 0.2f, 0.2f, 0.8f);
+    private static readonly Color ProgressColor = Color.FromBytes(108, 201, 60);
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+
+    public static Task Build(MainCanvasParts parts)
+    {
+        Task task = new GameObject("Task").AddComponent<Task>();
+        task.acquireBtnSprite = new[] { "PanelDark", "ButtonGreen" };
+
+        // The entry keeps its place in the menu bar while its button and marker take turns inside it.
+        RectTransform entry = UiParts.Element(parts.menuBar, "TaskEntry", Left, MainCanvasBuilder.MenuBarButtonSize, Vector2.Zero);
+        Button taskBtn = UiParts.PictureButton(entry, "TaskBtn", "Task", Centre, MainCanvasBuilder.MenuBarButtonSize, Vector2.Zero, task.TaskBtnOnclick);
+        Button tip = UiParts.PictureButton(entry, "TaskTipImg", "ButtonYellow", Centre, MainCanvasBuilder.MenuBarButtonSize, Vector2.Zero, task.TaskBtnOnclick, sliced: true);
+        Image gift = UiParts.Picture(tip.transform, "TaskTipIcon", "Task", Centre, MainCanvasBuilder.MenuBarButtonSize * 0.8f, Vector2.Zero);
+        gift.raycastTarget = false;
+        task.taskBtn = taskBtn.gameObject;
+        task.tipImg = tip.gameObject;
+
+        Canvas canvas = UiParts.ScreenCanvas("TaskCanvas", TaskCanvasOrder);
+        Image background = GameObject.CreateUI("TaskBG", canvas.transform).AddComponent<Image>();
+        background.color = DimColor;
+        background.rectTransform.Stretch();
+        background.gameObject.SetActive(false);
+
+        Image panel = UiParts.Picture(canvas.transform, "TaskPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
+        panel.transform.localScale = new Vector3(0f, 0f, 1f);
+        Text title = UiParts.TermLabel(panel.transform, "TaskTitle", "TaskTitle", 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
+        title.bold = true;
+        title.color = UiParts.DarkTextColor;
+        UiParts.PictureButton(panel.transform, "TaskCloseBtn", "Close", TopRight, new Vector2(120f, 120f), new Vector2(-30f, -30f), task.TaskCloseBtnOnclick);
+
+        TaskGrid[] rows = new TaskGrid[RowCount];
+        for (int i = 0; i < RowCount; i++)
+        {
+            rows[i] = Row(panel.transform, i);
+        }
+        task.taskGrids = rows;
+        task.taskCanvas = canvas;
+        task.assetBG = background.gameObject;
+        task.taskPanel = panel.gameObject;
+        return task;
+    }
+
+    /// <summary>A light slot: description and reward on top, the progress bar below, the two buttons on the right.</summary>
+    private static TaskGrid Row(Transform panel, int index)
+    {
+        Image slot = UiParts.Picture(panel, $"TaskGrid{index}", "Slot", Top, RowSize, new Vector2(0f, FirstRowY - index * RowStep), sliced: true);
+        slot.raycastTarget = false;
+        Transform row = slot.transform;
+        TaskGrid grid = slot.gameObject.AddComponent<TaskGrid>();
+
+        Text content = UiParts.Label(row, "TaskContentText", "", 46, TopLeft, new Vector2(520f, 80f), new Vector2(300f, -60f), TextAnchor.MiddleLeft);
+        content.bold = true;
+        content.color = UiParts.DarkTextColor;
+        grid.taskContentText = content;
+
+        Image coin = UiParts.Picture(row, "RewardCoin", "Coin", BottomLeft, new Vector2(70f, 70f), new Vector2(75f, 60f));
+        coin.raycastTarget = false;
+        Text reward = UiParts.Label(row, "RewardCountText", "", 40, BottomLeft, new Vector2(140f, 70f), new Vector2(190f, 60f), TextAnchor.MiddleLeft);
+        reward.bold = true;
+        reward.color = UiParts.DarkTextColor;
+        grid.rewardCountText = reward;
+
+        grid.taskSlider = ProgressBar(row, out Text process);
+        grid.taskProcessText = process;
+
+        Button acquire = UiParts.PictureButton(row, "AcquireBtn", "PanelDark", TopRight, new Vector2(220f, 110f), new Vector2(-135f, -80f), grid.AcquireBtnOnclick, sliced: true);
+        Text acquireText = UiParts.TermLabel(acquire.transform, "AcquireText", "Claim", 40, Centre, new Vector2(210f, 100f), Vector2.Zero);
+        acquireText.bold = true;
+        acquireText.wrap = false;
+        grid.acquireBtn = acquire;
+        grid.acquireText = acquireText;
+
+        Button skip = UiParts.PictureButton(row, "SkipBtn", "ButtonYellow", BottomRight, new Vector2(220f, 110f), new Vector2(-135f, 75f), grid.SkipBtnOnclick, sliced: true);
+        Image ad = UiParts.Picture(skip.transform, "SkipAdIcon", "Ad", Left, new Vector2(52f, 52f), new Vector2(40f, 0f));
+        ad.raycastTarget = false;
+        Text skipText = UiParts.TermLabel(skip.transform, "SkipText", "Skip", 36, Left, new Vector2(150f, 100f), new Vector2(140f, 0f));
+        skipText.bold = true;
+        skipText.wrap = false;
+        Image wait = UiParts.Picture(skip.transform, "ADWaitImg", "Circle", Left, new Vector2(52f, 52f), new Vector2(40f, 0f));
+        wait.color = WaitColor;
+        wait.raycastTarget = false;
+        wait.gameObject.SetActive(false);
+        grid.skipBtn = skip;
+        grid.ADWaitImg = wait.gameObject;
+        return grid;
+    }
+
+    /// <summary>The progress bar with its count written across it.</summary>
+    private static Slider ProgressBar(Transform row, out Text process)
+    {
+        Image back = UiParts.Picture(row, "TaskSlider", "BarBack", Left, new Vector2(560f, 56f), new Vector2(320f, -10f), sliced: true);
+        back.raycastTarget = false;
+        RectTransform fillArea = UiParts.Element(back.transform, "FillArea", Centre, Vector2.Zero, Vector2.Zero);
+        fillArea.Stretch(4f);
+        Image fill = UiParts.Picture(fillArea, "Fill", "BarFill", Centre, Vector2.Zero, Vector2.Zero, sliced: true);
+        fill.color = ProgressColor;
+        fill.raycastTarget = false;
+        fill.rectTransform.Stretch();
+
+        Slider slider = back.gameObject.AddComponent<Slider>();
+        slider.wholeNumbers = true;
+        slider.fillRect = fill.rectTransform;
+        process = UiParts.Label(back.transform, "TaskProcessText", "", 34, Centre, new Vector2(560f, 56f), Vector2.Zero);
+        process.bold = true;
+        return slider;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Island.Tests.Ads;
+using Island.Tests.Gathering;
+using Island.Tests.Shop;
+using Xunit;
+
+namespace Island.Tests.Tasks;
+
+/// <summary>The daily tasks as a player meets them through the automation host, over two starts of one day and the next.</summary>
+public sealed class TaskScenarioTests
+{
+    [Fact]
+    public void The_task_panel_opens_from_the_menu_bar_keeps_the_day_across_a_restart_and_draws_afresh_the_next_day()
+    {
+        IslandSession island = IslandSession.Start(store => store.SetInt(Main.StoryKey, 1), new EdgeRandom(false));
+        Assert.Equal(new[] { "Money", "Wood", "Stone" }, TaskGame.ShownRows(TaskGame.Tasks(island)));
+
+        island.Run("press MenuBtn");
+        island.Step(0.5f);
+        island.Run("press TaskBtn");
+        island.Step(0.3f);
+        JsonElement state = island.State();
+        Assert.Equal(("Task", true), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        JsonElement row = state.GetProperty("tasks").GetProperty("taskGrids")[1];
+        Assert.Equal(("Gather wood", "0 / 60"), (row.GetProperty("taskContentText").GetString(), row.GetProperty("taskProcessText").GetString()));
+
+        // The rows follow a change of language.
+        Setting.instance!.ChineseBtnOnclick();
+        row = TaskGame.Tasks(island).GetProperty("taskGrids")[1];
+        Assert.Equal("收集木头", row.GetProperty("taskContentText").GetString());
+        Setting.instance!.EnglishBtnOnclick();
+
+        island.Run("key Escape");
+        island.Step(0.3f);
+        state = island.State();
+        Assert.Equal(("Main", false, false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("tasks").GetProperty("taskPanel").GetBoolean()));
+
+        TaskGame.task.WoodEvent();
+        TaskGame.task.WoodEvent();
+        island.Run("clock +3h");
+        island.Run("restart");
+        island.Step(0.2f);
+        Assert.Equal(2, TaskGame.Of(TaskType.Wood).curCount);
+
+        island.Run("clock +1d");
+        island.Run("restart");
+        island.Step(0.2f);
+        state = island.State();
+        Assert.Equal(0, TaskGame.Of(TaskType.Wood).curCount);
+        Assert.Equal("2024-05-02T12:00:00", state.GetProperty("tasks").GetProperty("taskTime").GetString());
+    }
+
+    [Fact]
+    public void Skipping_a_task_completes_it_only_once_the_advertisement_is_watched_to_its_end()
+    {
+        AdsGame game = AdsGame.Start();
+        TaskGrid row = Task.instance!.taskGrids[0];
+        TaskData data = row.taskData!;
+        Assert.True(row.skipBtn.interactable);
+
+        row.SkipBtnOnclick();
+        Assert.False(row.skipBtn.interactable);
+        game.FinishAd(watchedToEnd: false);
+        Assert.Equal(0, data.curCount);
+
+        game.Step(1f);
+        row = Task.instance!.taskGrids.Single(g => g.taskData == data);
+        row.SkipBtnOnclick();
+        game.FinishAd(watchedToEnd: true);
+
+        Assert.Equal(data.requestCount, data.curCount);
+        JsonElement saved = JsonDocument.Parse(game.world.services.files.ReadAllText("/" + data.name + ".SaveData")!).RootElement;
+        Assert.Equal(data.requestCount, saved.GetProperty("curCount").GetInt32());
+        // The finished task moves to the top row, ready to claim.
+        Assert.Same(data, Task.instance!.taskGrids[0].taskData);
+        Assert.True(Task.instance!.taskGrids[0].acquireBtn.interactable);
+    }
+}
