@@ -61,7 +61,7 @@ internal sealed class AdsGame
         store.SetInt("staminaNum", stamina);
         if (!firstRun)
         {
-            store.SetInt(Main.StoryKey, 1);
+            ReturningPlayer.Seed(store);
         }
         seed?.Invoke(store);
         AdsGame game = new(store, network ?? new ScriptedAdNetwork { failLoads = failLoads });

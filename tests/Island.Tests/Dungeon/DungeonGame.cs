@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 
 namespace Island.Tests.Dungeon;
 
@@ -30,7 +31,7 @@ internal static class DungeonGame
     public static void Seed(MemoryPreferenceStore store, int? floor, int? deepest, int money, string? bag)
     {
         store.SetString("house", "house");
-        store.SetString(Main.StoryKey, "1");
+        ReturningPlayer.Seed(store);
         store.SetInt("moneyCount", money);
         if (floor is { } f)
         {

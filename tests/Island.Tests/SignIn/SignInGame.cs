@@ -7,7 +7,7 @@ using Island.Tests.Support;
 namespace Island.Tests.SignIn;
 
 /// <summary>
-/// A returning player's island (the story seen) with a sign-in record saved before the start, on a scripted
+/// A returning player's island (the story seen) with the sign-in record given saved before the start, or none, on a scripted
 /// advertising network. Day states read as one letter per day: S claimed, I claimable, W waiting, R make-up.
 /// </summary>
 internal static class SignInGame
@@ -22,6 +22,11 @@ internal static class SignInGame
             if (firstDayAgo is { } days)
             {
                 Save(store, Today.AddDays(-days), signInCount, lastSignInTime ?? DateTime.MinValue);
+            }
+            else
+            {
+                store.DeleteKey(global::Island.SignIn.SignInKey);
+                store.DeleteKey(global::Island.SignIn.SignInDataKey);
             }
         });
     }

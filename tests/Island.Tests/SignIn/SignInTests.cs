@@ -55,7 +55,11 @@ public sealed class SignInTests
         AdsGame game = AdsGame.Start(seed: store =>
         {
             store.SetString(global::Island.SignIn.SignInKey, global::Island.SignIn.SignInKey);
-            if (text is not null)
+            if (text is null)
+            {
+                store.DeleteKey(global::Island.SignIn.SignInDataKey);
+            }
+            else
             {
                 store.SetString(global::Island.SignIn.SignInDataKey, text);
             }

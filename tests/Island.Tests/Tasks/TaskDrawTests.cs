@@ -31,7 +31,7 @@ public sealed class TaskDrawTests
         files.WriteAllText("/TaskData0.SaveData", TaskGame.Record(TaskType.Copper, 7, 10));
         IslandSession island = IslandSession.Start(store =>
         {
-            store.SetInt(Main.StoryKey, 1);
+            ReturningPlayer.Seed(store);
             if (storedDay is not null)
             {
                 store.SetString("taskTime", storedDay);

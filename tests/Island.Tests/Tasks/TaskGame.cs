@@ -36,7 +36,7 @@ internal static class TaskGame
         return IslandSession.Start(store =>
         {
             ShopGame.Seed(store, null, money, null);
-            store.SetInt(Main.StoryKey, 1);
+            ReturningPlayer.Seed(store);
             store.SetString("taskTime", DayText(TestWorld.StartTime));
         }, random, files);
     }

@@ -3,6 +3,7 @@ using Island.Tests.Ads;
 using Island.Tests.Gathering;
 using Island.Tests.Shop;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Tasks;
 
@@ -12,7 +13,7 @@ public sealed class TaskScenarioTests
     [Fact]
     public void The_task_panel_opens_from_the_menu_bar_keeps_the_day_across_a_restart_and_draws_afresh_the_next_day()
     {
-        IslandSession island = IslandSession.Start(store => store.SetInt(Main.StoryKey, 1), new EdgeRandom(false));
+        IslandSession island = IslandSession.Start(store => ReturningPlayer.Seed(store), new EdgeRandom(false));
         Assert.Equal(new[] { "Money", "Wood", "Stone" }, TaskGame.ShownRows(TaskGame.Tasks(island)));
 
         island.Run("press MenuBtn");

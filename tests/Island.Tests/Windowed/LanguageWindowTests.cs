@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Island.Tests.Desktop;
+using Island.Tests.Support;
 using Raylib_cs;
 using Xunit;
 
@@ -66,7 +68,11 @@ public sealed class LanguageWindowTests : IDisposable
     {
         string dataDir = Path.Combine(root, language);
         Directory.CreateDirectory(dataDir);
-        File.WriteAllText(Path.Combine(dataDir, "preferences.json"), SavedGame);
+        // Today's sign-in is claimed, so no calendar opens over the screen by itself.
+        JsonObject saved = JsonNode.Parse(SavedGame)!.AsObject();
+        saved[global::Island.SignIn.SignInKey] = global::Island.SignIn.SignInKey;
+        saved[global::Island.SignIn.SignInDataKey] = ReturningPlayer.TodaysClaim(TestWorld.StartTime);
+        File.WriteAllText(Path.Combine(dataDir, "preferences.json"), saved.ToJsonString());
         string hudShot = RenderFixture.Artifact($"hud-{language}");
         string bagShot = RenderFixture.Artifact($"bag-{language}");
         string script = $"step 1\nscreenshot {hudShot}\npress BagBtn\nstep 0.5\nscreenshot {bagShot}\nquit\n";
