@@ -130,7 +130,10 @@ public static class SignInCanvasBuilder
         Button reissue = UiParts.PictureButton(cell.transform, $"ReissueBtn{index}", "ButtonYellow", Right, DayButtonSize, buttonPosition, day.ReissueBtnOnclick, sliced: true);
         Image ad = UiParts.Picture(reissue.transform, $"ReissueAdIcon{index}", "Ad", Left, new Vector2(50f, 50f), new Vector2(38f, 0f));
         ad.raycastTarget = false;
-        Caption(reissue.transform, $"ReissueText{index}", "Reissue", Left, new Vector2(140f, 90f), new Vector2(136f, 0f));
+        // Smaller than the claim caption: the make-up caption shares its button with the advertisement icon.
+        Text reissueText = UiParts.TermLabel(reissue.transform, $"ReissueText{index}", "Reissue", 28, Left, new Vector2(140f, 90f), new Vector2(136f, 0f));
+        reissueText.bold = true;
+        reissueText.wrap = false;
         Image wait = UiParts.Picture(reissue.transform, $"ReissueWaitImg{index}", "Circle", Left, new Vector2(50f, 50f), new Vector2(38f, 0f));
         wait.color = WaitColor;
         wait.raycastTarget = false;
