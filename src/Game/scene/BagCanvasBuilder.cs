@@ -18,6 +18,12 @@ public static class BagCanvasBuilder
     private const int SlotCount = 16;
     private const int SlotColumns = 4;
     private static readonly Vector2 SlotSize = new(180f, 232f);
+
+    /// <summary>
+    /// The name keeps clear of the value under it (Arabic letters reach well below the line) and, at this size, of
+    /// the slot's sides: the longest names are two words.
+    /// </summary>
+    private static readonly ItemSlotLook SlotLook = new(SlotSize, 110f, 72f, 26, 172f, 86f, new Vector2(150f, 50f), 32f, 38);
     private static readonly Vector2 SlotSpacing = new(20f, 20f);
     private static readonly Vector2 PanelSize = new(880f, 1200f);
 
@@ -165,27 +171,7 @@ public static class BagCanvasBuilder
         Image frame = UiParts.Picture(grid, $"BagSlot{index}", "Slot", TopLeft, SlotSize, Vector2.Zero, sliced: true);
         RectTransform content = UiParts.Element(frame.transform, "ItemGrid", Centre, Vector2.Zero, Vector2.Zero);
         content.Stretch();
-        Image icon = UiParts.Picture(content, "ItemImg", "Wood", Top, new Vector2(110f, 110f), new Vector2(0f, -72f));
-        icon.raycastTarget = false;
-        // The name keeps clear of the value under it (Arabic letters reach well below the line) and, at this size,
-        // of the slot's sides: the longest names are two words.
-        Text itemName = UiParts.Label(content, "ItemNameText", "", 26, Bottom, new Vector2(172f, 40f), new Vector2(0f, 86f));
-        itemName.color = UiParts.DarkTextColor;
-        itemName.wrap = false;
-        Image pill = UiParts.Picture(content, "ValueBacking", "PanelDark", Bottom, new Vector2(150f, 50f), new Vector2(0f, 32f), sliced: true);
-        pill.raycastTarget = false;
-        Text value = UiParts.Label(pill.transform, "ItemValueText", "", 38, Centre, new Vector2(150f, 50f), Vector2.Zero);
-        value.bold = true;
-        Image select = UiParts.Picture(content, "SelectImg", "Frame", Centre, SlotSize, Vector2.Zero, sliced: true);
-        select.raycastTarget = false;
-        select.gameObject.SetActive(false);
-
-        ItemGrid slot = content.gameObject.AddComponent<ItemGrid>();
-        slot.itemGridType = ItemGridType.Bag;
-        slot.selectImg = select.gameObject;
-        slot.itemNameText = itemName;
-        slot.itemImg = icon;
-        slot.itemValueText = value;
+        ItemGrid slot = ItemSlotBuilder.Fill(content, SlotLook, ItemGridType.Bag);
         content.gameObject.SetActive(false);
         return slot;
     }

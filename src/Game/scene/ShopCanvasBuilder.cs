@@ -17,6 +17,7 @@ public static class ShopCanvasBuilder
     private const int SlotCount = 8;
     private const int SlotColumns = 4;
     private static readonly Vector2 SlotSize = new(190f, 200f);
+    private static readonly ItemSlotLook SlotLook = new(SlotSize, 100f, 62f, 28, 182f, 76f, new Vector2(140f, 48f), 30f, 34);
     private static readonly Vector2 SlotSpacing = new(20f, 20f);
     private static readonly Vector2 PanelSize = new(960f, 1600f);
 
@@ -33,7 +34,6 @@ public static class ShopCanvasBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
@@ -127,26 +127,8 @@ public static class ShopCanvasBuilder
         Image tapArea = content.gameObject.AddComponent<Image>();
         tapArea.color = Invisible;
 
-        Image icon = UiParts.Picture(content, "ItemImg", "Wood", Top, new Vector2(100f, 100f), new Vector2(0f, -62f));
-        icon.raycastTarget = false;
-        Text itemName = UiParts.Label(content, "ItemNameText", "", 28, Bottom, new Vector2(182f, 40f), new Vector2(0f, 76f));
-        itemName.color = UiParts.DarkTextColor;
-        itemName.wrap = false;
-        Image pill = UiParts.Picture(content, "ValueBacking", "PanelDark", Bottom, new Vector2(140f, 48f), new Vector2(0f, 30f), sliced: true);
-        pill.raycastTarget = false;
-        Text value = UiParts.Label(pill.transform, "ItemValueText", "", 34, Centre, new Vector2(140f, 48f), Vector2.Zero);
-        value.bold = true;
-        Image select = UiParts.Picture(content, "SelectImg", "Frame", Centre, SlotSize, Vector2.Zero, sliced: true);
-        select.raycastTarget = false;
-        select.gameObject.SetActive(false);
-
-        ItemGrid slot = content.gameObject.AddComponent<ItemGrid>();
+        ItemGrid slot = ItemSlotBuilder.Fill(content, SlotLook, kind);
         slot.itemType = ItemType.Null;
-        slot.itemGridType = kind;
-        slot.selectImg = select.gameObject;
-        slot.itemNameText = itemName;
-        slot.itemImg = icon;
-        slot.itemValueText = value;
         Button button = content.gameObject.AddComponent<Button>();
         button.onClick.AddListener(kind == ItemGridType.ShopBag ? slot.ShopBagItemBtnOnclick : slot.ShopShopItemBtnOnclick);
         content.gameObject.AddComponent<BtnAni>();
