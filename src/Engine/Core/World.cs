@@ -96,6 +96,9 @@ public sealed class World
     /// <summary>Raised whenever an audio source starts playing, for logs of what the player heard.</summary>
     public Action<Audio.AudioSource>? soundPlayed { get; set; }
 
+    /// <summary>Raised with the text of every short message the game floats over the screen, for the same logs.</summary>
+    public Action<string>? toastShown { get; set; }
+
     /// <summary>
     /// Starts building objects whose fields are set after creation: Awake and OnEnable of everything created
     /// until the matching <see cref="EndBuild"/> run then, in creation order.

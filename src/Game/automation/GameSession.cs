@@ -112,8 +112,8 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// Closes the game as a player would and starts it again from what was saved, with every static field of the
-    /// game and the engine back at its start value.
+    /// Closes the game as a player would and starts it again from what was saved, with the game's static state back
+    /// at its start value.
     /// </summary>
     public void Restart()
     {
@@ -143,7 +143,7 @@ public sealed class GameSession
 
     private World Open()
     {
-        StaticReset.Reset(typeof(GameSession).Assembly, typeof(World).Assembly);
+        RelaunchStatics.Reset();
         sounds.Clear();
         haptics.Clear();
         toasts.Clear();
@@ -154,7 +154,7 @@ public sealed class GameSession
         {
             recording.Fired += pattern => haptics.Add(pattern.ToString(), created.frameCount);
         }
-        Tip.Shown += text => toasts.Add(text, created.frameCount);
+        created.toastShown = text => toasts.Add(text, created.frameCount);
         RegisterScenes(created);
         created.Scenes.LoadScene(LoadingScene.Name);
         return created;

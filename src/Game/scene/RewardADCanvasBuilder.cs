@@ -56,6 +56,7 @@ public static class RewardADCanvasBuilder
         background.rectTransform.Stretch();
         background.gameObject.SetActive(false);
         rewardAD.assetBG = background.gameObject;
+        ClosableLayer.On(rewardAD.assetBG, rewardAD.CancalBtnOnclick, static () => Main.curUIPanel == UIPanel.RewardAD);
         BuildPanel(rewardAD, state, canvas.transform);
         BuildGetItemImg(rewardAD, canvas.transform);
         WireRefreshBtn(state);

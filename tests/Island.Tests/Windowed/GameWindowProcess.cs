@@ -19,6 +19,18 @@ public static class GameWindowProcess
     /// <param name="display">The display to open on; null keeps this process's, "" takes it away.</param>
     public static Outcome Run(string script, string dataDir, string? display = null, params string[] extraArgs)
     {
+        Dictionary<string, string?> environment = new();
+        if (display is not null)
+        {
+            environment["DISPLAY"] = display;
+            environment["WAYLAND_DISPLAY"] = null;
+        }
+        return RunWith(script, dataDir, environment, extraArgs);
+    }
+
+    /// <param name="environment">Variables to set for the game; a null value takes the variable away.</param>
+    public static Outcome RunWith(string script, string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] extraArgs)
+    {
         Directory.CreateDirectory(dataDir);
         using (JsonPreferenceStore store = JsonPreferenceStore.Open(dataDir))
         {
@@ -38,10 +50,16 @@ public static class GameWindowProcess
         {
             start.ArgumentList.Add(arg);
         }
-        if (display is not null)
+        foreach ((string name, string? value) in environment)
         {
-            start.Environment["DISPLAY"] = display;
-            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         Task<string> output = game.StandardOutput.ReadToEndAsync();
