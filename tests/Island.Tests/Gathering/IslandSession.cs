@@ -13,14 +13,14 @@ namespace Island.Tests.Gathering;
 /// </summary>
 internal sealed class IslandSession
 {
-    private IslandSession(MemoryPreferenceStore store, IRandomSource random, MemoryFileStorage files)
+    private IslandSession(MemoryPreferenceStore store, IRandomSource random, MemoryFileStorage files, bool firstRun)
     {
         this.store = store;
         this.files = files;
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
-        session = GameSession.Start(options, () => TestWorld.CreateServices(
-            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files, random: random));
+        session = TestGame.Start(options, () => TestWorld.CreateServices(
+            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files, random: random), firstRun);
         processor = new CommandProcessor(session, null);
     }
 
@@ -40,13 +40,13 @@ internal sealed class IslandSession
     /// <summary>
     /// A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it, and
     /// <paramref name="random"/> replaces the seeded random numbers; <paramref name="files"/>, when given, is the
-    /// data folder as the game finds it.
+    /// data folder as the game finds it; a <paramref name="firstRun"/> has never seen the story.
     /// </summary>
-    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null, MemoryFileStorage? files = null)
+    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null, MemoryFileStorage? files = null, bool firstRun = false)
     {
         MemoryPreferenceStore store = new();
         seed?.Invoke(store);
-        IslandSession island = new(store, random ?? new SeededRandom(1), files ?? new MemoryFileStorage());
+        IslandSession island = new(store, random ?? new SeededRandom(1), files ?? new MemoryFileStorage(), firstRun);
         island.Step(0.2f);
         return island;
     }

@@ -67,4 +67,20 @@ public sealed class GameWindowTests : IDisposable
         Assert.Single(lines);
         Assert.Contains("--headless", lines[0]);
     }
+
+    [DisplayFact]
+    public void Without_a_sound_device_the_window_plays_silent_and_says_so_in_one_line()
+    {
+        // No sound server and no sound library configuration: every way the sound library tries fails.
+        Dictionary<string, string?> noSound = new()
+        {
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(dataDir, "no-such-socket"),
+            ["ALSA_CONFIG_PATH"] = Path.Combine(dataDir, "no-such-alsa.conf"),
+        };
+
+        GameWindowProcess.Outcome run = GameWindowProcess.RunWith("step 0.5\nquit\n", dataDir, noSound);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Equal(["No sound device: the game runs silent."], run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
 }
