@@ -69,6 +69,10 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>The button a tap at the screen point would press: the one under its topmost element, if it takes presses now.</summary>
+    public Button? PressableButtonAt(Vector2 screenPoint) =>
+        Raycast(screenPoint) is { } hit && ButtonAt(hit) is { } button && button.IsInteractable() ? button : null;
+
     /// <summary>Whether a tap at the screen point would land on the UI rather than the world.</summary>
     public bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
