@@ -573,6 +573,48 @@ public class UITests
         return style + run.text;
     }
 
+    [Fact]
+    public void Escape_closes_only_the_topmost_open_layer_by_canvas_then_tree_order()
+    {
+        World world = TestWorld.Create();
+        List<string> closed = new();
+        bool bannerOpen = true;
+        ClosableLayer Layer(string name, Transform parent, Func<bool>? isOpen = null)
+        {
+            RectTransform rect = Element(name, parent, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), Vector2.Zero);
+            return ClosableLayer.On(rect.gameObject, () =>
+            {
+                closed.Add(name);
+                rect.gameObject.SetActive(false);
+            }, isOpen);
+        }
+        // Made top first, so creation order cannot stand in for drawing order.
+        Canvas ad = ScreenCanvas("Ad", 1000);
+        Layer("AdScreen", ad.transform);
+        Canvas panels = ScreenCanvas("Panels", 10);
+        RectTransform panel = Layer("Panel", panels.transform).gameObject.rectTransform!;
+        Layer("InnerWindow", panel);
+        Layer("LaterPanel", panels.transform);
+        Canvas off = ScreenCanvas("Off", 500);
+        Layer("OnADisabledCanvas", off.transform);
+        off.enabled = false;
+        Canvas bar = ScreenCanvas("Bar", 0);
+        Layer("Banner", bar.transform, () => bannerOpen);
+        Layer("Menu", bar.transform);
+        bannerOpen = false;
+
+        for (int i = 0; i < 6; i++)
+        {
+            world.Input.KeyPressed(UISystem.CloseLayerKey);
+            world.Step(TestWorld.FrameSeconds);
+        }
+
+        // A child lies over its parent, a later sibling over an earlier one, a layer whose owner says it is not
+        // open is passed over, and a disabled canvas hides its layers.
+        Assert.Equal(new[] { "AdScreen", "LaterPanel", "InnerWindow", "Panel", "Menu" }, closed);
+        Assert.Null(world.UI.TopmostOpenLayer());
+    }
+
     private static string Hex(Color c) =>
         $"#{(int)MathF.Round(c.r * 255):X2}{(int)MathF.Round(c.g * 255):X2}{(int)MathF.Round(c.b * 255):X2}{(int)MathF.Round(c.a * 255):X2}";
 }
