@@ -346,9 +346,6 @@ public sealed class Task : Component
     protected override void Awake()
     {
         instance = this;
-        // One static handler that reaches whichever task list is live, so a scene loaded again never counts twice.
-        DataManager.MoneyGained -= ReportMoney;
-        DataManager.MoneyGained += ReportMoney;
     }
 
     protected override void Start()
@@ -358,8 +355,6 @@ public sealed class Task : Component
         taskPanel.SetActive(false);
         taskCanvas.enabled = false;
     }
-
-    private static void ReportMoney(int money) => instance?.MoneyEvent(money);
 
     private static string FileName(TaskData taskData) => "/" + taskData.name + ".SaveData";
 

@@ -265,18 +265,25 @@ public sealed class EnemyController : Character, IChacacter
         Attack();
     }
 
-    /// <summary>One hit attempt a second, for as long as the enemy stands in reach.</summary>
+    /// <summary>
+    /// One hit attempt a second, for as long as the enemy stands in reach. The blow is heard as it falls, so a blow
+    /// that kills the player is heard before the player's death and nothing of the enemy after it.
+    /// </summary>
     public void Attack()
     {
+        if (isStop)
+        {
+            return;
+        }
         attackTweener = Tweens.Timer(HitInterval, this).OnComplete(() =>
         {
             if (isStop)
             {
                 return;
             }
+            AudioManager.PlayEnemyAttackSound();
             HurtPlayer();
             Attack();
-            AudioManager.PlayEnemyAttackSound();
         });
     }
 
