@@ -1,3 +1,4 @@
+using Island.Desktop.Window;
 using Island.Engine.Audio;
 using Island.Engine.Platform;
 using Raylib_cs;
@@ -32,7 +33,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the device and starts making every clip.</summary>
     public static RaylibAudioOutput Open()
     {
-        Raylib.InitAudioDevice();
+        using (QuietStandardError.Begin())
+        {
+            RaylibLog.Quietly(Raylib.InitAudioDevice);
+        }
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {

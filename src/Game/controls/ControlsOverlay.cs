@@ -6,10 +6,10 @@ using Island.Engine.UI;
 namespace Island;
 
 /// <summary>
-/// The list of the keyboard and mouse controls that F1 lays over everything but an advertisement. It sits on the
-/// dimmed backdrop that covers the screen, so the world takes no click while it shows. A click anywhere closes it
-/// once the button comes back up: were it to close as the button goes down, that same click would walk the
-/// player.
+/// The list of the keyboard and mouse controls that F1 lays over everything but an advertisement; Escape closes
+/// it before anything under it. It sits on the dimmed backdrop that covers the screen, so the world takes no
+/// click while it shows. A click anywhere closes it once the button comes back up: were it to close as the button
+/// goes down, that same click would walk the player.
 /// </summary>
 public sealed class ControlsOverlay : Component, IPointerDownHandler
 {

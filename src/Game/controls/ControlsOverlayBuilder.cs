@@ -75,6 +75,7 @@ public static class ControlsOverlayBuilder
 
         overlay.controlsCanvas = canvas;
         canvas.enabled = false;
+        ClosableLayer.On(backdrop.gameObject, overlay.Hide, () => overlay.isShown);
         return overlay;
     }
 }

@@ -76,6 +76,22 @@ public sealed class KeyboardTests
         Assert.False(ControlsShown(island));
     }
 
+    [Fact]
+    public void Escape_closes_the_controls_list_before_the_panel_under_it()
+    {
+        IslandSession island = Island();
+        island.Run("key B");
+        island.Step(0.5f);
+        island.Run("key F1");
+
+        island.Run("key Escape");
+        Assert.False(ControlsShown(island));
+        Assert.Equal("Bag", Panel(island));
+        island.Run("key Escape");
+        island.Step(0.5f);
+        Assert.Equal("Main", Panel(island));
+    }
+
     /// <summary>
     /// Frames a zoom key is held, and the play view's field of view after them: the first frame only puts the
     /// fingers down and the second switches to the play view (50°), then each frame narrows it by one degree.

@@ -108,6 +108,44 @@ public class PlayerDamageTests
     }
 
     [Fact]
+    public void ADungeonEnemyKilledInReachStaysDeadAndStillUntilItIsRemoved()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(10);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, 1, new Vector3(1.5f, 0f, -20f));
+        enemy.health = 1;
+        raid.Until(() => enemy.characterState == CharacterState.Die, 5f, "the player's killing blow");
+        Vector3 diedAt = enemy.transform.position;
+
+        // Losing its capsule takes it out of the player's reach, and that must not set it chasing again.
+        while (!enemy.isDestroyed)
+        {
+            raid.world.Step(1f / 60f);
+            Assert.Equal(CharacterState.Die, enemy.characterState);
+            Assert.Equal(diedAt, enemy.transform.position);
+        }
+    }
+
+    [Fact]
+    public void TheBlowThatKillsThePlayerIsTheLastEnemySoundHeard()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(0);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, 10, new Vector3(1.5f, 0f, -20f));
+        raid.Until(() => enemy.characterState == CharacterState.Attack, 2f, "the enemy hitting");
+        DataManager.staminaNum = 0;
+
+        raid.Until(() => raid.player.characterState == CharacterState.Die, 60f, "a blow killing the player");
+        raid.Step(3f);
+
+        string[] heard = raid.State().GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+        Assert.Contains("enemyAttack", heard);
+        Assert.DoesNotContain("enemyAttack", heard[Array.LastIndexOf(heard, "die")..]);
+    }
+
+    [Fact]
     public void ADestroyedDungeonEnemyNoLongerListensForThePlayersDeath()
     {
         RaidIsland raid = RaidIsland.Start(0);

@@ -13,7 +13,7 @@ internal static class SavedGame
 
     public static World Start(IPreferenceStore store, DateTime? now = null)
     {
-        StaticReset.Reset(typeof(Common).Assembly);
+        RelaunchStatics.Reset();
         PlatformServices services = new()
         {
             preferences = store,
