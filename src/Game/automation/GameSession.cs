@@ -148,7 +148,9 @@ public sealed class GameSession
         haptics.Clear();
         toasts.Clear();
         PlatformServices fresh = servicesFactory();
-        World created = new(fresh, options.screenWidth, options.screenHeight);
+        // A relaunch comes up on the screen the last run ended on, which a window may have resized since the start.
+        (int width, int height) = world is { } last ? (last.screen.width, last.screen.height) : (options.screenWidth, options.screenHeight);
+        World created = new(fresh, width, height);
         created.soundPlayed = source => sounds.Add(SoundName(source), created.frameCount);
         if (fresh.haptics is RecordingHaptics recording)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
@@ -70,6 +71,22 @@ internal sealed class IslandSession
             }
         }
         throw new InvalidOperationException($"no node {name} in the state");
+    }
+
+    /// <summary>
+    /// Puts the player down a few steps from the named object, on the side it came from, and lets the overview
+    /// catch up, as a player who walked over there would see it: something across the island is out of view.
+    /// </summary>
+    public void StandNear(string name, float distance = 5f)
+    {
+        Vector3 target = Object(name).position;
+        Vector3 from = player.transform.position - target;
+        from.Y = 0f;
+        Vector3 away = from.LengthSquared() > 1e-6f ? Vector3.Normalize(from) : -Vector3.UnitZ;
+        player.transform.position = new Vector3(target.X, 0f, target.Z) + away * Math.Min(distance, from.Length());
+        player.Idle();
+        world.FindObject(BlenderSettings.MainView)?.GetComponent<OverviewFollow>()?.Snap();
+        Step(0.05f);
     }
 
     /// <summary>Chooses a target as a tap on it would, and lets the walk and the arrival play out.</summary>
