@@ -5,7 +5,7 @@ using Island.Engine.UI;
 using Island.Tests.Gathering;
 using Xunit;
 
-namespace Island.Tests.Story;
+namespace Island.Tests.StartUp;
 
 /// <summary>The first run's introduction and what it hands over to: the player, the views and the sign-in.</summary>
 public sealed class StoryTests
@@ -14,14 +14,14 @@ public sealed class StoryTests
     private const string GroundTap = "tap 540 1250";
 
     /// <summary>The introduction's length after the answer: the fade, the flight and the return.</summary>
-    private const float IntroSeconds = global::Island.Story.FadeDur + global::Island.Story.FlightDur + global::Island.Story.ReturnDur;
+    private const float IntroSeconds = Story.FadeDur + Story.FlightDur + Story.ReturnDur;
 
     [Fact]
     public void A_first_run_tells_the_story_ignores_the_player_until_it_ends_then_opens_the_sign_in_and_the_next_day_pays_day_two()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         JsonElement waiting = island.State();
-        Assert.Equal(("Waiting", true, true), Story(waiting));
+        Assert.Equal(("Waiting", true, true), StoryOf(waiting));
         Assert.Equal("Story", waiting.GetProperty("player").GetProperty("state").GetString());
         Assert.Equal("StoryCVC", waiting.GetProperty("camera").GetProperty("view").GetString());
         Assert.Equal("Main", waiting.GetProperty("panel").GetString());
@@ -32,7 +32,7 @@ public sealed class StoryTests
 
         island.Run(GroundTap);
         float answeredAt = island.world.time;
-        Assert.Equal(("Fading", false, true), Story(island.State()));
+        Assert.Equal(("Fading", false, true), StoryOf(island.State()));
         // Nothing answers while the screen fades and the camera flies: not the story, not the castaway.
         foreach (float wait in new[] { 0.5f, 2f, 3f, 2.5f })
         {
@@ -133,11 +133,11 @@ public sealed class StoryTests
         Assert.True(Vector3.Distance(path[0], path[60]) < 1e-4f, "the shot holds still while the screen fades");
         Assert.True(Vector3.Distance(path[^1], overview.position) < 1e-3f, $"landed at {path[^1]}, the overview is at {overview.position}");
         Assert.True(MathF.Abs(Quaternion.Dot(camera.rotation, overview.rotation)) > 0.99999f, $"the camera looks as the overview does: {Rotation.ToEuler(camera.rotation)} against {Rotation.ToEuler(overview.rotation)}");
-        int handOver = (int)MathF.Round((global::Island.Story.FadeDur + global::Island.Story.FlightDur) * 60f);
+        int handOver = (int)MathF.Round((Story.FadeDur + Story.FlightDur) * 60f);
         Assert.True(path.Skip(handOver + 3).All(p => Vector3.Distance(p, overview.position) < 1e-3f), "the return holds the overview");
     }
 
-    private static (string phase, bool isEnd, bool storyCVC) Story(JsonElement state)
+    private static (string phase, bool isEnd, bool storyCVC) StoryOf(JsonElement state)
     {
         JsonElement story = state.GetProperty("story");
         return (story.GetProperty("phase").GetString()!, story.GetProperty("isEnd").GetBoolean(), story.GetProperty("storyCVC").GetBoolean());

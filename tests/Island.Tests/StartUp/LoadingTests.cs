@@ -5,7 +5,7 @@ using Island.Tests.Automation;
 using Island.Tests.Support;
 using Xunit;
 
-namespace Island.Tests.Story;
+namespace Island.Tests.StartUp;
 
 /// <summary>The scene the game starts in: its logo, its timed bar, and the hand-over to the island.</summary>
 public sealed class LoadingTests
