@@ -218,6 +218,27 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         {
             screen.Resize(box.width, box.height);
         }
+        KeepRunningInBackground(session.world.runInBackground);
+    }
+
+    /// <summary>
+    /// Without the flag raylib stops the loop while the window is minimised; the game asks to run on, so walks,
+    /// regrowth and the advertisement clock go on as they would behind another window.
+    /// </summary>
+    private static void KeepRunningInBackground(bool wanted)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.AlwaysRunWindow) == wanted)
+        {
+            return;
+        }
+        if (wanted)
+        {
+            Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.AlwaysRunWindow);
+        }
     }
 
     /// <summary>
