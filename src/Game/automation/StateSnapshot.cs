@@ -37,6 +37,7 @@ public static class StateSnapshot
         EnemiesSnapshot.Write(writer, world);
         DungeonSnapshot.Write(writer);
         WriteMarker(writer);
+        WriteHover(writer, world);
         WriteTips(writer);
         WriteUpgrade(writer);
         WriteEvents(writer, "toasts", session.toasts);
@@ -106,6 +107,19 @@ public static class StateSnapshot
             JsonValues.Vector(writer, points[i]);
         }
         writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    /// <summary>What the pointer rests on where it is now: the object a click would pick out, or the button it would press.</summary>
+    private static void WriteHover(Utf8JsonWriter writer, World world)
+    {
+        System.Numerics.Vector2 at = world.Input.pointerPosition;
+        PointerHover hover = PointerHover.At(world, at);
+        writer.WriteStartObject("hover");
+        writer.WritePropertyName("at");
+        JsonValues.Vector(writer, at);
+        writer.WriteString("target", hover.target?.name);
+        writer.WriteString("button", hover.button?.gameObject.name);
         writer.WriteEndObject();
     }
 
