@@ -21,7 +21,12 @@ public sealed class SceneBatcher
 
     private const int PurgeFrames = 600;
 
-    private static readonly uint ShadowCenter = PackedColor.WithAlpha(Palette.Shadow, 80);
+    /// <summary>
+    /// The alpha of a shadow's middle at full shadow strength. The island's light casts at 0.7, which gives the
+    /// soft grey the island was drawn with; the dimmer interior's 0.25 leaves only a hint.
+    /// </summary>
+    private const float FullShadowAlpha = 115f;
+
     private static readonly uint ShadowEdge = PackedColor.WithAlpha(Palette.Shadow, 0);
 
     private readonly ModelLibrary library;
@@ -33,6 +38,8 @@ public sealed class SceneBatcher
     private readonly List<ModelRenderer> settled = new();
     private readonly List<ModelRenderer> stale = new();
     private readonly Dictionary<ModelRenderer, (int version, int frames)> stillness = new();
+    private uint shadowCenter = PackedColor.WithAlpha(Palette.Shadow, (byte)FullShadowAlpha);
+    private uint bakedShadowCenter;
     private int staticSignature;
     private int landSignature;
     private bool hasStatic;
@@ -120,8 +127,9 @@ public sealed class SceneBatcher
             }
         }
         int signature = settledHash.ToHashCode();
-        if (!hasStatic || signature != staticSignature)
+        if (!hasStatic || signature != staticSignature || bakedShadowCenter != shadowCenter)
         {
+            bakedShadowCenter = shadowCenter;
             RebuildSettled();
             staticSignature = signature;
             hasStatic = true;
@@ -178,6 +186,7 @@ public sealed class SceneBatcher
         Color color = light.color;
         lightColor = new Color(color.r * light.intensity, color.g * light.intensity, color.b * light.intensity, color.a);
         ambient = light.ambient;
+        shadowCenter = PackedColor.WithAlpha(Palette.Shadow, (byte)MathF.Round(FullShadowAlpha * Math.Clamp(light.shadowStrength, 0f, 1f)));
     }
 
     private static bool IsLand(string model) => model is "Sand" or "Grass" or "Cliff";
@@ -273,7 +282,7 @@ public sealed class SceneBatcher
             for (int k = 0; k < model.parts.Count; k++)
             {
                 ModelPart part = model.parts[k];
-                ghosts.AppendRecolored(part.mesh, world, Palette.Ghost);
+                ghosts.AppendRecolored(part.mesh, world, PackedColor.From(r.tint));
             }
             return;
         }
@@ -377,7 +386,7 @@ public sealed class SceneBatcher
         return inCharacter * pose.PartMatrix(arm, pivot) * characterWorld;
     }
 
-    private static void AddShadow(MeshData target, BakedModel model, in Matrix4x4 world)
+    private void AddShadow(MeshData target, BakedModel model, in Matrix4x4 world)
     {
         if (model.shadowRadius <= 0f)
         {
@@ -386,7 +395,7 @@ public sealed class SceneBatcher
         Vector3 at = Vector3.Transform(Vector3.Zero, world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
         float radius = model.shadowRadius * scale;
-        ShapeBuilder.Disc(target, ShapeBuilder.Place(at + new Vector3(0.12f * radius, 0.03f, -0.08f * radius), new Vector3(radius, 1f, radius)), 14, ShadowCenter, ShadowEdge);
+        ShapeBuilder.Disc(target, ShapeBuilder.Place(at + new Vector3(0.12f * radius, 0.03f, -0.08f * radius), new Vector3(radius, 1f, radius)), 14, shadowCenter, ShadowEdge);
     }
 
     private static float MaxScale(in Matrix4x4 m) =>
