@@ -149,10 +149,10 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
-    /// <summary>Scenery seldom changes: its grid is sorted again only when a collider came, went, moved or lost its body.</summary>
+    /// <summary>Scenery seldom changes: its grid is sorted again only when a collider came, went or lost its body, or many moved.</summary>
     private void RefreshFixedGrid()
     {
-        if (fixedGridEpoch == registryEpoch && fixedGridBodyEpoch == bodyEpoch && fixedGrid.IsCurrent())
+        if (fixedGridEpoch == registryEpoch && fixedGridBodyEpoch == bodyEpoch && fixedGrid.Refresh())
         {
             return;
         }
