@@ -45,7 +45,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
-        DesktopServices services = new(options, () => audio);
+        DesktopServices services = new(options, () => audio.output);
         session = GameSession.Start(options, services.Create);
         FitToWindow();
     }
