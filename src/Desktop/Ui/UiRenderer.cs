@@ -45,9 +45,19 @@ public sealed class UiRenderer : IDisposable
         pictures = PictureAtlas.Upload(sheet.Result);
     }
 
-    /// <summary>Draws the world-space canvases; call in the 2D pass right after the 3D scene.</summary>
+    /// <summary>
+    /// Draws the world-space canvases; call in the 2D pass right after the 3D scene. They are the world-label
+    /// camera's to draw, so while the main scene hides that camera (the story) none is drawn.
+    /// </summary>
     /// <param name="viewport">The game's letterboxed area in window pixels.</param>
-    public void DrawWorldCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: true);
+    public void DrawWorldCanvases(World world, Rectangle viewport)
+    {
+        if (Island.Main.instance is { } main && EngineObject.IsAlive(main.worldUICamera) && !main.worldUICamera.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        Draw(world, viewport, worldCanvases: true);
+    }
 
     /// <summary>Draws the screen-space canvases in sorting order; call last in the frame.</summary>
     public void DrawScreenCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: false);

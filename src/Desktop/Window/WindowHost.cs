@@ -46,7 +46,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
         DesktopServices services = new(options, () => audio.output);
-        session = GameSession.Start(options, services.Create);
+        // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
+        Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
         FitToWindow();
     }
 
@@ -214,6 +216,27 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         if (screen.width != box.width || screen.height != box.height)
         {
             screen.Resize(box.width, box.height);
+        }
+        KeepRunningInBackground(session.world.runInBackground);
+    }
+
+    /// <summary>
+    /// Without the flag raylib stops the loop while the window is minimised; the game asks to run on, so walks,
+    /// regrowth and the advertisement clock go on as they would behind another window.
+    /// </summary>
+    private static void KeepRunningInBackground(bool wanted)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.AlwaysRunWindow) == wanted)
+        {
+            return;
+        }
+        if (wanted)
+        {
+            Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.AlwaysRunWindow);
         }
     }
 

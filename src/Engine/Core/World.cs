@@ -68,6 +68,9 @@ public sealed class World
 
     public float timeScale { get; set; } = 1f;
 
+    /// <summary>The game keeps running while its window is unfocused or minimised; the desktop host honours it.</summary>
+    public bool runInBackground { get; set; }
+
     /// <summary>Game seconds of the current frame (real seconds times the time scale).</summary>
     public float deltaTime { get; private set; }
 
@@ -157,6 +160,7 @@ public sealed class World
         }
         Cameras.LateUpdate(unscaledDeltaTime, deltaTime);
         ProcessDestroyQueue();
+        Scenes.ActivateAllowed();
         Input.EndFrame();
     }
 

@@ -16,6 +16,7 @@ public static class StateSnapshot
     {
         World world = session.world;
         WriteClock(writer, world);
+        FirstRunSnapshot.Write(writer, world);
         WritePanel(writer);
         WriteCamera(writer, world);
         WriteMenu(writer);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.UI;
 using Island.Engine.Audio;
 using Island.Engine.Cameras;
 using Island.Engine.Input;
@@ -138,6 +139,7 @@ public class CommandProcessorTests
     [InlineData("FarLeft", "'FarLeft' is not on screen")]
     [InlineData("Hidden", "'Hidden' is hidden")]
     [InlineData("Marker", "'Marker' has no collider to tap")]
+    [InlineData("Covered", "'Covered' is covered by 'SidePanel'")]
     public void TapObjectTapsTheColliderCentreOnlyWhereTheCameraSeesIt(string name, string? error)
     {
         GameSession session = AutomationHarness.Start(width: 540, height: 960);
@@ -149,6 +151,13 @@ public class CommandProcessorTests
         AddBox("FarLeft", new Vector3(-50f, 0f, 0f));
         AddBox("Hidden", Vector3.Zero).SetActive(false);
         new GameObject("Marker");
+        AddBox("Covered", new Vector3(-2f, 0f, 0f));
+        GameObject canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        GameObject panel = GameObject.CreateUI("SidePanel", canvas.transform);
+        panel.rectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(400f, 1920f), new Vector2(-200f, 0f));
+        panel.AddComponent<Image>();
         PointerProbe probe = new GameObject("Probe").AddComponent<PointerProbe>();
         CommandProcessor processor = new(session, null);
 

@@ -108,6 +108,26 @@ public class PlayerDamageTests
     }
 
     [Fact]
+    public void ADungeonEnemyKilledInReachStaysDeadAndStillUntilItIsRemoved()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(10);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, 1, new Vector3(1.5f, 0f, -20f));
+        enemy.health = 1;
+        raid.Until(() => enemy.characterState == CharacterState.Die, 5f, "the player's killing blow");
+        Vector3 diedAt = enemy.transform.position;
+
+        // Losing its capsule takes it out of the player's reach, and that must not set it chasing again.
+        while (!enemy.isDestroyed)
+        {
+            raid.world.Step(1f / 60f);
+            Assert.Equal(CharacterState.Die, enemy.characterState);
+            Assert.Equal(diedAt, enemy.transform.position);
+        }
+    }
+
+    [Fact]
     public void TheBlowThatKillsThePlayerIsTheLastEnemySoundHeard()
     {
         RaidIsland raid = RaidIsland.Start(0);

@@ -1,10 +1,18 @@
 using System.Diagnostics;
+using Island.Desktop.Persistence;
+using Island.Tests.Support;
 
 namespace Island.Tests.Windowed;
 
-/// <summary>Runs the built game as its own process, in a window, playing a script of automation commands.</summary>
+/// <summary>
+/// Runs the built game as its own process, in a window, playing a script of automation commands. The player has
+/// been here before and the script begins once the loading scene has handed over to the island.
+/// </summary>
 public static class GameWindowProcess
 {
+    /// <summary>The loading step put before every script; its answer is not among the script's.</summary>
+    private static readonly string PassLoading = $"step {TestGame.LoadingSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n";
+
     public readonly record struct Outcome(int exitCode, string[] answers, string errors);
 
     /// <param name="script">Commands, one per line.</param>
@@ -24,8 +32,13 @@ public static class GameWindowProcess
     public static Outcome RunWith(string script, string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] extraArgs)
     {
         Directory.CreateDirectory(dataDir);
+        using (JsonPreferenceStore store = JsonPreferenceStore.Open(dataDir))
+        {
+            ReturningPlayer.SeedUnlessSeen(store, TestWorld.StartTime);
+            store.Flush();
+        }
         string scriptPath = Path.Combine(dataDir, "script.txt");
-        File.WriteAllText(scriptPath, script);
+        File.WriteAllText(scriptPath, PassLoading + script);
         ProcessStartInfo start = new("dotnet")
         {
             RedirectStandardOutput = true,
@@ -56,6 +69,7 @@ public static class GameWindowProcess
             game.Kill(entireProcessTree: true);
             throw new TimeoutException("The game window did not close after its script.");
         }
-        return new Outcome(game.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.Result);
+        string[] answers = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return new Outcome(game.ExitCode, answers.Skip(1).ToArray(), errors.Result);
     }
 }
