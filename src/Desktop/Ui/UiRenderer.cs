@@ -27,6 +27,12 @@ public sealed class UiRenderer : IDisposable
 
     private const int RadialSegments = 48;
 
+    /// <summary>How much the button under the pointer grows, about its middle.</summary>
+    private const float HoverGrow = 1.06f;
+
+    /// <summary>How much light the button under the pointer takes on, added over its pictures.</summary>
+    private static readonly RayColor HoverGlow = new(255, 244, 214, 60);
+
     private readonly FontAtlas fonts;
     private readonly PictureAtlas pictures;
     private readonly List<Canvas> canvases = new();
@@ -44,6 +50,9 @@ public sealed class UiRenderer : IDisposable
         fonts = FontAtlas.Load(texts);
         pictures = PictureAtlas.Upload(sheet.Result);
     }
+
+    /// <summary>The button the pointer rests on, drawn a little lighter; null for none.</summary>
+    public Button? hoveredButton { get; set; }
 
     /// <summary>
     /// Draws the world-space canvases; call in the 2D pass right after the 3D scene. They are the world-label
@@ -88,7 +97,7 @@ public sealed class UiRenderer : IDisposable
             bool isWorld = canvas.renderMode != CanvasRenderMode.ScreenSpaceOverlay;
             if (isWorld == worldCanvases && canvas.rectTransform is RectTransform root)
             {
-                DrawElement(root, offset, Vector2.Zero, clip);
+                DrawElement(root, offset, Vector2.Zero, clip, default);
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -97,7 +106,8 @@ public sealed class UiRenderer : IDisposable
         SweepCache();
     }
 
-    private void DrawElement(RectTransform element, Vector2 offset, Vector2 sink, ScreenRect clip)
+    /// <param name="hover">Set under the button the pointer rests on: the point its pieces grow away from.</param>
+    private void DrawElement(RectTransform element, Vector2 offset, Vector2 sink, ScreenRect clip, Vector2? hover)
     {
         GameObject go = element.gameObject;
         if (!go.activeInHierarchy || go.GetComponent<Canvas>() is { enabled: false })
@@ -113,9 +123,23 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         Vector2 size = element.GetSize();
-        if (go.GetComponent<Button>() is { isActiveAndEnabled: true, isPressed: true })
+        if (go.GetComponent<Button>() is { isActiveAndEnabled: true } button)
         {
-            sink += (corners[0] - corners[1]) * PressedSink;
+            if (button.isPressed)
+            {
+                sink += (corners[0] - corners[1]) * PressedSink;
+            }
+            if (button == hoveredButton && hover is null)
+            {
+                hover = (corners[0] + corners[2]) * 0.5f;
+            }
+        }
+        if (hover is { } middle)
+        {
+            for (int i = 0; i < corners.Length; i++)
+            {
+                corners[i] = middle + (corners[i] - middle) * HoverGrow;
+            }
         }
         UiQuad quad = new(corners, size, offset + sink);
 
@@ -128,6 +152,14 @@ public sealed class UiRenderer : IDisposable
                 if (graphic is Image image)
                 {
                     DrawImage(image, quad, colour);
+                    if (hover is not null)
+                    {
+                        Rlgl.DrawRenderBatchActive();
+                        Raylib.BeginBlendMode(BlendMode.Additive);
+                        DrawImage(image, quad, new RayColor(HoverGlow.R, HoverGlow.G, HoverGlow.B, (byte)(HoverGlow.A * colour.A / 255)));
+                        Rlgl.DrawRenderBatchActive();
+                        Raylib.EndBlendMode();
+                    }
                 }
                 else if (graphic is EngineText text)
                 {
@@ -148,7 +180,7 @@ public sealed class UiRenderer : IDisposable
         {
             if (element.GetChild(i) is RectTransform child)
             {
-                DrawElement(child, offset, sink, inner);
+                DrawElement(child, offset, sink, inner, hover);
             }
         }
         if (masks)

@@ -30,6 +30,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private readonly GameSession session;
     private RenderTexture2D target;
     private Letterbox box;
+    private MouseCursor cursor = MouseCursor.Default;
     private bool disposed;
 
     private WindowHost(GameOptions options)
@@ -240,11 +241,32 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
+    /// <summary>
+    /// Lights what a click at the pointer would act on and shows the pointing hand over it. A script moves its own
+    /// pointer; in play it is the mouse, and nothing is lit while the mouse is outside the window.
+    /// </summary>
+    private void ShowHover(World world)
+    {
+        Vector2 at = world.Input.pointerPosition;
+        bool onScreen = at.X >= 0f && at.Y >= 0f && at.X < box.width && at.Y < box.height
+            && (options.scriptPath is not null || Raylib.IsCursorOnScreen());
+        PointerHover hover = onScreen ? PointerHover.At(world, at) : default;
+        scene.batcher.highlighted = hover.target;
+        ui.hoveredButton = hover.button;
+        MouseCursor wanted = hover.isClickable ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (wanted != cursor)
+        {
+            Raylib.SetMouseCursor(wanted);
+            cursor = wanted;
+        }
+    }
+
     /// <summary>Draws the game's current frame into the window.</summary>
     public void DrawFrame()
     {
         FitToWindow();
         World world = session.world;
+        ShowHover(world);
         Rectangle area = new(0, 0, box.width, box.height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);

@@ -46,6 +46,7 @@ public static class GameScene
         EnemiesWiring.Build(island);
         DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, main));
         StoryCanvasBuilder.Build(main, canvas);
+        new GameObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>().controls = ControlsOverlayBuilder.Build();
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }

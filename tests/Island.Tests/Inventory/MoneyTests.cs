@@ -65,6 +65,24 @@ public sealed class MoneyTests
     }
 
     [Fact]
+    public void The_coins_burst_out_one_to_each_of_the_eight_directions_before_they_fly_in()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        game.assets.MoneyFly(1);
+
+        // Every burst lasts at least 0.3 s, and on its way out a coin keeps to its own direction.
+        game.Step(0.15f);
+
+        // The burst's two radii are drawn apart, so a coin's way out is told by its side of the start along each axis.
+        (int, int)[] sides = Enumerable.Range(0, 8)
+            .Select(i => game.assets.moneyImgParentTrans.GetChild(i).localPosition - new Vector3(0f, 100f, 0f))
+            .Select(d => (Math.Sign(MathF.Round(d.X)), Math.Sign(MathF.Round(d.Y))))
+            .Order()
+            .ToArray();
+        Assert.Equal(new[] { (-1, -1), (-1, 0), (-1, 1), (0, -1), (0, 1), (1, -1), (1, 0), (1, 1) }, sides);
+    }
+
+    [Fact]
     public void The_coins_end_on_the_counters_coin()
     {
         InventoryWorld game = InventoryWorld.Create();
