@@ -46,7 +46,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
-        DesktopServices services = new(options, () => audio);
+        DesktopServices services = new(options, () => audio.output);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
