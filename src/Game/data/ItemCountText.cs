@@ -14,10 +14,18 @@ public static class ItemCountText
     /// are no entry of the map are left out. Null when the text is not a JSON object.
     /// </summary>
     /// <param name="fresh">Makes the map to fill; called only once the text has parsed.</param>
-    public static OrderedDictionary<ItemType, int>? ReadOver(string text, Func<OrderedDictionary<ItemType, int>> fresh, out bool complete)
+    /// <param name="range">The counts each entry can have; one outside is brought to the nearest and noted.</param>
+    /// <param name="check">Where a count out of range or a member that is not a whole number is noted.</param>
+    public static OrderedDictionary<ItemType, int>? ReadOver(
+        string text,
+        Func<OrderedDictionary<ItemType, int>> fresh,
+        out bool complete,
+        Func<ItemType, (int min, int max)>? range = null,
+        SavedRecordCheck? check = null)
     {
         complete = false;
         Dictionary<string, int> stored = new(StringComparer.Ordinal);
+        HashSet<string> unreadable = new(StringComparer.Ordinal);
         try
         {
             using JsonDocument document = JsonDocument.Parse(text);
@@ -31,6 +39,10 @@ public static class ItemCountText
                 {
                     stored[member.Name] = value;
                 }
+                else
+                {
+                    unreadable.Add(member.Name);
+                }
             }
         }
         catch (JsonException)
@@ -41,13 +53,22 @@ public static class ItemCountText
         complete = true;
         for (int i = 0; i < counts.Count; i++)
         {
-            if (stored.TryGetValue(counts.GetAt(i).Key.ToString(), out int value))
+            ItemType item = counts.GetAt(i).Key;
+            string name = item.ToString();
+            if (stored.TryGetValue(name, out int value))
             {
+                if (range is not null && check is not null)
+                {
+                    (int min, int max) = range(item);
+                    value = check.Within(name, value, min, max);
+                }
                 counts.SetAt(i, value);
+                continue;
             }
-            else
+            complete = false;
+            if (unreadable.Contains(name))
             {
-                complete = false;
+                check?.Add($"{name} is not a whole number, read as {SavedValues.Number(counts.GetAt(i).Value)}");
             }
         }
         return counts;

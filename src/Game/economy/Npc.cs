@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Platform;
 using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
@@ -275,13 +276,26 @@ public sealed class Npc : Component
     /// </summary>
     public void ReadShopData()
     {
-        if (!world.services.preferences.HasKey(ShopDataKey) || ParseStock(world.services.preferences.GetString(ShopDataKey), out bool complete) is not { } stored)
+        IPreferenceStore store = world.services.preferences;
+        if (!store.HasKey(ShopDataKey))
         {
             ResetShopData();
             return;
         }
+        SavedRecordCheck check = new();
+        OrderedDictionary<ItemType, int>? stored = ParseStock(store.GetString(ShopDataKey), out bool complete, check, material => (-1, shopItemMaxCount.GetValueOrDefault(material)));
+        if (stored is null)
+        {
+            store.ReportDamage(ShopDataKey, "is not a stock of items (not a JSON object); the merchant restocks");
+            ResetShopData();
+            return;
+        }
         shopItems = stored;
-        if (!complete)
+        if (check.isDamaged)
+        {
+            store.ReportDamage(ShopDataKey, check.Describe());
+        }
+        if (!complete || check.isDamaged)
         {
             SaveShopData();
         }
@@ -385,8 +399,13 @@ public sealed class Npc : Component
     /// The stock held in a saved text, in table order whatever order the text has; a material the text lacks keeps
     /// its new-game stock (<paramref name="complete"/> is then false). Null when the text is not a JSON object.
     /// </summary>
-    public static OrderedDictionary<ItemType, int>? ParseStock(string text, out bool complete) =>
-        ItemCountText.ReadOver(text, NewInitialStock, out complete);
+    /// <param name="check">Where counts outside <paramref name="range"/> are noted.</param>
+    public static OrderedDictionary<ItemType, int>? ParseStock(
+        string text,
+        out bool complete,
+        SavedRecordCheck? check = null,
+        Func<ItemType, (int min, int max)>? range = null) =>
+        ItemCountText.ReadOver(text, NewInitialStock, out complete, range, check);
 
     /// <summary>Of what the bag holds, everything but the tools and the crystals can be sold.</summary>
     public static bool IsSellable(ItemType itemType) => !AssetManager.IsTool(itemType) && itemType != ItemType.Crystal;

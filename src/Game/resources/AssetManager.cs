@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Platform;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -63,7 +64,10 @@ public sealed class AssetManager : Component
     public string[] itemSprites = IconNames.ToArray();
 
     /// <summary>The most of one material the bag holds.</summary>
-    public int itemMaxCount = 99;
+    public const int MaterialMaxCount = 99;
+
+    /// <summary>The most of one material the bag holds.</summary>
+    public int itemMaxCount = MaterialMaxCount;
 
     public OrderedDictionary<ItemType, int> bagItems = NewDefaultBag();
 
@@ -203,23 +207,33 @@ public sealed class AssetManager : Component
 
     /// <summary>
     /// Loads the bag, or writes the new game's bag when there is none. A stored bag is read member by member:
-    /// an entry it lacks keeps its new-game value and is written back at once, and a damaged text leaves the new
-    /// game's bag for the next change to write.
+    /// an entry it lacks keeps its new-game value, a count the game cannot reach is brought into range, and either
+    /// is written back at once. A damaged text gives the new game's bag; the store keeps the text aside.
     /// </summary>
     public void IniBagData()
     {
-        if (!world.services.preferences.HasKey(BagDataKey))
+        IPreferenceStore store = world.services.preferences;
+        if (!store.HasKey(BagDataKey))
         {
             SaveBagData();
             return;
         }
-        if (ParseBag(world.services.preferences.GetString(BagDataKey), out bool complete) is { } stored)
+        SavedRecordCheck check = new();
+        OrderedDictionary<ItemType, int>? stored = ParseBag(store.GetString(BagDataKey), out bool complete, check);
+        if (stored is null)
         {
-            bagItems = stored;
-            if (!complete)
-            {
-                SaveBagData();
-            }
+            store.ReportDamage(BagDataKey, "is not a bag of items (not a JSON object); the bag starts as a new game's");
+            SaveBagData();
+            return;
+        }
+        bagItems = stored;
+        if (check.isDamaged)
+        {
+            store.ReportDamage(BagDataKey, check.Describe());
+        }
+        if (!complete || check.isDamaged)
+        {
+            SaveBagData();
         }
     }
 
@@ -243,10 +257,21 @@ public sealed class AssetManager : Component
     /// <summary>
     /// The bag held in a saved text, in the new game's order whatever order the text has; entries the text lacks
     /// keep their new-game value (<paramref name="complete"/> is then false) and members that are no bag entry are
-    /// left out. Null when the text is not a JSON object.
+    /// left out. A tool is held to the levels of its upgrade table and a material to −1 … 99, noting what was not.
+    /// Null when the text is not a JSON object.
     /// </summary>
-    public static OrderedDictionary<ItemType, int>? ParseBag(string text, out bool complete) =>
-        ItemCountText.ReadOver(text, NewDefaultBag, out complete);
+    public static OrderedDictionary<ItemType, int>? ParseBag(string text, out bool complete, SavedRecordCheck? check = null) =>
+        ItemCountText.ReadOver(text, NewDefaultBag, out complete, CountRange, check);
+
+    /// <summary>The counts a bag entry can reach: a tool's levels, or a material from never owned to full.</summary>
+    public static (int min, int max) CountRange(ItemType itemType) => itemType switch
+    {
+        ItemType.Sword => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Sword]),
+        ItemType.Shovel => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Shovel]),
+        ItemType.Axe => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Axe]),
+        ItemType.Pickaxe => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Pickaxe]),
+        _ => (-1, MaterialMaxCount),
+    };
 
     public static bool IsTool(ItemType itemType) => itemType is ItemType.Sword or ItemType.Shovel or ItemType.Axe or ItemType.Pickaxe;
 

@@ -153,17 +153,20 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableMainFileFallsBackToTheBackupAndFailedWritesAreReportedNotHidden()
+    public void AFolderInPlaceOfTheFileIsMovedAsideSoSavingGoesOn()
     {
         Directory.CreateDirectory(folder.File(Main));
+        File.WriteAllText(folder.File(Path.Combine(Main, "note")), "someone's");
         File.WriteAllText(folder.File(Backup), """{"moneyCount":8}""");
 
         using JsonPreferenceStore store = Open(out StringWriter warnings);
 
         Assert.Equal(8, store.GetInt("moneyCount"));
         store.SetInt("moneyCount", 9);
-        Assert.False(store.WaitForWrites(TimeSpan.FromMilliseconds(300)));
-        Assert.Contains("cannot save", warnings.ToString());
+        Assert.True(store.WaitForWrites(Patience));
+        Assert.Equal(9, ReadFile(Main).GetProperty("moneyCount").GetInt32());
+        Assert.Equal("someone's", File.ReadAllText(folder.File(Path.Combine(Corrupt, "note"))));
+        Assert.Contains("a folder", Assert.Single(Lines(warnings)));
     }
 
     [Fact]
@@ -193,6 +196,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
             DataManager.SwitchMusicData();
             DataManager.SwitchVibrationData();
             DataManager.UpdateAndSaveMoneyData(480);
+            DataManager.UpdateAndSaveFenceLevelData(0);
             DataManager.UpdateAndSaveFenceBuildData(0);
         }
 
@@ -200,7 +204,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         SavedGame.Start(reopened);
         Assert.Equal((true, false, true), (DataManager.isMusicMute, DataManager.isSoundMute, DataManager.isVibrationOff));
         Assert.Equal(480, DataManager.moneyCount);
-        Assert.Equal((true, 0), DataManager.fenceDataList[0]);
+        Assert.Equal((true, 1), DataManager.fenceDataList[0]);
     }
 
     private static void AssertReads(JsonPreferenceStore store, string expected, string situation)
@@ -215,6 +219,8 @@ public sealed class JsonPreferenceStoreTests : IDisposable
             Assert.True(store.GetInt(key, -99) == (present ? value : -99), $"{situation}: {key} reads {store.GetInt(key, -99)}");
         }
     }
+
+    private static string[] Lines(StringWriter warnings) => warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     private JsonPreferenceStore Open(out StringWriter warnings)
     {
