@@ -66,7 +66,7 @@ public sealed class AtomicFileStorage : IFileStorage, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportDamage(file, $"is unreadable ({e.Message}); the game starts it afresh");
+            ReportDamage(file, $"cannot be read ({e.Message})");
             return null;
         }
     }

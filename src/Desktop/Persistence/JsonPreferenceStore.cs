@@ -83,6 +83,12 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         AtomicFile.DeleteQuietly(path + AtomicFile.TempSuffix);
         AtomicFile.DeleteQuietly(backupPath + AtomicFile.TempSuffix);
 
+        if (Directory.Exists(backupPath))
+        {
+            // Otherwise no backup could ever be written again, and every start would say so.
+            BackgroundWriter.Warn(log, $"{FileName}{BackupSuffix} is a folder, not a file; " +
+                (AtomicFile.MoveAside(backupPath, CorruptSuffix) ? $"moved aside as {FileName}{BackupSuffix}{CorruptSuffix}" : "it could not be moved aside"));
+        }
         string? problem = TryRead(path, out Dictionary<string, StoredValue> mainValues, out byte[] content);
         if (problem is null)
         {

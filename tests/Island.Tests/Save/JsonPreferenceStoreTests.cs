@@ -201,8 +201,9 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     public void ABackupThatCannotBeWrittenNeverHoldsUpTheSave()
     {
         File.WriteAllText(folder.File(Main), """{"moneyCount":5}""");
-        Directory.CreateDirectory(folder.File(Backup));
-        File.WriteAllText(folder.File(Path.Combine(Backup, "x")), "");
+        // A folder where the backup's temporary file goes: it cannot be removed, so no backup can be made.
+        Directory.CreateDirectory(folder.File(Backup + ".tmp"));
+        File.WriteAllText(folder.File(Path.Combine(Backup + ".tmp", "x")), "");
 
         using JsonPreferenceStore store = Open(out StringWriter warnings);
         store.SetInt("moneyCount", 6);

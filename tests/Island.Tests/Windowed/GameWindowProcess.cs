@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Island.Tests.Support;
 
 namespace Island.Tests.Windowed;
 
@@ -14,30 +14,18 @@ public static class GameWindowProcess
         Directory.CreateDirectory(dataDir);
         string scriptPath = Path.Combine(dataDir, "script.txt");
         File.WriteAllText(scriptPath, script);
-        ProcessStartInfo start = new("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Island.Desktop.dll"));
-        foreach (string arg in new[] { "--script", scriptPath, "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00" }.Concat(extraArgs))
-        {
-            start.ArgumentList.Add(arg);
-        }
+        string[] arguments = new[] { "--script", scriptPath, "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00" }.Concat(extraArgs).ToArray();
+        Dictionary<string, string?> environment = new();
         if (display is not null)
         {
-            start.Environment["DISPLAY"] = display;
-            start.Environment.Remove("WAYLAND_DISPLAY");
+            environment["DISPLAY"] = display;
+            environment["WAYLAND_DISPLAY"] = null;
         }
-        using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        Task<string> output = game.StandardOutput.ReadToEndAsync();
-        Task<string> errors = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
+        GameProcess.Outcome run = GameProcess.Run(arguments, environment);
+        if (run.exitCode == -1)
         {
-            game.Kill(entireProcessTree: true);
             throw new TimeoutException("The game window did not close after its script.");
         }
-        return new Outcome(game.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.Result);
+        return new Outcome(run.exitCode, run.answers, run.errors);
     }
 }
