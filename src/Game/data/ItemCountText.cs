@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Island.Engine.Platform;
 
 namespace Island;
 
@@ -8,6 +9,36 @@ namespace Island;
 /// </summary>
 public static class ItemCountText
 {
+    /// <summary>
+    /// The counts saved under <paramref name="key"/>, read over a fresh map as <see cref="ReadOver"/> does; what was
+    /// damaged is reported to the store before anything is saved over it. Null when the text is not a JSON object.
+    /// </summary>
+    /// <param name="lost">What a text that is no map at all costs the player, for the store's line.</param>
+    /// <param name="rewrite">True when the map should be saved: it was incomplete or something was mended.</param>
+    public static OrderedDictionary<ItemType, int>? ReadSaved(
+        IPreferenceStore store,
+        string key,
+        Func<OrderedDictionary<ItemType, int>> fresh,
+        Func<ItemType, (int min, int max)> range,
+        string lost,
+        out bool rewrite)
+    {
+        SavedRecordCheck check = new();
+        OrderedDictionary<ItemType, int>? counts = ReadOver(store.GetString(key), fresh, out bool complete, range, check);
+        if (counts is null)
+        {
+            store.ReportDamage(key, $"is not a JSON object of counts; {lost}");
+            rewrite = true;
+            return null;
+        }
+        if (check.isDamaged)
+        {
+            store.ReportDamage(key, check.Describe());
+        }
+        rewrite = !complete || check.isDamaged;
+        return counts;
+    }
+
     /// <summary>
     /// The counts of a saved text laid over a fresh map, keeping the fresh map's order whatever order the text has;
     /// an entry the text lacks keeps its fresh value (<paramref name="complete"/> is then false) and members that

@@ -271,31 +271,21 @@ public sealed class Npc : Component
     }
 
     /// <summary>
-    /// Loads the stock, or draws and saves a first one when there is none. A damaged text is drawn afresh, and
-    /// a text that lacks a material keeps that material's new-game stock and is written back complete.
+    /// Loads the stock, or draws and saves a first one when there is none. A damaged text is reported and drawn
+    /// afresh, a count outside −1 … its ceiling is brought into range, and a text that lacks a material keeps that
+    /// material's new-game stock; either is written back at once.
     /// </summary>
     public void ReadShopData()
     {
         IPreferenceStore store = world.services.preferences;
-        if (!store.HasKey(ShopDataKey))
+        if (!store.HasKey(ShopDataKey)
+            || ItemCountText.ReadSaved(store, ShopDataKey, NewInitialStock, StockRange, "the merchant restocks", out bool rewrite) is not { } stored)
         {
-            ResetShopData();
-            return;
-        }
-        SavedRecordCheck check = new();
-        OrderedDictionary<ItemType, int>? stored = ParseStock(store.GetString(ShopDataKey), out bool complete, check, material => (-1, shopItemMaxCount.GetValueOrDefault(material)));
-        if (stored is null)
-        {
-            store.ReportDamage(ShopDataKey, "is not a stock of items (not a JSON object); the merchant restocks");
             ResetShopData();
             return;
         }
         shopItems = stored;
-        if (check.isDamaged)
-        {
-            store.ReportDamage(ShopDataKey, check.Describe());
-        }
-        if (!complete || check.isDamaged)
+        if (rewrite)
         {
             SaveShopData();
         }
@@ -399,13 +389,11 @@ public sealed class Npc : Component
     /// The stock held in a saved text, in table order whatever order the text has; a material the text lacks keeps
     /// its new-game stock (<paramref name="complete"/> is then false). Null when the text is not a JSON object.
     /// </summary>
-    /// <param name="check">Where counts outside <paramref name="range"/> are noted.</param>
-    public static OrderedDictionary<ItemType, int>? ParseStock(
-        string text,
-        out bool complete,
-        SavedRecordCheck? check = null,
-        Func<ItemType, (int min, int max)>? range = null) =>
-        ItemCountText.ReadOver(text, NewInitialStock, out complete, range, check);
+    public static OrderedDictionary<ItemType, int>? ParseStock(string text, out bool complete) =>
+        ItemCountText.ReadOver(text, NewInitialStock, out complete);
+
+    /// <summary>A material's stock can be −1 (not dealt in yet) up to its ceiling.</summary>
+    private (int min, int max) StockRange(ItemType material) => (-1, shopItemMaxCount.GetValueOrDefault(material));
 
     /// <summary>Of what the bag holds, everything but the tools and the crystals can be sold.</summary>
     public static bool IsSellable(ItemType itemType) => !AssetManager.IsTool(itemType) && itemType != ItemType.Crystal;

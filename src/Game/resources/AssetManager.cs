@@ -218,20 +218,11 @@ public sealed class AssetManager : Component
             SaveBagData();
             return;
         }
-        SavedRecordCheck check = new();
-        OrderedDictionary<ItemType, int>? stored = ParseBag(store.GetString(BagDataKey), out bool complete, check);
-        if (stored is null)
+        if (ItemCountText.ReadSaved(store, BagDataKey, NewDefaultBag, CountRange, "the bag starts as a new game's", out bool rewrite) is { } stored)
         {
-            store.ReportDamage(BagDataKey, "is not a bag of items (not a JSON object); the bag starts as a new game's");
-            SaveBagData();
-            return;
+            bagItems = stored;
         }
-        bagItems = stored;
-        if (check.isDamaged)
-        {
-            store.ReportDamage(BagDataKey, check.Describe());
-        }
-        if (!complete || check.isDamaged)
+        if (rewrite)
         {
             SaveBagData();
         }
@@ -257,11 +248,10 @@ public sealed class AssetManager : Component
     /// <summary>
     /// The bag held in a saved text, in the new game's order whatever order the text has; entries the text lacks
     /// keep their new-game value (<paramref name="complete"/> is then false) and members that are no bag entry are
-    /// left out. A tool is held to the levels of its upgrade table and a material to −1 … 99, noting what was not.
-    /// Null when the text is not a JSON object.
+    /// left out. Null when the text is not a JSON object.
     /// </summary>
-    public static OrderedDictionary<ItemType, int>? ParseBag(string text, out bool complete, SavedRecordCheck? check = null) =>
-        ItemCountText.ReadOver(text, NewDefaultBag, out complete, CountRange, check);
+    public static OrderedDictionary<ItemType, int>? ParseBag(string text, out bool complete) =>
+        ItemCountText.ReadOver(text, NewDefaultBag, out complete);
 
     /// <summary>The counts a bag entry can reach: a tool's levels, or a material from never owned to full.</summary>
     public static (int min, int max) CountRange(ItemType itemType) => itemType switch
