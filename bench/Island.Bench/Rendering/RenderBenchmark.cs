@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Island.Desktop.Persistence;
 using Island.Desktop.Window;
 using Raylib_cs;
 
@@ -33,7 +34,9 @@ public sealed class RenderBenchmark : IBenchmark
     private static void FrameTimes(BenchReport report, int width, int height)
     {
         string data = Path.Combine(Path.GetTempPath(), "island-bench-" + Guid.NewGuid().ToString("N"));
-        GameOptions options = new() { dataDir = data, seed = 1, clockStart = new DateTime(2024, 5, 1, 9, 0, 0), screenWidth = width, screenHeight = height };
+        DateTime now = new(2024, 5, 1, 9, 0, 0);
+        SeedReturningPlayer(data, now);
+        GameOptions options = new() { dataDir = data, seed = 1, clockStart = now, screenWidth = width, screenHeight = height };
         using (WindowHost host = WindowHost.Open(options))
         {
             // Draw as fast as possible: the display's pace would hide the cost being measured.
@@ -42,6 +45,10 @@ public sealed class RenderBenchmark : IBenchmark
             {
                 host.game.Frame(1f / 60f);
                 host.DrawFrame();
+            }
+            while (host.game.world.Scenes.activeScene != GameScene.Name)
+            {
+                Frame();
             }
             string size = $"{host.screen.width}x{host.screen.height}";
             report.Time($"window frame {size} (step + 3D + UI)", Frames, Frame, warmup: 60);
@@ -81,6 +88,17 @@ public sealed class RenderBenchmark : IBenchmark
         report.Line("process start to first drawn frame", $"{firstFrame,9:F0} ms");
         report.Line("peak resident memory (3 s of play)", $"{peak / 1048576.0,9:F0} MB");
         Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>The island as a returning player sees it: no story told, no sign-in panel opening over it.</summary>
+    private static void SeedReturningPlayer(string data, DateTime now)
+    {
+        Directory.CreateDirectory(data);
+        using JsonPreferenceStore store = JsonPreferenceStore.Open(data);
+        store.SetString(Main.StoryKey, Main.StoryKey);
+        store.SetString(Island.SignIn.SignInDataKey, new SignInData { firstDayTime = now.Date, signInCount = 1, lastSignInTime = now }.ToJson());
+        store.SetString(Island.SignIn.SignInKey, Island.SignIn.SignInKey);
+        store.Flush();
     }
 
     /// <summary>The kernel's high-water mark of the process's resident memory, in bytes (0 once it has gone).</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Input;
 using Island.Engine.UI;
 
 namespace Island.Desktop.Ads;
@@ -9,15 +8,14 @@ namespace Island.Desktop.Ads;
 /// <summary>
 /// The simulated advertisement on screen: a full-screen panel above everything else with a progress bar that
 /// fills in <see cref="WatchSeconds"/> of real time and a close button. A rewarded advertisement pays once the bar
-/// is full; closing it earlier pays nothing. Escape closes it as the button does.
+/// is full; closing it earlier pays nothing. Escape closes it as the button does, and only it: it is the topmost
+/// layer, so the panel that asked for it stays open.
 /// </summary>
 public sealed class SimulatedAdScreen : Component
 {
     public const float WatchSeconds = 5f;
     public const int CanvasOrder = 1000;
     public const string CloseButtonName = "AdCloseBtn";
-
-    private const string EscapeKey = "Escape";
 
     /// <summary>The seconds-left captions, made once, so the countdown writes no new text each frame.</summary>
     private static readonly string[] SecondsLeft = Enumerable.Range(0, (int)WatchSeconds + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -70,6 +68,7 @@ public sealed class SimulatedAdScreen : Component
         screen.isRewarded = isRewarded;
         screen.onWatched = onWatched;
         screen.onClosed = onClosed;
+        ClosableLayer.On(canvas.gameObject, screen.Close, () => !screen.isClosed);
     }
 
     /// <summary>Takes the advertisement off the screen; a rewarded one pays only if its bar was full.</summary>
@@ -86,11 +85,6 @@ public sealed class SimulatedAdScreen : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(EscapeKey))
-        {
-            Close();
-            return;
-        }
         if (isWatched)
         {
             return;

@@ -13,10 +13,26 @@ public static unsafe class RaylibLog
 {
     private const int BufferSize = 1024;
 
+    private const TraceLogLevel Level = TraceLogLevel.Warning;
+
     public static void ToStandardError()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>Runs <paramref name="action"/> with raylib's messages held back, for a failure the caller reports itself.</summary>
+    public static void Quietly(Action action)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(Level);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

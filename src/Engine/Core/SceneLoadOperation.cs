@@ -3,33 +3,22 @@ namespace Island.Engine;
 /// <summary>A scene load whose activation can be held back.</summary>
 public sealed class SceneLoadOperation
 {
-    private readonly SceneManager manager;
-    private bool allow;
-
-    internal SceneLoadOperation(SceneManager manager, string sceneName)
+    internal SceneLoadOperation(string sceneName)
     {
-        this.manager = manager;
         this.sceneName = sceneName;
     }
 
     public string sceneName { get; }
 
-    public bool isDone { get; private set; }
+    /// <summary>The scene has replaced the one that asked for it.</summary>
+    public bool isDone { get; internal set; }
 
-    /// <summary>Loading is instantaneous; progress stops at 0.9 until activation is allowed, then reaches 1.</summary>
+    /// <summary>Scenes are built in code, so loading is instant; progress stops at 0.9 until the scene is activated.</summary>
     public float progress => isDone ? 1f : 0.9f;
 
-    public bool allowSceneActivation
-    {
-        get => allow;
-        set
-        {
-            allow = value;
-            if (allow && !isDone)
-            {
-                isDone = true;
-                manager.Activate(this);
-            }
-        }
-    }
+    /// <summary>
+    /// Once set, the scene replaces the current one at the end of the frame, never in the middle of one, so no
+    /// update or tween of the old scene runs on in a half-built new one.
+    /// </summary>
+    public bool allowSceneActivation { get; set; }
 }

@@ -26,6 +26,8 @@ public sealed class SceneManager
         {
             throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         }
+        // A load still held back belonged to the scene that is going away.
+        pending = null;
         List<GameObject> old = new();
         foreach (GameObject go in world.Objects)
         {
@@ -51,8 +53,9 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts loading a scene that replaces the current one once <see cref="SceneLoadOperation.allowSceneActivation"/>
-    /// is set. Scenes are built in code, so loading itself is done at once.
+    /// Starts loading a scene that replaces the current one at the end of the first frame in which
+    /// <see cref="SceneLoadOperation.allowSceneActivation"/> is set. Scenes are built in code, so loading itself is
+    /// done at once.
     /// </summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
@@ -60,16 +63,18 @@ public sealed class SceneManager
         {
             throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         }
-        pending = new SceneLoadOperation(this, name);
+        pending = new SceneLoadOperation(name);
         return pending;
     }
 
-    internal void Activate(SceneLoadOperation op)
+    /// <summary>Activates the held-back load once it is allowed; the world calls this at the end of a frame.</summary>
+    internal void ActivateAllowed()
     {
-        if (pending == op)
+        if (pending is not { allowSceneActivation: true } op)
         {
-            pending = null;
+            return;
         }
         LoadScene(op.sceneName);
+        op.isDone = true;
     }
 }

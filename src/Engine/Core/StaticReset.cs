@@ -5,34 +5,32 @@ using System.Runtime.CompilerServices;
 namespace Island.Engine;
 
 /// <summary>
-/// Puts every static field of the given assemblies back to its start value, as a relaunch of the process would:
+/// Puts the static fields of the given types back to their start values, as a relaunch of the process would:
 /// writable statics are cleared and each type's static initialiser runs again. Read-only statics hold fixed game
-/// data, which the initialiser rebuilds to the same content.
+/// data, which the initialiser rebuilds to the same content. Only the types named are touched, so statics that
+/// other tools add to the assemblies (coverage counters, mutation switches) keep working across a restart.
 /// </summary>
 public static class StaticReset
 {
-    public static void Reset(params Assembly[] assemblies)
+    public static void Reset(IEnumerable<Type> types)
     {
-        foreach (Assembly assembly in assemblies)
+        foreach (Type type in types)
         {
-            foreach (Type type in assembly.GetTypes())
+            if (type.IsGenericTypeDefinition || type.GetCustomAttribute<CompilerGeneratedAttribute>() is not null)
             {
-                if (type.IsGenericTypeDefinition || type.GetCustomAttribute<CompilerGeneratedAttribute>() is not null)
+                throw new ArgumentException($"{type} has no static state of its own to reset.", nameof(types));
+            }
+            foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral || field.IsInitOnly)
                 {
                     continue;
                 }
-                foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsLiteral || field.IsInitOnly)
-                    {
-                        continue;
-                    }
-                    field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-                }
-                if (type.TypeInitializer is ConstructorInfo initializer)
-                {
-                    RunAgain(initializer);
-                }
+                field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+            }
+            if (type.TypeInitializer is ConstructorInfo initializer)
+            {
+                RunAgain(initializer);
             }
         }
     }

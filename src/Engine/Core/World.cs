@@ -68,6 +68,9 @@ public sealed class World
 
     public float timeScale { get; set; } = 1f;
 
+    /// <summary>The game keeps running while its window is unfocused or minimised; the desktop host honours it.</summary>
+    public bool runInBackground { get; set; }
+
     /// <summary>Game seconds of the current frame (real seconds times the time scale).</summary>
     public float deltaTime { get; private set; }
 
@@ -92,6 +95,9 @@ public sealed class World
 
     /// <summary>Raised whenever an audio source starts playing, for logs of what the player heard.</summary>
     public Action<Audio.AudioSource>? soundPlayed { get; set; }
+
+    /// <summary>Raised with the text of every short message the game floats over the screen, for the same logs.</summary>
+    public Action<string>? toastShown { get; set; }
 
     /// <summary>
     /// Starts building objects whose fields are set after creation: Awake and OnEnable of everything created
@@ -154,6 +160,7 @@ public sealed class World
         }
         Cameras.LateUpdate(unscaledDeltaTime, deltaTime);
         ProcessDestroyQueue();
+        Scenes.ActivateAllowed();
         Input.EndFrame();
     }
 

@@ -9,6 +9,9 @@ namespace Island.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
+    /// <summary>The key that closes the topmost open layer, as a phone's back button does.</summary>
+    public const string CloseLayerKey = "Escape";
+
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
@@ -67,6 +70,36 @@ public sealed class UISystem
             }
         }
         return null;
+    }
+
+    /// <summary>The button a tap at the screen point would press: the one under its topmost element, if it takes presses now.</summary>
+    public Button? PressableButtonAt(Vector2 screenPoint) =>
+        Raycast(screenPoint) is { } hit && ButtonAt(hit) is { } button && button.IsInteractable() ? button : null;
+
+    /// <summary>
+    /// The open <see cref="ClosableLayer"/> drawn over every other open one, or null when none is open. Layers are
+    /// ordered as they are drawn: by canvas, then later siblings and children over earlier ones.
+    /// </summary>
+    public ClosableLayer? TopmostOpenLayer()
+    {
+        GetCanvasesInDrawOrder(ordered);
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            ClosableLayer? layer = TopmostOpenLayerIn(ordered[i].transform);
+            if (layer is not null)
+            {
+                return layer;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Closes the topmost open layer, if there is one; returns whether there was.</summary>
+    public bool CloseTopmostLayer()
+    {
+        ClosableLayer? layer = TopmostOpenLayer();
+        layer?.Close();
+        return layer is not null;
     }
 
     /// <summary>Whether a tap at the screen point would land on the UI rather than the world.</summary>
@@ -141,6 +174,10 @@ public sealed class UISystem
         if (input.pointerUp)
         {
             PointerWentUp(input.pointerPosition);
+        }
+        if (input.GetKeyDown(CloseLayerKey))
+        {
+            CloseTopmostLayer();
         }
     }
 
@@ -311,6 +348,25 @@ public sealed class UISystem
             return a.sortingOrder > b.sortingOrder;
         }
         return a.creationOrder > b.creationOrder;
+    }
+
+    // Topmost first, as HitTree walks: a hidden element or a disabled canvas hides its whole subtree.
+    private static ClosableLayer? TopmostOpenLayerIn(Transform element)
+    {
+        GameObject go = element.gameObject;
+        if (!go.activeInHierarchy || go.GetComponent<Canvas>() is { enabled: false })
+        {
+            return null;
+        }
+        for (int i = element.childCount - 1; i >= 0; i--)
+        {
+            ClosableLayer? inChild = TopmostOpenLayerIn(element.GetChild(i));
+            if (inChild is not null)
+            {
+                return inChild;
+            }
+        }
+        return go.GetComponent<ClosableLayer>() is { isOpen: true } layer ? layer : null;
     }
 
     // Topmost first: later children before earlier ones, children before their parent.

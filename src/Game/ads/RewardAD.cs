@@ -1,6 +1,5 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -30,8 +29,6 @@ public sealed class RewardAD : Component
     public const float ItemImgRiseDur = 0.3f;
     public const float ItemImgStayDur = 0.5f;
     private const float ItemImgStartY = -50f;
-
-    private const string EscapeKey = "Escape";
 
     /// <summary>The full treasure, in the order it is listed and paid.</summary>
     private static readonly KeyValuePair<ItemType, int>[] TreasureTable =
@@ -202,16 +199,6 @@ public sealed class RewardAD : Component
     }
 
     protected override void Awake() => instance = this;
-
-    /// <summary>On the desktop, Escape cancels the open offer, unless it is the advertisement on screen that is meant.</summary>
-    protected override void Update()
-    {
-        if (Main.curUIPanel == UIPanel.RewardAD && assetBG.activeSelf && AdMobManager.instance is not { showingFormat: not null }
-            && Input.GetKeyDown(EscapeKey))
-        {
-            CancalBtnOnclick();
-        }
-    }
 
     private void ShowOffer(string titleTerm, string rewardTerm)
     {

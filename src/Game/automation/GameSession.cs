@@ -13,8 +13,6 @@ public sealed class GameSession
     /// <summary>Seconds of one frame when a host steps by whole seconds.</summary>
     public const float FrameSeconds = 1f / 60f;
 
-    public const string MainSceneName = "Game";
-
     /// <summary>How many sounds and haptic patterns the state keeps, newest last.</summary>
     public const int RecentEventCapacity = 32;
 
@@ -48,7 +46,10 @@ public sealed class GameSession
 
     public bool isClosed { get; private set; }
 
-    /// <summary>Starts the game with fresh static state and services from the factory, in the main scene.</summary>
+    /// <summary>Raised after every restart, once the new world is in place and before the restart returns.</summary>
+    public event Action? Restarted;
+
+    /// <summary>Starts the game with fresh static state and services from the factory, in the loading scene.</summary>
     /// <param name="servicesFactory">
     /// Called at every start and restart; what it hands back stands for what survives a relaunch (the saved files,
     /// the clock), so a factory that reopens the same store lets a restart see what was saved.
@@ -111,8 +112,8 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// Closes the game as a player would and starts it again from what was saved, with every static field of the
-    /// game and the engine back at its start value.
+    /// Closes the game as a player would and starts it again from what was saved, with the game's static state back
+    /// at its start value.
     /// </summary>
     public void Restart()
     {
@@ -126,6 +127,7 @@ public sealed class GameSession
             // A game that fails while closing is still started again, as a relaunch after a crash would be.
             world = Open();
         }
+        Restarted?.Invoke();
     }
 
     /// <summary>Closes the game: every object is destroyed and saved progress is pushed to storage.</summary>
@@ -141,20 +143,22 @@ public sealed class GameSession
 
     private World Open()
     {
-        StaticReset.Reset(typeof(GameSession).Assembly, typeof(World).Assembly);
+        RelaunchStatics.Reset();
         sounds.Clear();
         haptics.Clear();
         toasts.Clear();
         PlatformServices fresh = servicesFactory();
-        World created = new(fresh, options.screenWidth, options.screenHeight);
+        // A relaunch comes up on the screen the last run ended on, which a window may have resized since the start.
+        (int width, int height) = world is { } last ? (last.screen.width, last.screen.height) : (options.screenWidth, options.screenHeight);
+        World created = new(fresh, width, height);
         created.soundPlayed = source => sounds.Add(SoundName(source), created.frameCount);
         if (fresh.haptics is RecordingHaptics recording)
         {
             recording.Fired += pattern => haptics.Add(pattern.ToString(), created.frameCount);
         }
-        Tip.Shown += text => toasts.Add(text, created.frameCount);
+        created.toastShown = text => toasts.Add(text, created.frameCount);
         RegisterScenes(created);
-        created.Scenes.LoadScene(MainSceneName);
+        created.Scenes.LoadScene(LoadingScene.Name);
         return created;
     }
 
@@ -174,7 +178,11 @@ public sealed class GameSession
         }
     }
 
-    private static void RegisterScenes(World target) => GameScene.Register(target);
+    private static void RegisterScenes(World target)
+    {
+        LoadingScene.Register(target);
+        GameScene.Register(target);
+    }
 
     private static string SoundName(AudioSource source) => source.clip?.name ?? source.name;
 

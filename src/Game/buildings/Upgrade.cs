@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -23,8 +22,6 @@ public sealed class Upgrade : Component
 
     /// <summary>Seconds of each half of the tool row's little pop when the anvil opens.</summary>
     private const float ToolPanelPopDur = 0.1f;
-
-    private const string EscapeKey = "Escape";
 
     /// <summary>Where the build panel's picture sits: beside its cost list, higher for a building's taller picture.</summary>
     private static readonly Vector3 ToolCostImgPos = new(-130f, 30f, 0f);
@@ -464,15 +461,6 @@ public sealed class Upgrade : Component
     }
 
     protected override void Awake() => instance = this;
-
-    /// <summary>On the desktop, Escape closes the open panel as its close button does, once.</summary>
-    protected override void Update()
-    {
-        if (Main.curUIPanel is UIPanel.Anvil or UIPanel.Build or UIPanel.Upgrade && upgradeBG.activeSelf && Input.GetKeyDown(EscapeKey))
-        {
-            UpgradeCloseBtnOnclick();
-        }
-    }
 
     /// <summary>A material map in the columns' order: wood, stone, iron, copper, bone, firm bone, immortal bone, tungsten; null for no entry.</summary>
     private static OrderedDictionary<ItemType, int> Costs(params int?[] counts)

@@ -38,12 +38,6 @@ public sealed class DataManager : Component
     public static DateTime taskTime;
     public static int groundEnemyLevel;
 
-    /// <summary>
-    /// Raised with every gain of money; the daily tasks count it towards their money task. Spending is never
-    /// reported.
-    /// </summary>
-    public static event Action<int>? MoneyGained;
-
     private static IPreferenceStore Store => World.Current.services.preferences;
 
     public static void UpdateAndSaveMaxStaminaData()
@@ -81,9 +75,10 @@ public sealed class DataManager : Component
         // Held at the limit rather than wrapping round to a debt.
         moneyCount = (int)Math.Clamp((long)moneyCount + changeCount, int.MinValue, int.MaxValue);
         Store.SetInt("moneyCount", moneyCount);
+        // Only a gain counts towards the daily money task; spending is never reported.
         if (changeCount > 0)
         {
-            MoneyGained?.Invoke(changeCount);
+            Island.Task.instance?.MoneyEvent(changeCount);
         }
     }
 

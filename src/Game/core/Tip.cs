@@ -21,9 +21,6 @@ public sealed class Tip : Component
     /// <summary>The toast template: a text element, with its backing if it has one.</summary>
     public Prefab tipPrefab = null!;
 
-    /// <summary>Told the text of every toast shown, for the automation state.</summary>
-    public static event Action<string>? Shown;
-
     public static void ShowFullCountTip()
     {
         ShowTerm("FullCountTip");
@@ -52,7 +49,7 @@ public sealed class Tip : Component
             label.text = tipStr;
         }
         toast.transform.TweenLocalMoveY(EndHeight, RiseDur).SetUnscaled().OnComplete(() => Destroy(toast));
-        Shown?.Invoke(tipStr);
+        world.toastShown?.Invoke(tipStr);
     }
 
     protected override void Awake()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -26,8 +25,6 @@ public sealed class DungeonUI : Component
 
     /// <summary>Each further floor button opens once the deepest floor reached is this many floors further down.</summary>
     private const int FloorsPerButton = 5;
-
-    private const string EscapeKey = "Escape";
 
     public static DungeonUI? instance;
 
@@ -228,14 +225,5 @@ public sealed class DungeonUI : Component
     {
         instance = this;
         dungeonCanvas.enabled = false;
-    }
-
-    /// <summary>On the desktop, Escape closes the floor window as its close button does.</summary>
-    protected override void Update()
-    {
-        if (Main.curUIPanel == UIPanel.Floor && floorWindow.activeSelf && Input.GetKeyDown(EscapeKey))
-        {
-            FloorCloseBtnOnclick();
-        }
     }
 }

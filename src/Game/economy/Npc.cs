@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -20,8 +19,6 @@ public sealed class Npc : Component
 
     /// <summary>Seconds of real time between two restocks.</summary>
     public const int RestockSeconds = 600;
-
-    private const string EscapeKey = "Escape";
 
     /// <summary>A restock fills each dealt material to between half and all of its ceiling.</summary>
     private const float MinRestockShare = 0.5f;
@@ -408,15 +405,6 @@ public sealed class Npc : Component
     {
         UpdateNpcAxe();
         RefreshCountdown();
-    }
-
-    /// <summary>On the desktop, Escape closes the open shop as its close button does.</summary>
-    protected override void Update()
-    {
-        if (isOpen && npcBG.activeSelf && Input.GetKeyDown(EscapeKey))
-        {
-            NpcCloseBtnOnclick();
-        }
     }
 
     private static OrderedDictionary<ItemType, int> BagItems() => AssetManager.instance?.bagItems ?? EmptyBag;

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -19,7 +18,6 @@ public sealed class Task : Component
     public const int taskRewardCount = 80;
 
     private const int TaskCount = 3;
-    private const string EscapeKey = "Escape";
 
     /// <summary>The panel's size when open, against the screen scale.</summary>
     private const float PanelOpenScale = 1.1f;
@@ -365,9 +363,6 @@ public sealed class Task : Component
     protected override void Awake()
     {
         instance = this;
-        // One static handler that reaches whichever task list is live, so a scene loaded again never counts twice.
-        DataManager.MoneyGained -= ReportMoney;
-        DataManager.MoneyGained += ReportMoney;
     }
 
     protected override void Start()
@@ -377,17 +372,6 @@ public sealed class Task : Component
         taskPanel.SetActive(false);
         taskCanvas.enabled = false;
     }
-
-    /// <summary>On the desktop, Escape closes the open task panel as its close button does.</summary>
-    protected override void Update()
-    {
-        if (Main.curUIPanel == UIPanel.Task && assetBG.activeSelf && Input.GetKeyDown(EscapeKey))
-        {
-            TaskCloseBtnOnclick();
-        }
-    }
-
-    private static void ReportMoney(int money) => instance?.MoneyEvent(money);
 
     private static string FileName(TaskData taskData) => "/" + taskData.name + ".SaveData";
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -27,8 +26,6 @@ public sealed class Bag : Component
 
     /// <summary>The open panel stands a little larger than the reference layout.</summary>
     private const float PanelScale = 1.1f;
-
-    private const string EscapeKey = "Escape";
 
     public static Bag? instance;
 
@@ -162,15 +159,6 @@ public sealed class Bag : Component
     protected override void Awake() => instance = this;
 
     protected override void Start() => UpdateItemWindow();
-
-    /// <summary>On the desktop, Escape closes the open bag panel as its close button does.</summary>
-    protected override void Update()
-    {
-        if (Main.curUIPanel == UIPanel.Bag && bagBG.activeSelf && Input.GetKeyDown(EscapeKey))
-        {
-            BagCloseBtnOnclick();
-        }
-    }
 
     /// <summary>Resizes a dropped-down window to its rows and shows the drop-down button only when the rows need it.</summary>
     private void UpdateDropDownState()

@@ -161,6 +161,7 @@ public static class BagCanvasBuilder
         bag.bagCanvas = canvas;
         bag.bagPanel = panel.gameObject;
         bag.bagBG = background.gameObject;
+        ClosableLayer.On(bag.bagBG, bag.BagCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Bag);
         bag.bagItemGrids = slots;
         canvas.enabled = false;
     }

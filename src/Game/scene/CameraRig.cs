@@ -7,7 +7,8 @@ namespace Island;
 
 /// <summary>
 /// The scene's cameras and light: the main camera with its brain, the world-label camera riding on it, the
-/// overview looking at the island from the south and the closer play view that follows the player.
+/// overview looking at the island from the south as it glides after the player, and the closer play view that
+/// keeps the player in its middle.
 /// </summary>
 public static class CameraRig
 {
@@ -28,7 +29,7 @@ public static class CameraRig
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = StartFieldOfView;
         cameraObject.AddComponent<CameraBrain>();
-        cameraObject.transform.SetPositionAndRotation(IslandLayout.OverviewAim - forward * IslandLayout.OverviewDistance, view);
+        cameraObject.transform.SetPositionAndRotation(player.position - forward * IslandLayout.OverviewDistance, view);
 
         GameObject labelCameraObject = SceneParts.Child(cameraObject.transform, "WorldUICamera", Vector3.Zero);
         Camera labelCamera = labelCameraObject.AddComponent<Camera>();
@@ -38,7 +39,14 @@ public static class CameraRig
         VirtualCamera mainCVC = overview.AddComponent<VirtualCamera>();
         mainCVC.priority = OverviewPriority;
         mainCVC.fieldOfView = StartFieldOfView;
-        overview.transform.SetPositionAndRotation(IslandLayout.OverviewAim - forward * IslandLayout.OverviewDistance, view);
+        overview.transform.SetPositionAndRotation(player.position - forward * IslandLayout.OverviewDistance, view);
+        OverviewFollow follow = overview.AddComponent<OverviewFollow>();
+        follow.target = player;
+        follow.distance = IslandLayout.OverviewDistance;
+        follow.aimOffset = IslandLayout.OverviewAimOffset;
+        follow.aimMin = IslandLayout.OverviewAimMin;
+        follow.aimMax = IslandLayout.OverviewAimMax;
+        follow.Snap();
 
         GameObject play = new(BlenderSettings.PlayView);
         VirtualCamera playCVC = play.AddComponent<VirtualCamera>();

@@ -121,6 +121,7 @@ public static class DungeonCanvasBuilder
 
         ui.dungeonBG = dim;
         ui.floorWindow = window.gameObject;
+        ClosableLayer.On(ui.floorWindow, ui.FloorCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Floor);
         ui.houseNameImg = banner.transform;
         ui.floorBtns = buttons;
     }

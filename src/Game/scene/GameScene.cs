@@ -17,7 +17,6 @@ public static class GameScene
         new GameObject("DataManager").AddComponent<DataManager>();
         Common common = new GameObject("Common").AddComponent<Common>();
         AudioRig.Build();
-        TipBuilder.Build();
         // The bag is loaded before anything that reads it wakes; its display is filled in with the main canvas.
         AssetManager assets = new GameObject("AssetManager").AddComponent<AssetManager>();
 
@@ -46,6 +45,8 @@ public static class GameScene
         BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         EnemiesWiring.Build(island);
         DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, main));
+        StoryCanvasBuilder.Build(main, canvas);
+        new GameObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>().controls = ControlsOverlayBuilder.Build();
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }

@@ -37,9 +37,15 @@ public static class IslandLayout
     /// <summary>Side of one cell of the walkable graph.</summary>
     public const float GraphCellSize = 0.5f;
 
-    /// <summary>The overview camera's point of aim and its distance from it along its view.</summary>
-    public static readonly Vector3 OverviewAim = new(1f, 0f, 4f);
-    public const float OverviewDistance = 70f;
+    /// <summary>
+    /// The overview's distance from the point it looks at, close enough for the castaway to stand a finger tall;
+    /// where it looks relative to the castaway; and the ground rectangle (x, z) that point stays inside, so the
+    /// island fills the view up to its shores.
+    /// </summary>
+    public const float OverviewDistance = 36f;
+    public static readonly Vector3 OverviewAimOffset = new(0f, 0f, 2.5f);
+    public static readonly Vector2 OverviewAimMin = new(-11f, -14f);
+    public static readonly Vector2 OverviewAimMax = new(11f, 24f);
 
     /// <summary>The play view's distance from the player along the same view direction.</summary>
     public const float PlayDistance = 24f;

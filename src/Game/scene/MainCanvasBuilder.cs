@@ -57,6 +57,8 @@ public static class MainCanvasBuilder
         menuButton.onClick.AddListener(main.MenuBtnOnclick);
 
         main.menuBarTrans = menuBar;
+        // The expanded bar is the lowest layer: Escape folds it once every panel above it is closed.
+        ClosableLayer.On(menuBar.gameObject, main.MenuBtnOnclick, () => main.isShowMeneu);
         main.staminaTrans = stamina;
         return new MainCanvasParts(canvas, stamina, money, menuBar, menuButton);
     }

@@ -5,7 +5,7 @@ using Island.Engine.UI;
 namespace Island;
 
 /// <summary>
-/// The advertising objects and the offer panel, laid out against the 1080 × 1920 reference like the bag panel:
+/// The offer panel, laid out against the 1080 × 1920 reference like the bag panel:
 /// the offer's title, its reward line or the treasure's contents, and the watch and cancel buttons. The
 /// advertisement buttons of other panels get their waiting marks here.
 /// </summary>
@@ -43,16 +43,9 @@ public static class RewardADCanvasBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
-    /// <summary>Makes the advertising objects and the offer panel, inside the scene's build, after the shop.</summary>
+    /// <summary>Makes the offer panel, inside the scene's build, after the shop; the advertising pair came with the loading scene.</summary>
     public static RewardAD Build(GameObject treasure)
     {
-        ADManager manager = new GameObject("ADManager").AddComponent<ADManager>();
-        manager.isTestMode = true;
-        manager.isInterstitialAD = true;
-        AdMobManager adapter = new GameObject("AdMobManager").AddComponent<AdMobManager>();
-        adapter.testUnitIds = TestUnitIds;
-        adapter.productionUnitIds = ProductionUnitIds;
-
         RewardAD rewardAD = new GameObject("RewardAD").AddComponent<RewardAD>();
         rewardAD.treasure = treasure;
         MainUIState state = new GameObject("MainUIState").AddComponent<MainUIState>();
@@ -63,6 +56,7 @@ public static class RewardADCanvasBuilder
         background.rectTransform.Stretch();
         background.gameObject.SetActive(false);
         rewardAD.assetBG = background.gameObject;
+        ClosableLayer.On(rewardAD.assetBG, rewardAD.CancalBtnOnclick, static () => Main.curUIPanel == UIPanel.RewardAD);
         BuildPanel(rewardAD, state, canvas.transform);
         BuildGetItemImg(rewardAD, canvas.transform);
         WireRefreshBtn(state);

@@ -62,6 +62,7 @@ public static class SettingCanvasBuilder
 
         setting.settingCanvas = canvas;
         setting.settingBG = background.gameObject;
+        ClosableLayer.On(setting.settingBG, setting.SettingCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Setting);
         setting.settingPanel = panel.gameObject;
         canvas.enabled = false;
         return setting;

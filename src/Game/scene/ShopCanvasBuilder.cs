@@ -67,6 +67,7 @@ public static class ShopCanvasBuilder
 
         npc.npcCanvas = canvas;
         npc.npcBG = background.gameObject;
+        ClosableLayer.On(npc.npcBG, npc.NpcCloseBtnOnclick, () => npc.isOpen);
         npc.shopPanel = panel.gameObject;
         canvas.enabled = false;
         return npc;

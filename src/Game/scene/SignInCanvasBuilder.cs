@@ -76,6 +76,7 @@ public static class SignInCanvasBuilder
         marker.raycastTarget = false;
 
         signIn.assetBG = background.gameObject;
+        ClosableLayer.On(signIn.assetBG, signIn.SignInCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.SignIn);
         signIn.signInPanel = panel.gameObject;
         signIn.tipImg = marker.gameObject;
         signIn.dayBtnContentTrans = content;

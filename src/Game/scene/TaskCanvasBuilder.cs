@@ -68,6 +68,7 @@ public static class TaskCanvasBuilder
         task.taskGrids = rows;
         task.taskCanvas = canvas;
         task.assetBG = background.gameObject;
+        ClosableLayer.On(task.assetBG, task.TaskCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Task);
         task.taskPanel = panel.gameObject;
         return task;
     }

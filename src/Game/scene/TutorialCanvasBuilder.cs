@@ -72,6 +72,7 @@ public static class TutorialCanvasBuilder
 
         tutorial.tutorialCanvas = canvas;
         tutorial.tutorialBG = background.gameObject;
+        ClosableLayer.On(tutorial.tutorialBG, tutorial.TutotialCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Tutorial);
         tutorial.tutorialPanel = panel.gameObject;
         tutorial.pages = pages;
         tutorial.curPage = pages[0];

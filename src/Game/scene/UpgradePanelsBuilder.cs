@@ -54,6 +54,7 @@ public static class UpgradePanelsBuilder
         upgrade.curUpgradeItemType = UpgradeItemType.Anvil;
         upgrade.upgradeCanvas = canvas;
         upgrade.upgradeBG = background.gameObject;
+        ClosableLayer.On(upgrade.upgradeBG, upgrade.UpgradeCloseBtnOnclick, static () => Main.curUIPanel is UIPanel.Anvil or UIPanel.Build or UIPanel.Upgrade);
         BuildAnvilPanel(upgrade, canvas.transform);
         BuildBuildPanel(upgrade, canvas.transform);
         BuildUpgradePanel(upgrade, canvas.transform);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -18,8 +17,6 @@ public sealed class Setting : Component
 
     /// <summary>Seconds of a knob's slide.</summary>
     private const float HandleSlideDur = 0.3f;
-
-    private const string EscapeKey = "Escape";
 
     public static Setting? instance;
 
@@ -139,15 +136,6 @@ public sealed class Setting : Component
     {
         UpdateSettingBtn();
         UpdateLanguageBtn();
-    }
-
-    /// <summary>On the desktop, Escape closes the open settings panel as its close button does.</summary>
-    protected override void Update()
-    {
-        if (Main.curUIPanel == UIPanel.Setting && settingBG.activeSelf && Input.GetKeyDown(EscapeKey))
-        {
-            SettingCloseBtnOnclick();
-        }
     }
 
     /// <summary>The daily task rows write their descriptions from terms, so they must be redrawn in the new language.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Input;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -12,8 +11,6 @@ namespace Island;
 /// </summary>
 public sealed class Tutorial : Component
 {
-    private const string EscapeKey = "Escape";
-
     public static Tutorial? instance;
 
     public Canvas tutorialCanvas = null!;
@@ -103,15 +100,6 @@ public sealed class Tutorial : Component
     {
         totalPageText.text = Common.IntegerFormat(pages.Length);
         curPageText.text = Common.IntegerFormat(1);
-    }
-
-    /// <summary>On the desktop, Escape closes the open help panel as its close button does.</summary>
-    protected override void Update()
-    {
-        if (Main.curUIPanel == UIPanel.Tutorial && tutorialBG.activeSelf && Input.GetKeyDown(EscapeKey))
-        {
-            TutotialCloseBtnOnclick();
-        }
     }
 
     private void KillPanelTweens()

@@ -92,7 +92,8 @@ public sealed class AdServiceTests
             Common.ContinueGame();
         }
 
-        game.Step(5.1f);
+        // The first load went out as the loading scene began, and the loading took its game time.
+        game.Step(5.3f - game.world.time);
         Assert.Equal(1, game.scripted.LoadCount(AdFormat.Rewarded));
         game.Step(0.4f);
         Assert.Equal(2, game.scripted.LoadCount(AdFormat.Rewarded));

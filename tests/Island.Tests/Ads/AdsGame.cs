@@ -14,13 +14,13 @@ namespace Island.Tests.Ads;
 /// </summary>
 internal sealed class AdsGame
 {
-    private AdsGame(MemoryPreferenceStore store, IAdNetwork network)
+    private AdsGame(MemoryPreferenceStore store, IAdNetwork network, bool firstRun)
     {
         this.network = network;
         MemoryFileStorage files = new();
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
-        session = GameSession.Start(options, () => new PlatformServices
+        session = TestGame.Start(options, () => new PlatformServices
         {
             preferences = store,
             clock = clock,
@@ -30,7 +30,7 @@ internal sealed class AdsGame
             files = files,
             audio = new SilentAudioOutput(),
             ads = network,
-        });
+        }, firstRun);
         processor = new CommandProcessor(session, null);
     }
 
@@ -64,7 +64,7 @@ internal sealed class AdsGame
             ReturningPlayer.Seed(store);
         }
         seed?.Invoke(store);
-        AdsGame game = new(store, network ?? new ScriptedAdNetwork { failLoads = failLoads });
+        AdsGame game = new(store, network ?? new ScriptedAdNetwork { failLoads = failLoads }, firstRun);
         game.Step(0.2f);
         return game;
     }

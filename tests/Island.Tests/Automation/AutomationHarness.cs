@@ -11,25 +11,33 @@ internal static class AutomationHarness
     private const string BareScene = "Bare";
 
     /// <summary>
-    /// A session whose island scene is swapped for a bare one, so the objects a test places are the only ones
-    /// that answer its taps and finds. Objects the game keeps across scenes stay, as they would.
+    /// A session whose loading scene is swapped at frame 0 for a bare one, so the objects a test places are the
+    /// only ones that answer its taps and finds. Objects the game keeps across scenes stay, as they would. A
+    /// restart starts the real game in its loading scene.
     /// </summary>
     public static GameSession Start(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920)
     {
-        GameSession session = StartGame(store, width, height);
+        (GameOptions options, Func<PlatformServices> services) = Setup(store, width, height);
+        GameSession session = GameSession.Start(options, services);
         session.world.Scenes.Register(BareScene, static _ => { });
         session.world.Scenes.LoadScene(BareScene);
         return session;
     }
 
-    /// <summary>A session on the island as a player gets it.</summary>
-    public static GameSession StartGame(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920)
+    /// <summary>A session on the island as a returning player gets it, or a new one with <paramref name="firstRun"/>.</summary>
+    public static GameSession StartGame(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920, bool firstRun = false)
+    {
+        (GameOptions options, Func<PlatformServices> services) = Setup(store, width, height);
+        return TestGame.Start(options, services, firstRun);
+    }
+
+    private static (GameOptions options, Func<PlatformServices> services) Setup(MemoryPreferenceStore? store, int width, int height)
     {
         MemoryPreferenceStore kept = store ?? new MemoryPreferenceStore();
         MemoryFileStorage files = new();
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, screenWidth = width, screenHeight = height };
-        return GameSession.Start(options, () => TestWorld.CreateServices(localization: GameLocalization.Create(files), preferences: kept, clock: clock, files: files));
+        return (options, () => TestWorld.CreateServices(localization: GameLocalization.Create(files), preferences: kept, clock: clock, files: files));
     }
 
     /// <summary>The answer as JSON, after checking it is one line with the expected "ok".</summary>

@@ -17,6 +17,7 @@ public class ProgressionScenarioTests
 
         foreach (string bush in new[] { "TentBush1", "TentBush2", "TentBush3" })
         {
+            island.StandNear(bush);
             island.Run($"tapobj {bush}");
             PlayUntil(island, s => !HasNode(s, bush));
         }
@@ -25,6 +26,7 @@ public class ProgressionScenarioTests
         Assert.True(Tent(cleared).GetProperty("ghost").GetBoolean());
         Assert.False(Tent(cleared).GetProperty("obstacle").GetBoolean());
 
+        island.StandNear("Shovel");
         island.Run("tapobj Shovel");
         JsonElement taken = PlayUntil(island, s => s.GetProperty("bag").GetProperty("Shovel").GetInt32() == 1);
         Assert.False(Unlocks(taken).GetProperty("shovel").GetBoolean());

@@ -1,5 +1,6 @@
 using Island.Desktop.Hosting;
 using Island.Engine.Platform;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Desktop;
@@ -21,7 +22,7 @@ public sealed class DesktopServicesTests : IDisposable
     {
         GameOptions options = new() { headless = true, dataDir = dataDir, seed = 5, clockStart = new DateTime(2024, 5, 1, 9, 0, 0), language = "Chinese" };
         DesktopServices desktop = new(options, static () => new SilentAudioOutput());
-        GameSession session = GameSession.Start(options, desktop.Create);
+        GameSession session = TestGame.Start(options, desktop.Create);
         // A first start draws what a new game draws (the merchant's first stock); from then on every start reads
         // the same saved game, so the same seed gives the same numbers.
         session.Restart();

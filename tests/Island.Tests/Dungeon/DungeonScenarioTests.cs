@@ -27,6 +27,7 @@ public class DungeonScenarioTests
     public void ThePlayerGoesInTakesTheStairDownAFloorBackUpAndOut()
     {
         IslandSession island = DungeonGame.Start();
+        island.StandNear("House", 8f);
         island.Run("tapobj House");
         JsonElement inside = WaitFor(island, s => Floor(s) == 0, 30f, "entering the house");
         Assert.Equal("DungeonCVC", inside.GetProperty("camera").GetProperty("view").GetString());

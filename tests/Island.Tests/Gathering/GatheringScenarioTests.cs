@@ -10,10 +10,11 @@ public class GatheringScenarioTests
 
     private static bool Tip(JsonElement state, string bubble) => state.GetProperty("tips").GetProperty(bubble).GetBoolean();
 
-    /// <summary>Taps a node and plays on frame by frame until the bag holds one more of the item.</summary>
+    /// <summary>Walks up to a node, taps it and plays on frame by frame until the bag holds one more of the item.</summary>
     private static (bool sawFlight, JsonElement state) Gather(IslandSession island, string node, string item)
     {
         int before = Bag(island.State(), item);
+        island.StandNear(node);
         island.Run($"tapobj {node}");
         bool sawFlight = false;
         for (int i = 0; i < 15 * 60; i++)

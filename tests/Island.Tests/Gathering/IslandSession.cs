@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
@@ -12,14 +13,14 @@ namespace Island.Tests.Gathering;
 /// </summary>
 internal sealed class IslandSession
 {
-    private IslandSession(MemoryPreferenceStore store, IRandomSource random, MemoryFileStorage files)
+    private IslandSession(MemoryPreferenceStore store, IRandomSource random, MemoryFileStorage files, bool firstRun)
     {
         this.store = store;
         this.files = files;
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
-        session = GameSession.Start(options, () => TestWorld.CreateServices(
-            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files, random: random));
+        session = TestGame.Start(options, () => TestWorld.CreateServices(
+            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files, random: random), firstRun);
         processor = new CommandProcessor(session, null);
     }
 
@@ -39,13 +40,13 @@ internal sealed class IslandSession
     /// <summary>
     /// A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it, and
     /// <paramref name="random"/> replaces the seeded random numbers; <paramref name="files"/>, when given, is the
-    /// data folder as the game finds it.
+    /// data folder as the game finds it; a <paramref name="firstRun"/> has never seen the story.
     /// </summary>
-    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null, MemoryFileStorage? files = null)
+    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null, MemoryFileStorage? files = null, bool firstRun = false)
     {
         MemoryPreferenceStore store = new();
         seed?.Invoke(store);
-        IslandSession island = new(store, random ?? new SeededRandom(1), files ?? new MemoryFileStorage());
+        IslandSession island = new(store, random ?? new SeededRandom(1), files ?? new MemoryFileStorage(), firstRun);
         island.Step(0.2f);
         return island;
     }
@@ -70,6 +71,22 @@ internal sealed class IslandSession
             }
         }
         throw new InvalidOperationException($"no node {name} in the state");
+    }
+
+    /// <summary>
+    /// Puts the player down a few steps from the named object, on the side it came from, and lets the overview
+    /// catch up, as a player who walked over there would see it: something across the island is out of view.
+    /// </summary>
+    public void StandNear(string name, float distance = 5f)
+    {
+        Vector3 target = Object(name).position;
+        Vector3 from = player.transform.position - target;
+        from.Y = 0f;
+        Vector3 away = from.LengthSquared() > 1e-6f ? Vector3.Normalize(from) : -Vector3.UnitZ;
+        player.transform.position = new Vector3(target.X, 0f, target.Z) + away * Math.Min(distance, from.Length());
+        player.Idle();
+        world.FindObject(BlenderSettings.MainView)?.GetComponent<OverviewFollow>()?.Snap();
+        Step(0.05f);
     }
 
     /// <summary>Chooses a target as a tap on it would, and lets the walk and the arrival play out.</summary>

@@ -16,7 +16,7 @@ public sealed class InventoryScenarioTests
         MemoryFileStorage files = new();
         SettableClock clock = new(TestWorld.StartTime);
         GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, language = language };
-        GameSession session = GameSession.Start(options, () => TestWorld.CreateServices(
+        GameSession session = TestGame.Start(options, () => TestWorld.CreateServices(
             localization: GameLocalization.Create(files, language), preferences: store, clock: clock, files: files));
         return (session, new CommandProcessor(session, null));
     }
@@ -45,6 +45,7 @@ public sealed class InventoryScenarioTests
         Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
 
         commands.Run("press BagBtn");
+        commands.Run("step 0.1");
         commands.Run("key Escape");
         commands.Run("key Escape");
         commands.Run("step 0.3");

@@ -34,7 +34,7 @@ internal sealed class InventoryWorld
     /// <param name="bagData">A saved "BagData" text to start from.</param>
     public static InventoryWorld Create(RecordingPreferenceStore? store = null, string? bagData = null, int money = 0, string language = "English")
     {
-        StaticReset.Reset(typeof(Common).Assembly, typeof(World).Assembly);
+        RelaunchStatics.Reset();
         RecordingPreferenceStore kept = store ?? new RecordingPreferenceStore();
         if (bagData is not null)
         {

@@ -9,7 +9,7 @@ internal static class IslandWorld
 {
     public static World Create(int width = 1080, int height = 1920, string language = "English")
     {
-        StaticReset.Reset(typeof(Common).Assembly, typeof(World).Assembly);
+        RelaunchStatics.Reset();
         return TestWorld.Create(width: width, height: height, localization: new TableLocalization(GameTerms.Languages, GameTerms.Table, language));
     }
 

@@ -137,6 +137,38 @@ public class MainTests
         Assert.Equal(2, AudioManager.instance!.clickSource.playCount);
     }
 
+    [Fact]
+    public void TheOverviewGlidesAfterThePlayerKeepsItsAimOnTheIslandAndJumpsWithIt()
+    {
+        Main main = IslandWorld.CreateMainFrame();
+        World world = main.world;
+        OverviewFollow follow = main.mainCVC.GetComponent<OverviewFollow>()!;
+        Transform player = follow.target!;
+        Assert.Equal(player.position + IslandLayout.OverviewAimOffset, follow.aim);
+
+        // A short walk: the view trails a little behind, then settles on the player.
+        player.position += new Vector3(4f, 0f, 3f);
+        world.StepFrames(1);
+        Vector3 wanted = player.position + IslandLayout.OverviewAimOffset;
+        float firstFrame = Vector3.Distance(follow.aim, wanted);
+        Assert.InRange(firstFrame, 3f, 4.99f);
+        world.StepSeconds(2f);
+        Assert.True(Vector3.Distance(follow.aim, wanted) < 0.05f, $"settled at {follow.aim}");
+        OnScreen(main, player.position);
+
+        // Down at the southern shore and far out east the aim stops at the island's edge, at once after a jump.
+        player.position = new Vector3(30f, 0f, -30f);
+        world.StepFrames(1);
+        Assert.Equal(new Vector3(IslandLayout.OverviewAimMax.X, 0f, IslandLayout.OverviewAimMin.Y), follow.aim);
+        Assert.Equal(follow.aim - Vector3.Transform(Vector3.UnitZ, Common.LookRotation) * IslandLayout.OverviewDistance, main.mainCamera.transform.position);
+    }
+
+    private static void OnScreen(Main main, Vector3 point)
+    {
+        Vector3 screen = main.mainCamera.WorldToScreenPoint(point);
+        Assert.True(screen.X > 0f && screen.X < Screen.width && screen.Y > 0f && screen.Y < Screen.height, $"{point} shows at {screen}");
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

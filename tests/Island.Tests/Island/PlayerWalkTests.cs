@@ -48,6 +48,7 @@ public class PlayerWalkTests
         (GameSession session, CommandProcessor processor) = Start();
         PlayerController player = PlayerController.instance!;
         player.transform.position = new Vector3(0f, 0f, 24f);
+        processor.Run("step 0.05");
 
         processor.Run(TapAt(session, InsideCliff));
         processor.Run("step 0.05");

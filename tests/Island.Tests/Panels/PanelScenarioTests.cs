@@ -39,6 +39,7 @@ public sealed class PanelScenarioTests
             }
         });
 
+        game.island.StandNear(target);
         game.Run($"tapobj {target}");
         JsonElement state = WaitForPanel(game, panel);
 
@@ -51,6 +52,7 @@ public sealed class PanelScenarioTests
     {
         PanelGame game = PanelGame.Start(store => store.SetString("fenceData", "[{\"Item1\":false,\"Item2\":2},{\"Item1\":false,\"Item2\":0},{\"Item1\":false,\"Item2\":0}]"));
 
+        game.island.StandNear("StoneFence", 8f);
         game.Run("tapobj StoneFence");
         WaitForPanel(game, "Build");
 
@@ -64,6 +66,7 @@ public sealed class PanelScenarioTests
         PanelGame game = PanelGame.Start(store => store.SetInt("npcCamp", 1));
         game.SetBag((ItemType.Wood, 12), (ItemType.Stone, 4));
 
+        game.island.StandNear("AxeMaker");
         game.Run("tapobj AxeMaker");
         JsonElement state = WaitForPanel(game, "Build");
 
@@ -71,8 +74,9 @@ public sealed class PanelScenarioTests
         Assert.Equal("NpcAxe", state.GetProperty("player").GetProperty("targetType").GetString());
         Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text")));
         Assert.Equal(new[] { ("Wood", "12", "5"), ("Stone", "4", "4") }, game.Costs());
-        // The world takes no taps while the panel is up.
-        game.Run("tapobj BeachBush2");
+        // The world takes no taps while the panel is up: it and its dim lie over the whole island.
+        Assert.StartsWith("'Merchant' is covered by", game.Run("tapobj Merchant", ok: false).GetProperty("error").GetString());
+        game.Run("tap 540 1800");
         game.Step(0.2f);
         Assert.Equal(("NpcAxe", "Idle"), (game.State().GetProperty("player").GetProperty("targetType").GetString(), game.State().GetProperty("player").GetProperty("state").GetString()));
 

@@ -259,7 +259,9 @@ public sealed class DamagedSaveRuns : IDisposable
                 Rewrite(path, keys => keys[AssetManager.BagDataKey] = "{\"Wood\":7,\"Sto");
                 break;
             case "damaged, and the backup a link to /dev/zero":
-                File.WriteAllText(path, "{{{");
+                // Cut just before the last two keys: what is in front is read, what is behind has nowhere to come from.
+                string text = File.ReadAllText(path);
+                File.WriteAllText(path, text[..text.IndexOf("\"tentLevel\"", StringComparison.Ordinal)]);
                 Delete(path + ".bak");
                 SpecialFile.Make("link to /dev/zero", path + ".bak");
                 break;

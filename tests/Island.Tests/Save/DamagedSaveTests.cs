@@ -60,15 +60,13 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
 
         JsonElement state = result.state!.Value;
         Assert.Equal(damage.money, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
-        Assert.Equal(damage.damage == "one key not JSON" || damage.money == 0 ? 0 : 7, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        Assert.Equal(damage.damage == "one key not JSON" ? 0 : 7, state.GetProperty("bag").GetProperty("Wood").GetInt32());
         Assert.Equal(damage.file.StartsWith("language.txt", StringComparison.Ordinal) && !damage.file.EndsWith(".tmp", StringComparison.Ordinal) ? "English" : "Chinese", state.GetProperty("language").GetString());
         string[] tasks = state.GetProperty("tasks").GetProperty("taskDataList").EnumerateArray()
             .Select(t => $"{t.GetProperty("taskType").GetString()} {t.GetProperty("curCount").GetInt32()}").ToArray();
-        if (damage.money != 0)
-        {
-            Assert.Equal(damage.file == "TaskData0.SaveData" ? "Wood 0" : "Wood 12", tasks[0].StartsWith("Wood", StringComparison.Ordinal) ? tasks[0] : "Wood 0");
-            Assert.Equal(["Stone 3", "Money 40"], tasks[1..]);
-        }
+        // A damaged record is drawn again, as some other kind or the same from nothing; the others are kept.
+        Assert.Equal(damage.file == "TaskData0.SaveData" ? "Wood 0" : "Wood 12", tasks[0].StartsWith("Wood", StringComparison.Ordinal) ? tasks[0] : "Wood 0");
+        Assert.Equal(["Stone 3", "Money 40"], tasks[1..]);
 
         AssertSavedAfterwards(result.folder);
         AssertNothingWrittenOutside(result.sandbox);

@@ -120,23 +120,20 @@ public class DataManagerTests
     }
 
     [Theory]
-    [InlineData(15, 115, true)]
-    [InlineData(0, 100, false)]
-    [InlineData(-40, 60, false)]
-    [InlineData(-150, -50, false)]
-    public void OnlyAGainOfMoneyIsReportedToTheTasks(int change, int expected, bool reported)
+    [InlineData(15, 115)]
+    [InlineData(0, 100)]
+    [InlineData(-40, 60)]
+    [InlineData(-150, -50)]
+    public void AChangeOfMoneyIsStoredAtOnceWithNoTaskListToReportTo(int change, int expected)
     {
         RecordingPreferenceStore store = new();
         store.SetInt("moneyCount", 100);
         SavedGame.Start(store);
-        List<int> gains = new();
-        DataManager.MoneyGained += gains.Add;
 
         DataManager.UpdateAndSaveMoneyData(change);
 
         Assert.Equal(expected, DataManager.moneyCount);
         Assert.Equal(expected, store.Values["moneyCount"]);
-        Assert.Equal(reported ? [change] : [], gains);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal sealed class SettingsWorld
     /// <param name="files">Where the chosen language is remembered; new files are a first run too.</param>
     public static SettingsWorld Create(RecordingPreferenceStore? store = null, MemoryFileStorage? files = null, string language = "English")
     {
-        StaticReset.Reset(typeof(Common).Assembly, typeof(World).Assembly);
+        RelaunchStatics.Reset();
         RecordingPreferenceStore kept = store ?? new RecordingPreferenceStore();
         kept.ClearWrites();
         MemoryFileStorage languageFiles = files ?? new MemoryFileStorage();

@@ -57,7 +57,7 @@ public sealed class ShopStockTests
     /// <summary>The stock a restock gives when every draw falls on one end, with every material owned.</summary>
     private static int RestockAtEdge(ItemType material, bool high)
     {
-        StaticReset.Reset(typeof(Npc).Assembly, typeof(World).Assembly);
+        RelaunchStatics.Reset();
         PlatformServices services = TestWorld.CreateServices();
         _ = new World(new PlatformServices
         {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Island.Desktop.Window;
 using Island.Tests.Desktop;
 using Xunit;
@@ -38,16 +39,21 @@ public sealed class GameWindowTests : IDisposable
     [DisplayTheory]
     [InlineData(800, 900)]
     [InlineData(600, 1300)]
-    public void The_game_screen_is_letterboxed_to_portrait_in_any_window(int width, int height)
+    [InlineData(1280, 720)]
+    public void The_game_screen_is_letterboxed_to_portrait_in_any_window_and_framed_as_in_portrait(int width, int height)
     {
         string shot = RenderFixture.Artifact($"letterbox-{width}x{height}");
 
-        GameWindowProcess.Outcome run = GameWindowProcess.Run($"step 0.2\nscreenshot {shot}\nquit\n", dataDir, null, "--size", $"{width}x{height}");
+        GameWindowProcess.Outcome run = GameWindowProcess.Run($"step 0.2\nscreenshot {shot}\ntapobj Player\nstate\nquit\n", dataDir, null, "--size", $"{width}x{height}");
 
         Assert.Equal(0, run.exitCode);
         Letterbox box = Letterbox.Fit(width, height);
         ScreenImage image = ScreenImage.Load(shot);
         Assert.Equal((box.width, box.height), (image.width, image.height));
+        Assert.True(run.answers[2].StartsWith("{\"ok\":true", StringComparison.Ordinal), $"the castaway is on screen: {run.answers[2]}");
+        using JsonDocument state = JsonDocument.Parse(run.answers[3]);
+        float portrait = (Common.ReferenceWidth - box.width * Common.ReferenceHeight / box.height) / 72f + 55f;
+        Assert.Equal(portrait, state.RootElement.GetProperty("camera").GetProperty("fieldOfView").GetSingle(), 0.5f);
     }
 
     [Fact]
@@ -60,5 +66,21 @@ public sealed class GameWindowTests : IDisposable
         string[] lines = run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("--headless", lines[0]);
+    }
+
+    [DisplayFact]
+    public void Without_a_sound_device_the_window_plays_silent_and_says_so_in_one_line()
+    {
+        // No sound server and no sound library configuration: every way the sound library tries fails.
+        Dictionary<string, string?> noSound = new()
+        {
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(dataDir, "no-such-socket"),
+            ["ALSA_CONFIG_PATH"] = Path.Combine(dataDir, "no-such-alsa.conf"),
+        };
+
+        GameWindowProcess.Outcome run = GameWindowProcess.RunWith("step 0.5\nquit\n", dataDir, noSound);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Equal(["No sound device: the game runs silent."], run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Island.Engine.Physics;
+
+/// <summary>
+/// Colliders sorted into square cells on the ground plane, so that a contact or ground query looks only at what
+/// lies near it instead of at every collider. Rebuilt from scratch whenever its owner asks (a counting sort over
+/// flat arrays, nothing allocated once warm). Cells are hashed into a fixed table of buckets: two far cells may
+/// share a bucket, which only adds candidates that the bounds test then drops. Colliders wider than many cells
+/// (the ground) are kept apart and offered to every query.
+/// </summary>
+internal sealed class ColliderGrid
+{
+    public const float CellSize = 4f;
+
+    /// <summary>A collider covering more cells than this is offered to every query instead of filling the table.</summary>
+    private const int MaxCellsPerCollider = 64;
+
+    private const int BucketBits = 11;
+    private const int Buckets = 1 << BucketBits;
+    private const int BucketMask = Buckets - 1;
+
+    private readonly int[] bucketStart = new int[Buckets + 1];
+    private readonly int[] bucketFill = new int[Buckets];
+    private readonly List<Item> wide = new();
+    private Item[] items = new Item[256];
+    private int[] entries = new int[512];
+    private int itemCount;
+    private int entryCount;
+
+    public void Clear()
+    {
+        Array.Clear(items, 0, itemCount);
+        itemCount = 0;
+        entryCount = 0;
+        wide.Clear();
+    }
+
+    public void Add(Collider collider)
+    {
+        ref readonly ColliderShape shape = ref collider.Shape;
+        int x0 = Cell(shape.min.X);
+        int z0 = Cell(shape.min.Z);
+        int x1 = Cell(shape.max.X);
+        int z1 = Cell(shape.max.Z);
+        long cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+        Item item = new(collider, collider.shapeRevision, x0, z0, x1, z1);
+        if (cells > MaxCellsPerCollider)
+        {
+            wide.Add(item);
+            return;
+        }
+        if (itemCount == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        items[itemCount++] = item;
+        entryCount += (int)cells;
+    }
+
+    /// <summary>Whether no collider added since the last <see cref="Clear"/> has moved or changed its shape.</summary>
+    public bool IsCurrent()
+    {
+        for (int i = 0; i < itemCount; i++)
+        {
+            if (!items[i].IsCurrent())
+            {
+                return false;
+            }
+        }
+        for (int i = 0; i < wide.Count; i++)
+        {
+            if (!wide[i].IsCurrent())
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Sorts what was added into the buckets; queries are answered from then until the next <see cref="Clear"/>.</summary>
+    public void Build()
+    {
+        if (entries.Length < entryCount)
+        {
+            Array.Resize(ref entries, Math.Max(entryCount, entries.Length * 2));
+        }
+        Array.Clear(bucketFill);
+        for (int i = 0; i < itemCount; i++)
+        {
+            ref readonly Item item = ref items[i];
+            for (int z = item.z0; z <= item.z1; z++)
+            {
+                for (int x = item.x0; x <= item.x1; x++)
+                {
+                    bucketFill[Bucket(x, z)]++;
+                }
+            }
+        }
+        int start = 0;
+        for (int b = 0; b < Buckets; b++)
+        {
+            bucketStart[b] = start;
+            start += bucketFill[b];
+            bucketFill[b] = bucketStart[b];
+        }
+        bucketStart[Buckets] = start;
+        for (int i = 0; i < itemCount; i++)
+        {
+            ref readonly Item item = ref items[i];
+            for (int z = item.z0; z <= item.z1; z++)
+            {
+                for (int x = item.x0; x <= item.x1; x++)
+                {
+                    entries[bucketFill[Bucket(x, z)]++] = i;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Appends to <paramref name="results"/> every collider whose bounds meet the box, each once. The
+    /// <paramref name="mark"/> must differ from every mark used before on these colliders, in any grid.
+    /// </summary>
+    public void Query(Vector3 min, Vector3 max, List<Collider> results, int mark)
+    {
+        int x0 = Cell(min.X);
+        int z0 = Cell(min.Z);
+        int x1 = Cell(max.X);
+        int z1 = Cell(max.Z);
+        if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) > Buckets)
+        {
+            // A query wider than the table would visit buckets more than once: walking the items is cheaper.
+            for (int i = 0; i < itemCount; i++)
+            {
+                Offer(items[i].collider, min, max, results, mark);
+            }
+        }
+        else
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    int bucket = Bucket(x, z);
+                    for (int e = bucketStart[bucket]; e < bucketStart[bucket + 1]; e++)
+                    {
+                        Offer(items[entries[e]].collider, min, max, results, mark);
+                    }
+                }
+            }
+        }
+        for (int i = 0; i < wide.Count; i++)
+        {
+            Offer(wide[i].collider, min, max, results, mark);
+        }
+    }
+
+    private static void Offer(Collider collider, Vector3 min, Vector3 max, List<Collider> results, int mark)
+    {
+        if (collider.gridMark == mark)
+        {
+            return;
+        }
+        collider.gridMark = mark;
+        ref readonly ColliderShape s = ref collider.Shape;
+        if (s.min.X <= max.X && s.max.X >= min.X && s.min.Y <= max.Y && s.max.Y >= min.Y && s.min.Z <= max.Z && s.max.Z >= min.Z)
+        {
+            results.Add(collider);
+        }
+    }
+
+    private static int Cell(float v) => (int)Math.Clamp(MathF.Floor(v / CellSize), -1e6f, 1e6f);
+
+    private static int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & BucketMask;
+
+    private readonly record struct Item(Collider collider, int revision, int x0, int z0, int x1, int z1)
+    {
+        public bool IsCurrent()
+        {
+            _ = collider.Shape;
+            return collider.shapeRevision == revision;
+        }
+    }
+}
