@@ -146,7 +146,7 @@ public static class IslandLayout
         new("Tree3_1", TargetType.Tree, new Spot(-5.5f, 20f), 3),
         new("Tree3_2", TargetType.Tree, new Spot(-3.5f, 22.5f), 3),
         new("ForestBush1", TargetType.Bush, new Spot(-4f, -5f), 1),
-        new("ForestBush2", TargetType.Bush, new Spot(-13f, 3f), 1),
+        new("ForestBush2", TargetType.Bush, new Spot(-13.5f, 5.5f), 1),
 
         // Step 4: the rocks in the west; the level-1 field lies inside the stone fence.
         new("Rock1_1", TargetType.Rock, new Spot(8f, 8f), 1, fence: 0),
