@@ -243,10 +243,11 @@ public static class IslandLayout
     public const float ScatterClearance = 2.2f;
 
     /// <summary>
-    /// The treasure chest drifts in from the open sea south-east of the beach and washes up at the waterline below
-    /// the wreck's beach, where the overview still shows it: its parent's place, turned so that the drift's x runs
-    /// towards the shore, and its stretch along x.
+    /// The treasure chest floats in through the surf in front of the beach where the castaway wakes and washes up
+    /// on the sand, all the way in sight of the castaway standing there, in the overview and the close view alike
+    /// (both keep only a narrow strip of sea below the beach): its parent's place, turned so that the drift's x
+    /// runs up the screen towards the shore, and its stretch along x.
     /// </summary>
-    public static readonly Spot TreasureRoot = new(2.7f, -28.1f, -126.87f);
-    public const float TreasureDriftStretch = 8f;
+    public static readonly Spot TreasureRoot = new(1.62f, -26.96f, -105f);
+    public const float TreasureDriftStretch = 1.9f;
 }

@@ -61,15 +61,58 @@ public sealed class TapSelectionTests
         foreach (GameObject target in Tappables(island.world))
         {
             StandBefore(island, target.transform, closeView);
-            Camera camera = Camera.main!;
-            Vector3 screen = camera.WorldToScreenPoint(VisibleMiddle(target, camera.transform.position));
-            string? name = island.player.Aim(new Vector2(screen.X, screen.Y), out RaycastHit hit) == TapAim.World ? hit.collider.gameObject.name : null;
-            if (name != target.name)
+            if (ClickOnMiddle(island, target) is { } miss)
             {
-                missed.Add($"{target.name} at ({screen.X:0},{screen.Y:0}) selects {name ?? "nothing"}");
+                missed.Add($"{target.name}: {miss}");
             }
         }
         Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    /// <summary>
+    /// The chest drifts past the castaway where it wakes: a click on it must open it all the way in and all the
+    /// time it stands, in either view.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_drifting_chest_can_be_clicked_from_the_start_of_its_drift_to_the_end_of_its_stand(bool closeView)
+    {
+        IslandSession island = IslandSession.Start();
+        Main.instance!.playCVC.gameObject.SetActive(closeView);
+        island.Step(1.5f);
+        RewardAD.instance!.TreasureDrift();
+        GameObject chest = RewardAD.instance.treasure;
+        List<string> missed = new();
+        for (float t = 0f; t < RewardAD.DriftDur + RewardAD.IdleDur; t += 1f)
+        {
+            if (ClickOnMiddle(island, chest) is { } miss)
+            {
+                missed.Add($"{t:0} s: {miss}");
+            }
+            island.Step(1f);
+        }
+        Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    /// <summary>Null when a click on the middle of the target's model picks it out, else what the click meets instead.</summary>
+    private static string? ClickOnMiddle(IslandSession island, GameObject target)
+    {
+        Camera camera = Camera.main!;
+        Vector3 screen = camera.WorldToScreenPoint(VisibleMiddle(target, camera.transform.position));
+        ScreenInfo size = island.world.screen;
+        if (screen.Z <= 0f || screen.X < 0f || screen.Y < 0f || screen.X >= size.width || screen.Y >= size.height)
+        {
+            return $"({screen.X:0},{screen.Y:0}) is off the screen";
+        }
+        TapAim aim = island.player.Aim(new Vector2(screen.X, screen.Y), out RaycastHit hit);
+        string met = aim switch
+        {
+            TapAim.World => hit.collider.gameObject.name,
+            TapAim.Interface => "the interface",
+            _ => "nothing",
+        };
+        return met == target.name ? null : $"({screen.X:0},{screen.Y:0}) selects {met}";
     }
 
     /// <summary>
