@@ -41,7 +41,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     {
         this.options = options;
         // The sound device opens after the window; the game asks for it only once it starts, by then it is open.
-        DesktopServices services = new(options, () => audio!);
+        DesktopServices services = new(options, () => audio!.output);
         placement = new WindowPlacement(services.dataFolder, remember: !options.isSizeGiven);
         RaylibLog.ToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

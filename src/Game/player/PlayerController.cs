@@ -673,6 +673,7 @@ public sealed class PlayerController : Character, IChacacter
                 targetType = TargetType.Ground;
                 tarTrans = null;
                 Move(mouseHitPos);
+                AudioManager.PlayGroundClickSound();
                 break;
             default:
                 if (objTrans.Find("TarPoint") is { } point)
