@@ -26,7 +26,7 @@ public sealed class DesktopServices
         dataFolder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
     }
 
-    /// <summary>Where saved progress lives for this run.</summary>
+    /// <summary>The folder saved progress and the log live in.</summary>
     public string dataFolder { get; }
 
     /// <summary>
