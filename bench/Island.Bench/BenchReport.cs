@@ -8,7 +8,8 @@ public sealed class BenchReport
     public void Line(string label, string value) => Console.WriteLine($"{label,-48} {value}");
 
     /// <summary>Runs <paramref name="action"/> after warming up and prints the median, p95 and p99 in microseconds.</summary>
-    public void Time(string label, int iterations, Action action, int warmup = 20)
+    /// <returns>The median in microseconds.</returns>
+    public double Time(string label, int iterations, Action action, int warmup = 20)
     {
         for (int i = 0; i < warmup; i++)
         {
@@ -21,14 +22,17 @@ public sealed class BenchReport
             action();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
-        Samples(label, samples);
+        return Samples(label, samples);
     }
 
     /// <summary>Prints the median, p95 and p99 of samples taken in microseconds (sorts them in place).</summary>
-    public void Samples(string label, double[] samples)
+    /// <returns>The median.</returns>
+    public double Samples(string label, double[] samples)
     {
         Array.Sort(samples);
-        Line(label, $"median {Percentile(samples, 0.5),9:F1} µs   p95 {Percentile(samples, 0.95),9:F1} µs   p99 {Percentile(samples, 0.99),9:F1} µs");
+        double median = Percentile(samples, 0.5);
+        Line(label, $"median {median,9:F1} µs   p95 {Percentile(samples, 0.95),9:F1} µs   p99 {Percentile(samples, 0.99),9:F1} µs");
+        return median;
     }
 
     /// <summary>Prints the bytes allocated on this thread per call of <paramref name="action"/>.</summary>

@@ -6,17 +6,36 @@ namespace Island.Bench;
 
 /// <summary>
 /// Physics work in an island-sized scene: 400 still colliders, a walking player with a fighting reach, door
-/// sensors, ten drops thrown again and again, and the tap rays that land on it.
+/// sensors, drops thrown again and again around the walker, and the tap rays that land on it. The frame is
+/// timed with more and more drops in flight, since its cost should grow with them in proportion and no faster.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
     private const int Scenery = 400;
-    private const int Drops = 10;
     private const int Taps = 10;
+    private static readonly int[] DropCounts = [0, 10, 100, 200, 400, 800];
 
     public string Name => "physics";
 
     public void Run(BenchReport report)
+    {
+        double hundred = 0;
+        foreach (int drops in DropCounts)
+        {
+            double median = Scene(report, drops, taps: drops == 10);
+            if (drops == 100)
+            {
+                hundred = median;
+            }
+            else if (drops == 800 && hundred > 0)
+            {
+                report.Line("800 drops / 100 drops", $"{median / hundred,9:F1} x (target at most 8 x)");
+            }
+        }
+    }
+
+    /// <returns>The median frame in microseconds.</returns>
+    private static double Scene(BenchReport report, int dropCount, bool taps)
     {
         World world = BenchWorld.Create();
         world.Physics.groundLayers = 1 << 8;
@@ -51,12 +70,14 @@ public sealed class PhysicsBenchmark : IBenchmark
         SphereCollider reach = player.AddComponent<SphereCollider>();
         reach.isTrigger = true;
         reach.radius = 2.5f;
-        Rigidbody[] drops = new Rigidbody[Drops];
-        for (int i = 0; i < Drops; i++)
+        Rigidbody[] drops = new Rigidbody[dropCount];
+        Vector3[] offsets = new Vector3[dropCount];
+        for (int i = 0; i < dropCount; i++)
         {
             GameObject drop = new($"Drop{i}");
             drop.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
             drops[i] = drop.AddComponent<Rigidbody>();
+            offsets[i] = new Vector3(random.NextSingle() * 30f - 15f, 1f, random.NextSingle() * 30f - 15f);
         }
         int frame = 0;
         int hits = 0;
@@ -71,14 +92,12 @@ public sealed class PhysicsBenchmark : IBenchmark
         {
             float angle = frame * 0.01f;
             player.transform.position = new Vector3(MathF.Cos(angle) * 8f, 0f, MathF.Sin(angle) * 8f);
-            if (frame % 72 == 0)
+            // Each drop is thrown again on its own beat, so about as many are in the air at every frame.
+            for (int i = frame % 72; i < dropCount; i += 72)
             {
-                for (int i = 0; i < Drops; i++)
-                {
-                    drops[i].transform.position = player.transform.position + new Vector3(i * 0.3f, 1f, 2f);
-                    drops[i].velocity = Vector3.Zero;
-                    drops[i].AddForce(new Vector3(i % 2 == 0 ? 2f : -2f, 5f, 1f), ForceMode.VelocityChange);
-                }
+                drops[i].transform.position = player.transform.position + offsets[i];
+                drops[i].velocity = Vector3.Zero;
+                drops[i].AddForce(new Vector3(i % 2 == 0 ? 2f : -2f, 5f, 1f), ForceMode.VelocityChange);
             }
             frame++;
             world.Step(1f / 60f);
@@ -92,9 +111,13 @@ public sealed class PhysicsBenchmark : IBenchmark
             }
         }
 
-        report.Time($"frame, {Scenery} colliders, {Drops} drops, a walker", 2000, Frame, warmup: 2000);
-        report.Allocations("allocated per frame", 2000, Frame);
-        report.Time($"{Taps} tap rays", 2000, Tap);
-        report.Line("rays that hit", $"{hits}");
+        double median = report.Time($"frame, {Scenery} colliders, {dropCount} drops, a walker", 1000, Frame, warmup: 4000);
+        report.Allocations($"allocated per frame, {dropCount} drops", 500, Frame);
+        if (taps)
+        {
+            report.Time($"{Taps} tap rays", 2000, Tap, warmup: 4000);
+            report.Line("rays that hit", $"{hits}");
+        }
+        return median;
     }
 }

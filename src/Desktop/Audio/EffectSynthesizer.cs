@@ -10,7 +10,7 @@ public static class EffectSynthesizer
     [
         "click", "sword", "shovel", "axe", "pickaxe", "warming", "collect", "enemyDie", "pick", "build", "select",
         "unlock", "die", "failure", "destory", "upgrade", "run", "reward", "enemyAttack", "enter", "getMoney", "buy",
-        "sleep",
+        "sleep", "groundClick",
     ];
 
     public static SampleBuffer Make(string name)
@@ -40,6 +40,7 @@ public static class EffectSynthesizer
             "getMoney" => Coin(),
             "buy" => Buy(),
             "sleep" => Snore(),
+            "groundClick" => GroundTick(),
             _ => throw new ArgumentException($"No sound is made for \"{name}\".", nameof(name)),
         };
         b.Normalize(0.8f);
@@ -272,6 +273,15 @@ public static class EffectSynthesizer
         b.Tone(0.05f, 0.07f, Note(83), Note(83), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.02f));
         b.Tone(0.12f, 0.15f, Note(88), Note(88), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.05f));
         b.Bell(0.2f, 0.3f, Note(93), 0.4f, 0.12f);
+        return b;
+    }
+
+    /// <summary>A soft, dull tap: a walk was asked for, nothing more.</summary>
+    private static SampleBuffer GroundTick()
+    {
+        SampleBuffer b = new(0.12f);
+        b.Noise(0f, 0.06f, 1400f, 700f, 0.6f, Envelope.Pluck(0.012f), 110, 0.5f);
+        b.Tone(0f, 0.08f, 520f, 380f, Waveform.Sine, 0.7f, Envelope.Pluck(0.018f));
         return b;
     }
 

@@ -98,6 +98,56 @@ public sealed class MeshData
         colors.AsSpan(start, vertexCount - start).Fill(color);
     }
 
+    /// <summary>
+    /// Appends <paramref name="source"/> blown up by <paramref name="distance"/> along <paramref name="outward"/>
+    /// (one direction per vertex, from <see cref="OutwardDirections"/>) before it is moved, in one colour: the
+    /// hull whose back faces outline the model.
+    /// </summary>
+    public void AppendInflated(MeshData source, Vector3[] outward, float distance, in Matrix4x4 transform, uint color)
+    {
+        int start = vertexCount;
+        int n = source.vertexCount;
+        EnsureVertices(start + n);
+        EnsureIndices(indexCount + source.indexCount);
+        Vector3[] src = source.positions;
+        for (int i = 0; i < n; i++)
+        {
+            positions[start + i] = Vector3.Transform(src[i] + outward[i] * distance, transform);
+        }
+        colors.AsSpan(start, n).Fill(color);
+        vertexCount = start + n;
+        AppendIndices(source, start, Determinant3(transform) < 0f);
+    }
+
+    /// <summary>
+    /// For each vertex, the way out of the surface there: the faces round every corner that shares its place
+    /// (whatever their colours) averaged by area, so a blown-up copy stays closed along the edges.
+    /// </summary>
+    public Vector3[] OutwardDirections()
+    {
+        Dictionary<CornerKey, Vector3> sums = new(vertexCount);
+        for (int i = 0; i < indexCount; i += 3)
+        {
+            Vector3 a = positions[indices[i]];
+            Vector3 b = positions[indices[i + 1]];
+            Vector3 c = positions[indices[i + 2]];
+            Vector3 areaNormal = Vector3.Cross(b - a, c - a);
+            foreach (Vector3 corner in (ReadOnlySpan<Vector3>)[a, b, c])
+            {
+                CornerKey key = new(corner, 0u);
+                sums[key] = sums.GetValueOrDefault(key) + areaNormal;
+            }
+        }
+        Vector3[] outward = new Vector3[vertexCount];
+        for (int i = 0; i < vertexCount; i++)
+        {
+            Vector3 sum = sums.GetValueOrDefault(new CornerKey(positions[i], 0u));
+            float length = sum.Length();
+            outward[i] = length > 1e-12f ? sum / length : Vector3.Zero;
+        }
+        return outward;
+    }
+
     /// <summary>Merges vertices of the same place and colour; run once on a finished model.</summary>
     public void Weld()
     {

@@ -21,6 +21,15 @@ public sealed class SceneBatcher
 
     private const int PurgeFrames = 600;
 
+    /// <summary>
+    /// How far the outline of a highlighted model stands off its surface, as a share of the view's height where
+    /// the model is: the same few pixels near and far and at any window size.
+    /// </summary>
+    public const float OutlineShare = 0.0032f;
+
+    /// <summary>A dark ink line, as toon pictures draw their shapes: it reads on pale sand and green grass alike.</summary>
+    public static readonly uint OutlineColor = PackedColor.Rgba(62, 38, 22, 255);
+
     private static readonly uint ShadowCenter = PackedColor.WithAlpha(Palette.Shadow, 80);
     private static readonly uint ShadowEdge = PackedColor.WithAlpha(Palette.Shadow, 0);
 
@@ -33,6 +42,10 @@ public sealed class SceneBatcher
     private readonly List<ModelRenderer> settled = new();
     private readonly List<ModelRenderer> stale = new();
     private readonly Dictionary<ModelRenderer, (int version, int frames)> stillness = new();
+    private readonly List<ModelRenderer> hovered = new();
+    private readonly Dictionary<MeshData, Vector3[]> outward = new();
+    private Vector3 eye;
+    private float viewHeightPerDistance;
     private int staticSignature;
     private int landSignature;
     private bool hasStatic;
@@ -57,6 +70,15 @@ public sealed class SceneBatcher
 
     /// <summary>Unbuilt buildings, drawn as see-through outlines.</summary>
     public MeshData ghosts { get; } = new(1 << 12);
+
+    /// <summary>The object the pointer rests on, drawn highlighted; null for none.</summary>
+    public GameObject? highlighted { get; set; }
+
+    /// <summary>The highlighted object's models once more, placed as this frame draws them, to be lit over themselves.</summary>
+    public MeshData highlight { get; } = new(1 << 10);
+
+    /// <summary>Blown-up copies of the highlighted models, whose back faces draw the outline round them.</summary>
+    public MeshData highlightHull { get; } = new(1 << 10);
 
     public IReadOnlyList<WaterSurface> waters => waterList;
 
@@ -141,6 +163,9 @@ public sealed class SceneBatcher
         drawnModels = 0;
         culledModels = 0;
         float time = world.time;
+        eye = view.eye;
+        viewHeightPerDistance = 2f * MathF.Tan(view.fieldOfView * (MathF.PI / 360f));
+        CollectHighlightedSettled();
         for (int i = 0; i < moving.Count; i++)
         {
             AddDynamic(moving[i], view, time);
@@ -161,6 +186,57 @@ public sealed class SceneBatcher
             {
                 ParticleEffects.Add(dynamicOpaque, burst, world.unscaledTime - burst.startTime, RuntimeHelpers.GetHashCode(burst));
             }
+        }
+    }
+
+    /// <summary>Finds the highlighted object's models and adds those merged with the scenery; moving ones follow as they are placed.</summary>
+    private void CollectHighlightedSettled()
+    {
+        highlight.Clear();
+        highlightHull.Clear();
+        hovered.Clear();
+        if (highlighted is not { isDestroyed: false, activeInHierarchy: true } target)
+        {
+            return;
+        }
+        target.GetComponentsInChildren(hovered);
+        for (int i = 0; i < settled.Count; i++)
+        {
+            ModelRenderer r = settled[i];
+            if (!hovered.Contains(r))
+            {
+                continue;
+            }
+            Matrix4x4 world = r.transform.localToWorldMatrix;
+            BakedModel model = library.Get(new ModelKey(r.model, r.variant, r.level, r.look));
+            for (int k = 0; k < model.parts.Count; k++)
+            {
+                AddHighlight(model.parts[k].mesh, world, Tint(r));
+            }
+        }
+    }
+
+    private void AddHighlight(MeshData mesh, in Matrix4x4 world, uint tint)
+    {
+        if (!outward.TryGetValue(mesh, out Vector3[]? directions))
+        {
+            directions = mesh.OutwardDirections();
+            outward.Add(mesh, directions);
+        }
+        highlight.Append(mesh, world, tint);
+        // The hull is blown up in the model's own units, so a scaled model keeps the same outline.
+        float distance = Vector3.Distance(eye, world.Translation);
+        float width = distance * viewHeightPerDistance * OutlineShare / MathF.Max(MaxScale(world), 1e-3f);
+        highlightHull.AppendInflated(mesh, directions, width, world, OutlineColor);
+    }
+
+    /// <summary>A moving model's piece into this frame's batch, and into the highlight when the model is highlighted.</summary>
+    private void AddOpaque(MeshData mesh, in Matrix4x4 world, uint tint, bool isHighlighted)
+    {
+        dynamicOpaque.Append(mesh, world, tint);
+        if (isHighlighted)
+        {
+            AddHighlight(mesh, world, tint);
         }
     }
 
@@ -268,12 +344,16 @@ public sealed class SceneBatcher
             return;
         }
         drawnModels++;
+        bool isHighlighted = hovered.Contains(r);
         if (r.ghost)
         {
-            for (int k = 0; k < model.parts.Count; k++)
+            // A highlighted ghost is laid twice, so its see-through outline shows up brighter.
+            for (int copy = isHighlighted ? 2 : 1; copy > 0; copy--)
             {
-                ModelPart part = model.parts[k];
-                ghosts.AppendRecolored(part.mesh, world, Palette.Ghost);
+                for (int k = 0; k < model.parts.Count; k++)
+                {
+                    ghosts.AppendRecolored(model.parts[k].mesh, world, Palette.Ghost);
+                }
             }
             return;
         }
@@ -284,7 +364,7 @@ public sealed class SceneBatcher
             for (int k = 0; k < model.parts.Count; k++)
             {
                 ModelPart part = model.parts[k];
-                dynamicOpaque.Append(part.mesh, DoorSwing.LeafMatrix(part.role, part.pivot, openness) * world, tint);
+                AddOpaque(part.mesh, DoorSwing.LeafMatrix(part.role, part.pivot, openness) * world, tint, isHighlighted);
             }
             return;
         }
@@ -296,7 +376,7 @@ public sealed class SceneBatcher
             for (int k = 0; k < model.parts.Count; k++)
             {
                 ModelPart part = model.parts[k];
-                dynamicOpaque.Append(part.mesh, pose.PartMatrix(part.role, part.pivot) * world, posedTint);
+                AddOpaque(part.mesh, pose.PartMatrix(part.role, part.pivot) * world, posedTint, isHighlighted);
             }
             AddShadow(dynamicOverlay, model, world);
             return;
@@ -311,8 +391,7 @@ public sealed class SceneBatcher
         }
         for (int k = 0; k < model.parts.Count; k++)
         {
-            ModelPart part = model.parts[k];
-            dynamicOpaque.Append(part.mesh, world, tint);
+            AddOpaque(model.parts[k].mesh, world, tint, isHighlighted);
         }
     }
 

@@ -22,6 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMesh dynamicOpaque = new();
     private readonly GpuMesh dynamicOverlay = new();
     private readonly GpuMesh ghosts = new();
+    private readonly GpuMesh highlight = new();
+    private readonly GpuMesh highlightHull = new();
     private readonly List<(GpuMesh mesh, Matrix4x4 placed)> seas = new();
     private readonly MeshData seaScratch = new(1 << 15);
     private int uploadedStatic = -1;
@@ -74,6 +76,8 @@ public sealed class SceneRenderer : IDisposable
         dynamicOpaque.Upload(batcher.dynamicOpaque);
         dynamicOverlay.Upload(batcher.dynamicOverlay);
         ghosts.Upload(batcher.ghosts);
+        highlight.Upload(batcher.highlight);
+        highlightHull.Upload(batcher.highlightHull);
         PlaceSeas();
 
         DrawSky(view, width, height);
@@ -92,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
         toon.SetGhost(false);
         staticOpaque.Draw(toon.Material);
         dynamicOpaque.Draw(toon.Material);
+        DrawHighlight();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -111,6 +116,31 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The object the pointer rests on: the back faces of its blown-up hull ring it with an outline, then the
+    /// model is lit again over itself (at the same depth, so only its visible faces change).
+    /// </summary>
+    private void DrawHighlight()
+    {
+        if (highlight.vertexCount == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // The hull writes no depth: the model drawn again after it paints back over every one of its own pixels,
+        // so the outline stays outside its silhouette even where one of its limbs is blown up over another.
+        Rlgl.DisableDepthMask();
+        Rlgl.SetCullFace(0);
+        highlightHull.Draw(overlayMaterial);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthMask();
+        toon.SetLift(true);
+        highlight.Draw(toon.Material);
+        Rlgl.DrawRenderBatchActive();
+        toon.SetLift(false);
     }
 
     /// <summary>The sky alone, for frames with no camera (a scene still loading).</summary>
@@ -144,6 +174,8 @@ public sealed class SceneRenderer : IDisposable
         dynamicOpaque.Dispose();
         dynamicOverlay.Dispose();
         ghosts.Dispose();
+        highlight.Dispose();
+        highlightHull.Dispose();
         foreach ((GpuMesh mesh, _) in seas)
         {
             mesh.Dispose();

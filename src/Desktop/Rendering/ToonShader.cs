@@ -7,7 +7,8 @@ namespace Island.Desktop.Rendering;
 /// The game's toon look, known to the scene as "Shader/ToonTwoStepsShader": vertex colours lit in two hard steps
 /// by the directional light (sunny side, a soft half tone, the ambient shadow side), a thin rim of light on the
 /// silhouette, and a haze that fades far things into the horizon. In ghost mode it draws a see-through outline:
-/// nearly clear in the middle, bright along the edges.
+/// nearly clear in the middle, bright along the edges; lifted, it draws a model a shade brighter with a hard
+/// band of light along its silhouette, for what the pointer rests on.
 /// </summary>
 public sealed unsafe class ToonShader : IDisposable
 {
@@ -40,6 +41,7 @@ public sealed unsafe class ToonShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float ghost;
+        uniform float lift;
         out vec4 finalColor;
         void main()
         {
@@ -56,6 +58,11 @@ public sealed unsafe class ToonShader : IDisposable
             float rim = pow(1.0 - facing, 4.0);
             vec3 color = fragColor.rgb * light + rim * smoothstep(0.0, 0.4, ndl) * 0.22 * lightColor;
             float alpha = fragColor.a;
+            if (lift > 0.5)
+            {
+                // What the pointer rests on: a shade brighter, with a hard band of light along its silhouette.
+                color = color * 1.16 + vec3(0.05) + smoothstep(0.5, 0.56, 1.0 - facing) * 0.35 * vec3(1.0, 0.95, 0.75);
+            }
             if (ghost > 0.5)
             {
                 float edge = pow(1.0 - facing, 2.0);
@@ -75,6 +82,7 @@ public sealed unsafe class ToonShader : IDisposable
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
     private readonly int ghostLoc;
+    private readonly int liftLoc;
     private Material material;
     private bool loaded;
 
@@ -88,6 +96,7 @@ public sealed unsafe class ToonShader : IDisposable
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
         ghostLoc = Raylib.GetShaderLocation(shader, "ghost");
+        liftLoc = Raylib.GetShaderLocation(shader, "lift");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         loaded = true;
@@ -108,6 +117,8 @@ public sealed unsafe class ToonShader : IDisposable
     }
 
     public void SetGhost(bool on) => Raylib.SetShaderValue(shader, ghostLoc, on ? 1f : 0f, ShaderUniformDataType.Float);
+
+    public void SetLift(bool on) => Raylib.SetShaderValue(shader, liftLoc, on ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void Dispose()
     {

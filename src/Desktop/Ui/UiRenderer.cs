@@ -27,6 +27,12 @@ public sealed class UiRenderer : IDisposable
 
     private const int RadialSegments = 48;
 
+    /// <summary>How much the button under the pointer grows, about its middle.</summary>
+    private const float HoverGrow = 1.06f;
+
+    /// <summary>How much light the button under the pointer takes on, added over its pictures.</summary>
+    private static readonly RayColor HoverGlow = new(255, 244, 214, 60);
+
     private readonly FontAtlas fonts;
     private readonly PictureAtlas pictures;
     private readonly List<Canvas> canvases = new();
@@ -45,9 +51,22 @@ public sealed class UiRenderer : IDisposable
         pictures = PictureAtlas.Upload(sheet.Result);
     }
 
-    /// <summary>Draws the world-space canvases; call in the 2D pass right after the 3D scene.</summary>
+    /// <summary>The button the pointer rests on, drawn a little lighter; null for none.</summary>
+    public Button? hoveredButton { get; set; }
+
+    /// <summary>
+    /// Draws the world-space canvases; call in the 2D pass right after the 3D scene. They are the world-label
+    /// camera's to draw, so while the main scene hides that camera (the story) none is drawn.
+    /// </summary>
     /// <param name="viewport">The game's letterboxed area in window pixels.</param>
-    public void DrawWorldCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: true);
+    public void DrawWorldCanvases(World world, Rectangle viewport)
+    {
+        if (Island.Main.instance is { } main && EngineObject.IsAlive(main.worldUICamera) && !main.worldUICamera.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        Draw(world, viewport, worldCanvases: true);
+    }
 
     /// <summary>Draws the screen-space canvases in sorting order; call last in the frame.</summary>
     public void DrawScreenCanvases(World world, Rectangle viewport) => Draw(world, viewport, worldCanvases: false);
@@ -78,7 +97,7 @@ public sealed class UiRenderer : IDisposable
             bool isWorld = canvas.renderMode != CanvasRenderMode.ScreenSpaceOverlay;
             if (isWorld == worldCanvases && canvas.rectTransform is RectTransform root)
             {
-                DrawElement(root, offset, Vector2.Zero, clip);
+                DrawElement(root, offset, Vector2.Zero, clip, default);
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -87,7 +106,8 @@ public sealed class UiRenderer : IDisposable
         SweepCache();
     }
 
-    private void DrawElement(RectTransform element, Vector2 offset, Vector2 sink, ScreenRect clip)
+    /// <param name="hover">Set under the button the pointer rests on: the point its pieces grow away from.</param>
+    private void DrawElement(RectTransform element, Vector2 offset, Vector2 sink, ScreenRect clip, Vector2? hover)
     {
         GameObject go = element.gameObject;
         if (!go.activeInHierarchy || go.GetComponent<Canvas>() is { enabled: false })
@@ -103,9 +123,23 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         Vector2 size = element.GetSize();
-        if (go.GetComponent<Button>() is { isActiveAndEnabled: true, isPressed: true })
+        if (go.GetComponent<Button>() is { isActiveAndEnabled: true } button)
         {
-            sink += (corners[0] - corners[1]) * PressedSink;
+            if (button.isPressed)
+            {
+                sink += (corners[0] - corners[1]) * PressedSink;
+            }
+            if (button == hoveredButton && hover is null)
+            {
+                hover = (corners[0] + corners[2]) * 0.5f;
+            }
+        }
+        if (hover is { } middle)
+        {
+            for (int i = 0; i < corners.Length; i++)
+            {
+                corners[i] = middle + (corners[i] - middle) * HoverGrow;
+            }
         }
         UiQuad quad = new(corners, size, offset + sink);
 
@@ -118,6 +152,14 @@ public sealed class UiRenderer : IDisposable
                 if (graphic is Image image)
                 {
                     DrawImage(image, quad, colour);
+                    if (hover is not null)
+                    {
+                        Rlgl.DrawRenderBatchActive();
+                        Raylib.BeginBlendMode(BlendMode.Additive);
+                        DrawImage(image, quad, new RayColor(HoverGlow.R, HoverGlow.G, HoverGlow.B, (byte)(HoverGlow.A * colour.A / 255)));
+                        Rlgl.DrawRenderBatchActive();
+                        Raylib.EndBlendMode();
+                    }
                 }
                 else if (graphic is EngineText text)
                 {
@@ -138,7 +180,7 @@ public sealed class UiRenderer : IDisposable
         {
             if (element.GetChild(i) is RectTransform child)
             {
-                DrawElement(child, offset, sink, inner);
+                DrawElement(child, offset, sink, inner, hover);
             }
         }
         if (masks)

@@ -12,7 +12,8 @@ namespace Island.Desktop.Window;
 public sealed class InputPump
 {
     private readonly Queue<PointerEvent> pointer = new();
-    private readonly List<string> keys = new();
+    private readonly List<(string name, bool down)> keys = new();
+    private readonly List<int> heldCodes = new();
     private readonly Vector2[] touches = new Vector2[InputState.MaxTouches];
     private int touchCount;
     private float wheel;
@@ -44,13 +45,45 @@ public sealed class InputPump
             touches[i] = new Vector2(tx, ty);
         }
 
-        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        for (int i = heldCodes.Count - 1; i >= 0; i--)
         {
-            if (KeyNames.Of(code) is { } name)
+            int code = heldCodes[i];
+            if (!Raylib.IsKeyDown((KeyboardKey)code))
             {
-                keys.Add(name);
+                heldCodes.RemoveAt(i);
+                string name = KeyNames.Of(code)!;
+                // Two keys may share a name (the keypad's and the main ones): it is up when both are.
+                if (!HoldsName(name))
+                {
+                    keys.Add((name, false));
+                }
             }
         }
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            // Alt+Enter belongs to the window (full screen), not to the game.
+            if (KeyNames.Of(code) is { } name && !(alt && name == "Enter") && !heldCodes.Contains(code))
+            {
+                if (!HoldsName(name))
+                {
+                    keys.Add((name, true));
+                }
+                heldCodes.Add(code);
+            }
+        }
+    }
+
+    private bool HoldsName(string name)
+    {
+        foreach (int code in heldCodes)
+        {
+            if (KeyNames.Of(code) == name)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Gives the game what happened since the last game frame.</summary>
@@ -68,9 +101,16 @@ public sealed class InputPump
                 input.PointerUp(e.x, e.y);
             }
         }
-        for (int i = 0; i < keys.Count; i++)
+        foreach ((string name, bool down) in keys)
         {
-            input.KeyPressed(keys[i]);
+            if (down)
+            {
+                input.KeyDown(name);
+            }
+            else
+            {
+                input.KeyUp(name);
+            }
         }
         keys.Clear();
         if (MathF.Abs(wheel) >= 1f)

@@ -36,6 +36,11 @@ public static class KeyNames
             names[(int)k] = k.ToString();
         }
         names[(int)KeyboardKey.KpEnter] = KeyboardKey.Enter.ToString();
+        // "+" shares its key with "=" on most keyboards; the keypad has both of its own.
+        names[(int)KeyboardKey.Equal] = "Plus";
+        names[(int)KeyboardKey.KpAdd] = "Plus";
+        names[(int)KeyboardKey.Minus] = "Minus";
+        names[(int)KeyboardKey.KpSubtract] = "Minus";
         return names;
     }
 }

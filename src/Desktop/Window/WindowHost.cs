@@ -30,6 +30,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private readonly GameSession session;
     private RenderTexture2D target;
     private Letterbox box;
+    private MouseCursor cursor = MouseCursor.Default;
     private bool disposed;
 
     private WindowHost(GameOptions options)
@@ -45,7 +46,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
-        DesktopServices services = new(options, () => audio);
+        DesktopServices services = new(options, () => audio.output);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
@@ -217,6 +218,47 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         {
             screen.Resize(box.width, box.height);
         }
+        KeepRunningInBackground(session.world.runInBackground);
+    }
+
+    /// <summary>
+    /// Without the flag raylib stops the loop while the window is minimised; the game asks to run on, so walks,
+    /// regrowth and the advertisement clock go on as they would behind another window.
+    /// </summary>
+    private static void KeepRunningInBackground(bool wanted)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.AlwaysRunWindow) == wanted)
+        {
+            return;
+        }
+        if (wanted)
+        {
+            Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.AlwaysRunWindow);
+        }
+    }
+
+    /// <summary>
+    /// Lights what a click at the pointer would act on and shows the pointing hand over it. A script moves its own
+    /// pointer; in play it is the mouse, and nothing is lit while the mouse is outside the window.
+    /// </summary>
+    private void ShowHover(World world)
+    {
+        Vector2 at = world.Input.pointerPosition;
+        bool onScreen = at.X >= 0f && at.Y >= 0f && at.X < box.width && at.Y < box.height
+            && (options.scriptPath is not null || Raylib.IsCursorOnScreen());
+        PointerHover hover = onScreen ? PointerHover.At(world, at) : default;
+        scene.batcher.highlighted = hover.target;
+        ui.hoveredButton = hover.button;
+        MouseCursor wanted = hover.isClickable ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (wanted != cursor)
+        {
+            Raylib.SetMouseCursor(wanted);
+            cursor = wanted;
+        }
     }
 
     /// <summary>Draws the game's current frame into the window.</summary>
@@ -224,6 +266,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     {
         FitToWindow();
         World world = session.world;
+        ShowHover(world);
         if (!world.isSceneStarting)
         {
             DrawScene(world);

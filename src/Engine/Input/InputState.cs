@@ -20,15 +20,25 @@ public sealed class InputState
     /// <summary>Each wheel frame spreads (or pinches) the fingers by this factor, so they never cross.</summary>
     public const float WheelStepFactor = 1.1f;
 
+    /// <summary>
+    /// The keyboard's zoom keys. Held, they play the same two fingers as the wheel, spreading (or pinching) one
+    /// step per frame, so the zoom moves a degree per frame for as long as the key is down.
+    /// </summary>
+    public const string ZoomInKey = "Plus";
+
+    public const string ZoomOutKey = "Minus";
+
     // A frame in a gesture queue with no fingers on the screen: it separates two gestures.
     private const float FingersLifted = float.NaN;
 
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly List<string> keysPressed = new();
+    private readonly List<string> keysHeld = new();
     private readonly Queue<(bool down, Vector2 position)> pointerQueue = new();
     private readonly Queue<float> gestureQueue = new();
     private float lastQueuedDistance;
     private bool gestureTouching;
+    private float fingerDistance;
 
     /// <summary>The primary pointer, in screen pixels from the top-left corner.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -59,17 +69,11 @@ public sealed class InputState
         return touches[index];
     }
 
-    public bool GetKeyDown(string keyName)
-    {
-        for (int i = 0; i < keysPressed.Count; i++)
-        {
-            if (string.Equals(keysPressed[i], keyName, StringComparison.OrdinalIgnoreCase))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    /// <summary>The key of this name was pressed this frame.</summary>
+    public bool GetKeyDown(string keyName) => Contains(keysPressed, keyName);
+
+    /// <summary>The key of this name is held down (it was pressed this frame or earlier and not released yet).</summary>
+    public bool GetKey(string keyName) => Contains(keysHeld, keyName);
 
     public void PointerDown(float x, float y)
     {
@@ -95,7 +99,32 @@ public sealed class InputState
 
     public void MoveTo(float x, float y) => pointerPosition = new Vector2(x, y);
 
+    /// <summary>A key press that lasts this frame only: the key goes down and comes straight back up.</summary>
     public void KeyPressed(string keyName) => keysPressed.Add(keyName);
+
+    /// <summary>The key goes down: it counts as pressed in the next frame and as held until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string keyName)
+    {
+        if (!Contains(keysHeld, keyName))
+        {
+            keysHeld.Add(keyName);
+            keysPressed.Add(keyName);
+        }
+    }
+
+    public void KeyUp(string keyName)
+    {
+        for (int i = keysHeld.Count - 1; i >= 0; i--)
+        {
+            if (string.Equals(keysHeld[i], keyName, StringComparison.OrdinalIgnoreCase))
+            {
+                keysHeld.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The names of the keys held down now, in the order they went down.</summary>
+    public IReadOnlyList<string> heldKeys => keysHeld;
 
     /// <summary>The fingers on a real touch screen this frame, finger ids in order.</summary>
     public void SetTouches(ReadOnlySpan<Vector2> positions)
@@ -146,10 +175,14 @@ public sealed class InputState
         {
             return;
         }
-        if (gestureQueue.Count == 0 && !gestureTouching)
+        if (gestureQueue.Count == 0)
         {
-            lastQueuedDistance = WheelStartDistance;
-            gestureQueue.Enqueue(lastQueuedDistance);
+            // A gesture the zoom keys hold goes on from where its fingers are.
+            lastQueuedDistance = gestureTouching ? fingerDistance : WheelStartDistance;
+            if (!gestureTouching)
+            {
+                gestureQueue.Enqueue(lastQueuedDistance);
+            }
         }
         float factor = notches > 0f ? WheelStepFactor : 1f / WheelStepFactor;
         for (int i = 0; i < frames; i++)
@@ -184,18 +217,44 @@ public sealed class InputState
             }
             else
             {
-                Vector2 half = new(distance * 0.5f, 0f);
-                touches[0] = new Touch(0, pointerPosition - half);
-                touches[1] = new Touch(1, pointerPosition + half);
-                touchCount = 2;
-                gestureTouching = true;
+                PlaceFingers(distance);
             }
+        }
+        else if (ZoomKeyDirection() is not 0 and int direction)
+        {
+            // The first frame of a held key only puts the fingers down, as the first frame of a pinch only measures.
+            PlaceFingers(gestureTouching ? fingerDistance * MathF.Pow(WheelStepFactor, direction) : WheelStartDistance);
         }
         else if (gestureTouching)
         {
             touchCount = 0;
             gestureTouching = false;
         }
+    }
+
+    /// <summary>+1 while only the zoom-in key is held, −1 for zoom-out alone, else 0.</summary>
+    private int ZoomKeyDirection() => (GetKey(ZoomInKey) ? 1 : 0) - (GetKey(ZoomOutKey) ? 1 : 0);
+
+    private void PlaceFingers(float distance)
+    {
+        Vector2 half = new(distance * 0.5f, 0f);
+        touches[0] = new Touch(0, pointerPosition - half);
+        touches[1] = new Touch(1, pointerPosition + half);
+        touchCount = 2;
+        gestureTouching = true;
+        fingerDistance = distance;
+    }
+
+    private static bool Contains(List<string> keys, string keyName)
+    {
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (string.Equals(keys[i], keyName, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     internal void EndFrame()

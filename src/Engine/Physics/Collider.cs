@@ -60,6 +60,12 @@ public abstract class Collider : Component
     /// <summary>Number given by the physics world at first registration; orders trigger pairs.</summary>
     internal int physicsId { get; set; }
 
+    /// <summary>Counts the rebuilds of <see cref="Shape"/>, so a grid can tell that a collider it holds has moved.</summary>
+    internal int shapeRevision { get; private set; }
+
+    /// <summary>The last grid query that offered this collider, so a query spanning several cells lists it once.</summary>
+    internal int gridMark { get; set; }
+
     /// <summary>Slot in the physics world's collider list, -1 while not registered.</summary>
     internal int registryIndex { get; set; } = -1;
 
@@ -81,6 +87,7 @@ public abstract class Collider : Component
                 shape = BuildShape(Vector3.Transform(centerValue, m), Unit(ax, Vector3.UnitX), Unit(ay, Vector3.UnitY), Unit(az, Vector3.UnitZ), scale);
                 shapeVersion = t.version;
                 shapeDirty = false;
+                shapeRevision++;
             }
             return ref shape;
         }

@@ -28,7 +28,17 @@ public sealed class PhysicsWorld
     private readonly HashSet<long> seenKeys = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<Component> receivers = new();
+    private readonly List<Collider> nearby = new();
+
+    // Colliders without a body hold still while the bodies move, so their grid serves the ground rays and the
+    // contacts alike; the bodies' own grid is built after they have moved.
+    private readonly ColliderGrid fixedGrid = new();
+    private readonly ColliderGrid bodyGrid = new();
     private int nextColliderId = 1;
+    private int queryMark;
+    private int registryEpoch;
+    private int fixedGridEpoch = -1;
+    private int fixedGridBodyEpoch = -1;
 
     /// <summary>Made by the world it belongs to.</summary>
     internal PhysicsWorld()
@@ -53,7 +63,7 @@ public sealed class PhysicsWorld
     /// collider does not hit that collider.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool queryTriggers = false) =>
-        Cast(ray.origin, ray.direction, maxDistance, layerMask, queryTriggers, false, out hit);
+        Cast(ray.origin, ray.direction, maxDistance, layerMask, queryTriggers, out hit);
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching the ball; returns their number.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything, bool queryTriggers = false) =>
@@ -75,6 +85,7 @@ public sealed class PhysicsWorld
         }
         collider.registryIndex = colliders.Count;
         colliders.Add(collider);
+        registryEpoch++;
     }
 
     /// <summary>
@@ -93,6 +104,7 @@ public sealed class PhysicsWorld
         last.registryIndex = index;
         colliders.RemoveAt(colliders.Count - 1);
         collider.registryIndex = -1;
+        registryEpoch++;
     }
 
     internal void Add(Rigidbody body)
@@ -127,15 +139,37 @@ public sealed class PhysicsWorld
         {
             return;
         }
+        RefreshFixedGrid();
         for (int i = 0; i < bodies.Count; i++)
         {
             Integrate(bodies[i], deltaTime);
         }
         FindContacts();
+        bodyGrid.Clear();
         Dispatch();
     }
 
-    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool queryTriggers, bool skipBodies, out RaycastHit hit)
+    /// <summary>Scenery seldom changes: its grid is sorted again only when a collider came, went or lost its body, or many moved.</summary>
+    private void RefreshFixedGrid()
+    {
+        if (fixedGridEpoch == registryEpoch && fixedGridBodyEpoch == bodyEpoch && fixedGrid.Refresh())
+        {
+            return;
+        }
+        fixedGrid.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].attachedRigidbody is null)
+            {
+                fixedGrid.Add(colliders[i]);
+            }
+        }
+        fixedGrid.Build();
+        fixedGridEpoch = registryEpoch;
+        fixedGridBodyEpoch = bodyEpoch;
+    }
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool queryTriggers, out RaycastHit hit)
     {
         hit = default;
         float length = direction.Length();
@@ -156,10 +190,6 @@ public sealed class PhysicsWorld
             }
             ref readonly ColliderShape shape = ref c.Shape;
             if (!ShapeMath.RayReachesBounds(origin, dir, shape.min, shape.max, best))
-            {
-                continue;
-            }
-            if (skipBodies && c.attachedRigidbody is not null)
             {
                 continue;
             }
@@ -273,9 +303,23 @@ public sealed class PhysicsWorld
     /// <summary>The ground under a point: what a ray down from <paramref name="top"/> meets, else the plane y = 0.</summary>
     private float GroundHeight(float x, float z, float top)
     {
-        if (Cast(new Vector3(x, top, z), -Vector3.UnitY, float.PositiveInfinity, groundLayers, false, true, out RaycastHit hit))
+        Vector3 origin = new(x, top, z);
+        nearby.Clear();
+        fixedGrid.Query(new Vector3(x, float.NegativeInfinity, z), origin, nearby, ++queryMark);
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < nearby.Count; i++)
         {
-            return hit.point.Y;
+            Collider c = nearby[i];
+            if (!c.isTrigger && LayerMask.Contains(groundLayers, c.gameObject.layer) &&
+                ShapeMath.Raycast(c.Shape, origin, -Vector3.UnitY, best, out float t, out _))
+            {
+                best = t;
+            }
+        }
+        nearby.Clear();
+        if (!float.IsPositiveInfinity(best))
+        {
+            return top - best;
         }
         return top >= 0f ? 0f : float.NegativeInfinity;
     }
@@ -306,6 +350,12 @@ public sealed class PhysicsWorld
             }
         }
         bodyParts.Clear();
+        bodyGrid.Clear();
+        for (int i = 0; i < bodied.Count; i++)
+        {
+            bodyGrid.Add(bodied[i]);
+        }
+        bodyGrid.Build();
         seenKeys.Clear();
         newPairs.Clear();
         for (int i = 0; i < triggers.Count; i++)
@@ -314,10 +364,16 @@ public sealed class PhysicsWorld
             Rigidbody? triggerBody = trigger.attachedRigidbody;
             ColliderShape triggerShape = trigger.Shape;
             // A contact counts only when a rigid body takes part, so a trigger without one meets only bodies.
-            List<Collider> candidates = triggerBody is null ? bodied : colliders;
-            for (int j = 0; j < candidates.Count; j++)
+            nearby.Clear();
+            int mark = ++queryMark;
+            bodyGrid.Query(triggerShape.min, triggerShape.max, nearby, mark);
+            if (triggerBody is not null)
             {
-                Collider other = candidates[j];
+                fixedGrid.Query(triggerShape.min, triggerShape.max, nearby, mark);
+            }
+            for (int j = 0; j < nearby.Count; j++)
+            {
+                Collider other = nearby[j];
                 if (other == trigger || other.gameObject == trigger.gameObject)
                 {
                     continue;
@@ -355,6 +411,7 @@ public sealed class PhysicsWorld
             pairs[i] = pairs[^1];
             pairs.RemoveAt(pairs.Count - 1);
         }
+        SortByCreation(newPairs);
         for (int i = 0; i < newPairs.Count; i++)
         {
             TriggerPair pair = newPairs[i];
@@ -364,6 +421,29 @@ public sealed class PhysicsWorld
         }
         newPairs.Clear();
     }
+
+    /// <summary>
+    /// Contacts that begin in the same step are told trigger by trigger, each trigger's in the order the other
+    /// colliders were made, whatever cells the grid found them in: the first thief to come out is met first.
+    /// </summary>
+    private static void SortByCreation(List<TriggerPair> list)
+    {
+        // Few contacts begin in one step: an insertion sort, which needs no memory.
+        for (int i = 1; i < list.Count; i++)
+        {
+            TriggerPair pair = list[i];
+            int j = i - 1;
+            while (j >= 0 && Earlier(pair, list[j]))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = pair;
+        }
+    }
+
+    private static bool Earlier(in TriggerPair x, in TriggerPair y) =>
+        x.a.physicsId != y.a.physicsId ? x.a.physicsId < y.a.physicsId : x.b.physicsId < y.b.physicsId;
 
     private void Dispatch()
     {

@@ -11,12 +11,28 @@ public sealed class GridLayoutGroup : LayoutGroup
     private int columnsInUse;
     private Vector2 blockOffset;
 
-    public Vector2 cellSize { get; set; } = new(100f, 100f);
+    private Vector2 cell = new(100f, 100f);
+    private Vector2 gaps;
+    private int fixedColumns;
+
+    public Vector2 cellSize
+    {
+        get => cell;
+        set => Set(ref cell, value);
+    }
 
     /// <summary>Gap between columns (x) and between rows (y).</summary>
-    public Vector2 cellSpacing { get; set; }
+    public Vector2 cellSpacing
+    {
+        get => gaps;
+        set => Set(ref gaps, value);
+    }
 
-    public int columns { get; set; }
+    public int columns
+    {
+        get => fixedColumns;
+        set => Set(ref fixedColumns, value);
+    }
 
     private protected override Vector2 Place(int index, Vector2 childSize, Vector2 inner, out Vector2 placedSize)
     {

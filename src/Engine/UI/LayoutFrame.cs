@@ -51,6 +51,24 @@ internal readonly struct LayoutFrame
         return parentFrame is null ? null : parentFrame.Value.Child(element);
     }
 
+    /// <summary>
+    /// The element's size alone, as <see cref="Of"/> would find it, without working out where it lies: only
+    /// anchors that stretch make it depend on the parent's size.
+    /// </summary>
+    public static Vector2? SizeOf(RectTransform element)
+    {
+        Canvas? canvas = element.gameObject.GetComponent<Canvas>();
+        if (canvas is not null && canvas.isRootCanvas)
+        {
+            return canvas.size;
+        }
+        if (element.parent is not RectTransform parent || SizeOf(parent) is not Vector2 parentSize)
+        {
+            return null;
+        }
+        return parentSize * (element.anchorMax - element.anchorMin) + element.sizeDelta;
+    }
+
     /// <summary>The frame of a child element placed in this one by its anchors, pivot, position, scale and turn.</summary>
     public LayoutFrame Child(RectTransform child)
     {

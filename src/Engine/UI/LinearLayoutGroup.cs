@@ -7,9 +7,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
 {
     private float next;
     private float blockStart;
+    private float gap;
 
     /// <summary>Gap between neighbouring children.</summary>
-    public float spacing { get; set; }
+    public float spacing
+    {
+        get => gap;
+        set => Set(ref gap, value);
+    }
 
     /// <summary>0 to line up along x (left to right), 1 along y (top down).</summary>
     private protected abstract int axis { get; }

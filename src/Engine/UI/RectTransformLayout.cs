@@ -21,7 +21,7 @@ public static class RectTransformLayout
     }
 
     /// <summary>The element's width and height in its own units (before its scale); zero off a canvas.</summary>
-    public static Vector2 GetSize(this RectTransform element) => LayoutFrame.Of(element)?.size ?? Vector2.Zero;
+    public static Vector2 GetSize(this RectTransform element) => LayoutFrame.SizeOf(element) ?? Vector2.Zero;
 
     /// <summary>
     /// The element's corners in screen pixels: bottom-left, top-left, top-right, bottom-right. False when the

@@ -72,6 +72,10 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>The button a tap at the screen point would press: the one under its topmost element, if it takes presses now.</summary>
+    public Button? PressableButtonAt(Vector2 screenPoint) =>
+        Raycast(screenPoint) is { } hit && ButtonAt(hit) is { } button && button.IsInteractable() ? button : null;
+
     /// <summary>
     /// The open <see cref="ClosableLayer"/> drawn over every other open one, or null when none is open. Layers are
     /// ordered as they are drawn: by canvas, then later siblings and children over earlier ones.

@@ -98,6 +98,7 @@ public sealed class CommandProcessor
         {
             "step" => Step(args),
             "tap" => Tap(args),
+            "move" => Move(args),
             "tapobj" => TapObject(rest),
             "press" => Press(rest),
             "touch2" => TwoFingers(args),
@@ -131,17 +132,43 @@ public sealed class CommandProcessor
 
     private string? Tap(string[] args)
     {
-        if (Arguments("tap X Y", args, 2) is { } usage)
+        if (ScreenPoint("tap", args, out Vector2 at) is { } problem)
+        {
+            return problem;
+        }
+        return TapAt(at.X, at.Y);
+    }
+
+    /// <summary>The pointer moves to a point without pressing, for one frame: a window shows what it rests on.</summary>
+    private string? Move(string[] args)
+    {
+        if (ScreenPoint("move", args, out Vector2 at) is { } problem)
+        {
+            return problem;
+        }
+        session.world.Input.MoveTo(at.X, at.Y);
+        writer.WritePropertyName("at");
+        JsonValues.Vector(writer, at);
+        writer.WriteNumber("frames", session.Step(GameSession.FrameSeconds, afterFrame));
+        return null;
+    }
+
+    /// <summary>A point of the reference screen given as X Y, in the pixels of the game's screen.</summary>
+    private string? ScreenPoint(string verb, string[] args, out Vector2 at)
+    {
+        at = default;
+        if (Arguments($"{verb} X Y", args, 2) is { } usage)
         {
             return usage;
         }
         if (!TryNumber(args[0], out float x) || !TryNumber(args[1], out float y)
             || x < 0f || x > GameOptions.ReferenceWidth || y < 0f || y > GameOptions.ReferenceHeight)
         {
-            return $"tap needs a point on the {GameOptions.ReferenceWidth} x {GameOptions.ReferenceHeight} reference screen, not '{args[0]} {args[1]}'";
+            return $"{verb} needs a point on the {GameOptions.ReferenceWidth} x {GameOptions.ReferenceHeight} reference screen, not '{args[0]} {args[1]}'";
         }
         ScreenInfo screen = session.world.screen;
-        return TapAt(x * screen.width / GameOptions.ReferenceWidth, y * screen.height / GameOptions.ReferenceHeight);
+        at = new Vector2(x * screen.width / GameOptions.ReferenceWidth, y * screen.height / GameOptions.ReferenceHeight);
+        return null;
     }
 
     private string? TapObject(string name)
@@ -207,16 +234,30 @@ public sealed class CommandProcessor
 
     private string? Key(string[] args)
     {
-        if (Arguments("key NAME", args, 1) is { } usage)
+        if (args.Length is < 1 or > 2)
         {
-            return usage;
+            return "usage: key NAME [SECONDS]";
         }
         if (KeyNames.Find(args[0]) is not { } key)
         {
             return $"unknown key '{args[0]}'";
         }
-        session.world.Input.KeyPressed(key);
-        int frames = session.Step(GameSession.FrameSeconds, afterFrame);
+        float seconds = GameSession.FrameSeconds;
+        if (args.Length == 2 && (!TryNumber(args[1], out seconds) || seconds <= 0f || seconds > MaxStepSeconds))
+        {
+            return $"key holds a key for more than 0 and up to {MaxStepSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not '{args[1]}'";
+        }
+        session.world.Input.KeyDown(key);
+        int frames;
+        try
+        {
+            frames = session.Step(seconds, afterFrame);
+        }
+        finally
+        {
+            // A restart during the hold starts a world whose keyboard is untouched.
+            session.world.Input.KeyUp(key);
+        }
         writer.WriteNumber("frames", frames);
         return null;
     }

@@ -3,7 +3,10 @@ using Island.Engine;
 
 namespace Island;
 
-/// <summary>The state's view of the start: which scene runs, and while it is the loading scene, its bar and logo.</summary>
+/// <summary>
+/// The state's view of the start: which scene runs, while it is the loading scene its bar and logo, and while the
+/// story introduction exists (until it ends) where it is.
+/// </summary>
 public static class FirstRunSnapshot
 {
     public static void Write(Utf8JsonWriter writer, World world)
@@ -15,6 +18,16 @@ public static class FirstRunSnapshot
             JsonValues.Number(writer, "value", loading.loadingSlider.value);
             writer.WriteString("logo", loading.logo.sprite);
             writer.WriteBoolean("isLoading", loading.op is not null);
+            writer.WriteEndObject();
+        }
+        if (world.FindComponent<Story>() is { } story)
+        {
+            writer.WriteStartObject("story");
+            writer.WriteBoolean("active", story.gameObject.activeInHierarchy);
+            writer.WriteBoolean("isEnd", story.isEnd);
+            writer.WriteString("phase", story.phase.ToString());
+            writer.WriteBoolean("storyCVC", story.storyCVC.activeSelf);
+            JsonValues.Number(writer, "alpha", story.storyCanvasGroup.alpha);
             writer.WriteEndObject();
         }
     }

@@ -6,7 +6,7 @@ public static class KeyNames
     private static readonly string[] named =
     [
         "Escape", "Enter", "Space", "Tab", "Backspace", "Delete", "Up", "Down", "Left", "Right",
-        "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9", "F10", "F11", "F12",
+        "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9", "F10", "F11", "F12", "Plus", "Minus",
     ];
 
     /// <summary>The key's proper name for a name in any case ("escape", "f11", "a"), or null for no such key.</summary>
@@ -23,6 +23,11 @@ public static class KeyNames
         {
             return char.ToUpperInvariant(name[0]).ToString();
         }
-        return null;
+        return name switch
+        {
+            "+" or "=" => "Plus",
+            "-" => "Minus",
+            _ => null,
+        };
     }
 }

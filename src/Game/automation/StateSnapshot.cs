@@ -37,6 +37,7 @@ public static class StateSnapshot
         EnemiesSnapshot.Write(writer, world);
         DungeonSnapshot.Write(writer);
         WriteMarker(writer);
+        WriteHover(writer, world);
         WriteTips(writer);
         WriteUpgrade(writer);
         WriteEvents(writer, "toasts", session.toasts);
@@ -106,6 +107,19 @@ public static class StateSnapshot
             JsonValues.Vector(writer, points[i]);
         }
         writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    /// <summary>What the pointer rests on where it is now: the object a click would pick out, or the button it would press.</summary>
+    private static void WriteHover(Utf8JsonWriter writer, World world)
+    {
+        System.Numerics.Vector2 at = world.Input.pointerPosition;
+        PointerHover hover = PointerHover.At(world, at);
+        writer.WriteStartObject("hover");
+        writer.WritePropertyName("at");
+        JsonValues.Vector(writer, at);
+        writer.WriteString("target", hover.target?.name);
+        writer.WriteString("button", hover.button?.gameObject.name);
         writer.WriteEndObject();
     }
 
@@ -496,7 +510,7 @@ public static class StateSnapshot
         switch (Main.curUIPanel)
         {
             case UIPanel.Anvil:
-                bool anvilCost = upgrade.anvilCostPanel.activeSelf;
+                bool anvilCost = WriteWindow(writer, upgrade.anvilCostPanel, upgrade.anvilFullPanel);
                 WriteOffer(writer, anvilCost, anvilCost ? upgrade.anvilCostText : upgrade.anvilFullText, anvilCost ? upgrade.anvilCostItemImg : upgrade.anvilFullItemImg, upgrade.anvilUpgradeBtn);
                 writer.WriteString("level", upgrade.anvilLevelText.text);
                 writer.WriteString("nextLevel", upgrade.anvilNextLevelText.text);
@@ -514,14 +528,14 @@ public static class StateSnapshot
                 writer.WriteEndArray();
                 break;
             case UIPanel.Build:
-                bool buildCost = upgrade.buildCostWindow.activeSelf;
+                bool buildCost = WriteWindow(writer, upgrade.buildCostWindow, upgrade.buildFullWindow);
                 WriteOffer(writer, buildCost, buildCost ? upgrade.buildCostText : upgrade.buildFullText, buildCost ? upgrade.buildCostImg : null, upgrade.buildBtn);
                 writer.WriteBoolean("ownedSwordText", upgrade.buildFullSwordText.activeSelf);
                 writer.WriteBoolean("ownedToolText", upgrade.buildFullAxeText.activeSelf);
                 WriteCostGrids(writer, upgrade.buildCostGrids);
                 break;
             case UIPanel.Upgrade:
-                bool upgradeCost = upgrade.upgradeCostWindow.activeSelf;
+                bool upgradeCost = WriteWindow(writer, upgrade.upgradeCostWindow, upgrade.upgradeFullWindow);
                 Image? picture = !upgradeCost ? upgrade.upgradeFullImg : upgrade.tentCostImg.activeSelf ? upgrade.tentCostImg.GetComponent<Image>() : upgrade.staminaCostImg.GetComponent<Image>();
                 WriteOffer(writer, upgradeCost, upgradeCost ? upgrade.upgradeCostText : upgrade.upgradeFullText, picture, upgrade.upgradeBtn);
                 writer.WriteNumber("upgradePrice", upgrade.upgradePrice);
@@ -531,9 +545,26 @@ public static class StateSnapshot
         writer.WriteEndObject();
     }
 
+    /// <summary>
+    /// Which of a panel's two contents is on screen, read from both: <c>Cost</c> or <c>Full</c>, and <c>Both</c>
+    /// or null when both or neither show, so a panel that shows the wrong thing cannot pass for a right one.
+    /// </summary>
+    /// <returns>Whether the cost content shows.</returns>
+    private static bool WriteWindow(Utf8JsonWriter writer, GameObject cost, GameObject full)
+    {
+        string? window = (cost.activeSelf, full.activeSelf) switch
+        {
+            (true, false) => "Cost",
+            (false, true) => "Full",
+            (true, true) => "Both",
+            _ => null,
+        };
+        writer.WriteString("window", window);
+        return cost.activeSelf;
+    }
+
     private static void WriteOffer(Utf8JsonWriter writer, bool costShown, Text caption, Image? picture, Button buy)
     {
-        writer.WriteString("window", costShown ? "Cost" : "Full");
         writer.WriteString("text", caption.text);
         writer.WriteString("sprite", picture is { } shown && shown.gameObject.activeSelf ? shown.sprite : null);
         writer.WriteBoolean("interactable", costShown && buy.interactable);

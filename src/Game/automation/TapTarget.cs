@@ -4,7 +4,10 @@ using Island.Engine.Cameras;
 
 namespace Island;
 
-/// <summary>Where on the screen a scene object can be tapped: the centre of its collider as the main camera sees it.</summary>
+/// <summary>
+/// Where on the screen a scene object can be tapped: the centre of its collider as the main camera sees it,
+/// provided no UI element lies over that point.
+/// </summary>
 public static class TapTarget
 {
     /// <returns>Null with <paramref name="point"/> set in screen pixels, else why the object cannot be tapped.</returns>
@@ -34,6 +37,11 @@ public static class TapTarget
             return $"'{name}' is not on screen";
         }
         point = new Vector2(screen.X, screen.Y);
+        // A player's tap there would land on the UI, not on the object.
+        if (world.UI.Raycast(point) is { } cover)
+        {
+            return $"'{name}' is covered by '{cover.name}'";
+        }
         return null;
     }
 }

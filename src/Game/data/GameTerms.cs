@@ -129,6 +129,26 @@ public static class GameTerms
         T("TapToStart", "Tap anywhere to begin", "点击任意处开始", "انقر في أي مكان للبدء"),
         T("GameTitle", "Island", "荒岛求生", "الجزيرة"),
         T("Loading", "Loading...", "加载中……", "جارٍ التحميل..."),
+
+        // The keyboard and mouse, listed by F1.
+        T("ControlsTitle", "Controls", "操作说明", "عناصر التحكم"),
+        T("ControlsClickKey", "Click", "点击", "نقرة"),
+        T("ControlsClick", "Walk, gather, talk and press buttons", "行走、采集、交谈、按下按钮", "امشِ واجمع وتحدّث واضغط الأزرار"),
+        T("ControlsZoomKey", "Wheel  + −", "滚轮  + −", "العجلة  + −"),
+        T("ControlsZoom", "Zoom in and out", "拉近或拉远镜头", "قرّب الصورة أو أبعدها"),
+        T("ControlsBagKey", "B", "B", "B"),
+        T("ControlsBag", "Open or close the bag", "打开或关闭背包", "افتح الحقيبة أو أغلقها"),
+        T("ControlsMenuKey", "M", "M", "M"),
+        T("ControlsMenu", "Show or hide the menu bar", "展开或收起菜单栏", "أظهر شريط القائمة أو أخفه"),
+        T("ControlsEscapeKey", "Esc", "Esc", "Esc"),
+        T("ControlsEscape", "Close the window on top", "关闭最上层的窗口", "أغلق النافذة العليا"),
+        T("ControlsStoryKey", "Space  Enter", "空格  回车", "مسافة  إدخال"),
+        T("ControlsStory", "Go on with the story", "继续故事", "تابع القصة"),
+        T("ControlsHelpKey", "F1", "F1", "F1"),
+        T("ControlsHelp", "Show or hide this list", "显示或隐藏这份说明", "أظهر هذه القائمة أو أخفها"),
+        T("ControlsFullScreenKey", "F11  Alt+Enter", "F11  Alt+Enter", "F11  Alt+Enter"),
+        T("ControlsFullScreen", "Full screen on or off", "切换全屏", "ملء الشاشة أو إلغاؤه"),
+        T("ControlsDismiss", "Click anywhere or press F1 to close", "点击任意处或按 F1 关闭", "انقر في أي مكان أو اضغط F1 للإغلاق"),
     });
 
     /// <summary>Every text of every language, for gathering the glyphs a font must hold.</summary>

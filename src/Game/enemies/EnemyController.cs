@@ -72,6 +72,12 @@ public sealed class EnemyController : Character, IChacacter
 
     public float hitChance => hurtPlayerRate;
 
+    /// <summary>
+    /// Stopped for good or dead: nothing may set it walking or hitting again, not even the trigger exit that
+    /// removing a dead enemy's capsule raises.
+    /// </summary>
+    private bool isOutOfPlay => isStop || characterState == CharacterState.Die;
+
     private static int SwordLevel => AssetManager.instance!.bagItems[ItemType.Sword];
 
     private static PlayerController? Player => PlayerController.instance;
@@ -80,6 +86,10 @@ public sealed class EnemyController : Character, IChacacter
 
     public void Move(Vector3 pos)
     {
+        if (isOutOfPlay)
+        {
+            return;
+        }
         characterState = CharacterState.Move;
         tarPos = pos;
         aIPath.enabled = true;
@@ -243,7 +253,7 @@ public sealed class EnemyController : Character, IChacacter
     /// <summary>The player came within reach: stand and hit.</summary>
     public void StartAttack()
     {
-        if (isStop)
+        if (isOutOfPlay)
         {
             return;
         }
@@ -280,7 +290,7 @@ public sealed class EnemyController : Character, IChacacter
     /// <summary>Stops hitting and chases the player again.</summary>
     public void StopAttack()
     {
-        if (isStop)
+        if (isOutOfPlay)
         {
             return;
         }

@@ -24,6 +24,8 @@ public sealed class PlayerController : Character, IChacacter
 
     private const string EnemyTag = "Enemy";
 
+    private const string GroundTag = "Ground";
+
     /// <summary>Seconds of the quick turn towards an enemy at the start of a fight.</summary>
     private const float FightTurnDur = 0.2f;
 
@@ -55,7 +57,7 @@ public sealed class PlayerController : Character, IChacacter
         ["IronMine"] = TargetType.IronMine,
         ["CopperMine"] = TargetType.CopperMine,
         ["Jar"] = TargetType.Jar,
-        ["Ground"] = TargetType.Ground,
+        [GroundTag] = TargetType.Ground,
     };
 
     public static PlayerController? instance;
@@ -504,33 +506,58 @@ public sealed class PlayerController : Character, IChacacter
 
     protected override void Update()
     {
-        if (Main.curUIPanel != UIPanel.Main)
-        {
-            return;
-        }
-        if (characterState is CharacterState.Story or CharacterState.Collect or CharacterState.Die)
+        if (!isTakingTaps)
         {
             return;
         }
         if (Input.GetMouseButtonDown(0))
         {
-            if (UISystem.current.IsPointerOverUI() || Input.touchCount > 1)
+            if (Input.touchCount > 1 || (Input.touchCount == 1 && UISystem.current.IsPointerOverUI(Input.GetTouch(0).position)))
             {
                 return;
             }
-            if (Input.touchCount == 1 && UISystem.current.IsPointerOverUI(Input.GetTouch(0).position))
+            switch (Aim(Input.mousePosition, out RaycastHit hit))
             {
-                return;
-            }
-            Camera? camera = Camera.main;
-            if (camera is not null && Physics.Raycast(camera.ScreenPointToRay(Input.mousePosition), out RaycastHit hit, TapRayLength, mouseLayer))
-            {
-                mouseHitPos = hit.point;
-                SelectTatget(hit.collider.transform);
+                case TapAim.Interface:
+                    return;
+                case TapAim.World:
+                    mouseHitPos = hit.point;
+                    SelectTatget(hit.collider.transform);
+                    break;
             }
         }
         MoveEndCheck();
     }
+
+    /// <summary>The player reacts to taps on the world: no panel is open and it is not telling the story, gathering or dead.</summary>
+    public bool isTakingTaps =>
+        Main.curUIPanel == UIPanel.Main && characterState is not (CharacterState.Story or CharacterState.Collect or CharacterState.Die);
+
+    /// <summary>
+    /// Where a tap at the screen point would land, worked out the one way a tap and the pointer's hover both use:
+    /// nowhere while the player takes no taps, on the interface when an element lies under the point, else on
+    /// the collider the camera's ray through the point hits on the tappable layers.
+    /// </summary>
+    public TapAim Aim(Vector2 screenPoint, out RaycastHit hit)
+    {
+        hit = default;
+        if (!isTakingTaps)
+        {
+            return TapAim.None;
+        }
+        if (UISystem.current.IsPointerOverUI(screenPoint))
+        {
+            return TapAim.Interface;
+        }
+        Camera? camera = Camera.main;
+        return camera is not null && Physics.Raycast(camera.ScreenPointToRay(screenPoint), out hit, TapRayLength, mouseLayer)
+            ? TapAim.World
+            : TapAim.None;
+    }
+
+    /// <summary>Whether a tap on an object of this tag picks it out: the targets of the table and the treasure, not the bare ground.</summary>
+    public static bool Selects(string objTag) =>
+        objTag == TreasureTag || (objTag != GroundTag && TargetTags.ContainsKey(objTag));
 
     private float TargetYaw => tarTrans!.eulerAngles.Y;
 
@@ -650,6 +677,7 @@ public sealed class PlayerController : Character, IChacacter
                 tarTrans = null;
                 groundMarker?.Show(mouseHitPos);
                 Move(mouseHitPos);
+                AudioManager.PlayGroundClickSound();
                 break;
             default:
                 if (objTrans.Find("TarPoint") is { } point)

@@ -116,7 +116,9 @@ public sealed class Collection : Component
     /// <summary>One stroke of the player; the next follows by itself when the shake of this one ends.</summary>
     public void Collect()
     {
-        if (!isNodeType)
+        // A stroke that outlives the player who began it ends the work: a dead player strikes no more and is
+        // not made to stand up by the last stroke.
+        if (!isNodeType || PlayerController.instance is { characterState: CharacterState.Die })
         {
             return;
         }

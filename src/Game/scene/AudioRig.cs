@@ -11,7 +11,12 @@ namespace Island;
 public static class AudioRig
 {
     private const float MusicVolume = 0.5f;
-    private const float EffectVolume = 0.8f;
+
+    /// <summary>Every effect plays at this level; how loud each one is heard is made in its clip.</summary>
+    public const float EffectVolume = 0.8f;
+
+    /// <summary>The music comes in, goes out and crosses from one tune into the next over about a second.</summary>
+    public const float MusicFade = 1f;
 
     public static AudioManager Build(Transform? parent = null)
     {
@@ -26,6 +31,7 @@ public static class AudioRig
             manager.BGMSource = root.AddComponent<AudioSource>();
             manager.BGMSource.loop = true;
             manager.BGMSource.volume = MusicVolume;
+            manager.BGMSource.fadeSeconds = MusicFade;
             manager.groundBGM = new AudioClip("groundBGM", 32f);
             manager.dungeonBGM = new AudioClip("dungeonBGM", 32f);
 
@@ -58,6 +64,7 @@ public static class AudioRig
             manager.buySource = Effect(soundParent, "buy", 0.5f);
             manager.sleepSource = Effect(soundParent, "sleep", 3f);
             manager.sleepSource.loop = true;
+            manager.groundClickSource = Effect(soundParent, "groundClick", 0.12f);
             return manager;
         }
         finally

@@ -46,6 +46,8 @@ public static class GameScene
         BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         EnemiesWiring.Build(island);
         DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, main));
+        StoryCanvasBuilder.Build(main, canvas);
+        new GameObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>().controls = ControlsOverlayBuilder.Build();
         UiParts.AddBtnAniToEveryButton(World.Current);
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
 using Island.Engine.UI;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Ads;
@@ -96,7 +97,7 @@ public sealed class RewardOfferTests
     public void The_open_offer_holds_the_drift_and_cancelling_leaves_it_where_it_was(string cancel)
     {
         AdsGame game = AdsGame.Start(firstRun: true);
-        game.Step(5f);
+        game.processor.SeeStoryThrough();
         game.OpenOffer(RewardADType.Treasure);
         float x = Chest(game).GetProperty("x").GetSingle();
         game.Step(10f);
@@ -114,6 +115,7 @@ public sealed class RewardOfferTests
     public void Tapping_the_washed_up_chest_offers_the_treasure_and_a_payout_sends_the_chest_away_for_ninety_seconds()
     {
         AdsGame game = AdsGame.Start(firstRun: true);
+        game.processor.SeeStoryThrough();
         game.Step(RewardAD.DriftDur + 1f);
         game.Run("tapobj Treasure");
         Assert.Equal(("RewardAD", "Treasure"), (game.State().GetProperty("panel").GetString(), game.Ads().GetProperty("offer").GetProperty("thisRewardADType").GetString()));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.UI;
 using Island.Engine.Audio;
 using Island.Engine.Cameras;
 using Island.Engine.Input;
@@ -43,6 +44,10 @@ public class CommandProcessorTests
     [InlineData("wheel 51", "wheel needs a whole number")]
     [InlineData("key", "usage: key NAME")]
     [InlineData("key Hyper", "unknown key 'Hyper'")]
+    [InlineData("key Plus 0", "key holds a key for more than 0")]
+    [InlineData("key Plus 1 2", "usage: key NAME [SECONDS]")]
+    [InlineData("move 540", "usage: move X Y")]
+    [InlineData("move 540 2000", "move needs a point on the 1080 x 1920")]
     [InlineData("clock", "usage: clock")]
     [InlineData("clock tomorrow", "clock needs a local time")]
     [InlineData("clock 2024-05-01T09:00:00Z", "clock needs a local time")]
@@ -138,6 +143,7 @@ public class CommandProcessorTests
     [InlineData("FarLeft", "'FarLeft' is not on screen")]
     [InlineData("Hidden", "'Hidden' is hidden")]
     [InlineData("Marker", "'Marker' has no collider to tap")]
+    [InlineData("Covered", "'Covered' is covered by 'SidePanel'")]
     public void TapObjectTapsTheColliderCentreOnlyWhereTheCameraSeesIt(string name, string? error)
     {
         GameSession session = AutomationHarness.Start(width: 540, height: 960);
@@ -149,6 +155,13 @@ public class CommandProcessorTests
         AddBox("FarLeft", new Vector3(-50f, 0f, 0f));
         AddBox("Hidden", Vector3.Zero).SetActive(false);
         new GameObject("Marker");
+        AddBox("Covered", new Vector3(-2f, 0f, 0f));
+        GameObject canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        GameObject panel = GameObject.CreateUI("SidePanel", canvas.transform);
+        panel.rectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(400f, 1920f), new Vector2(-200f, 0f));
+        panel.AddComponent<Image>();
         PointerProbe probe = new GameObject("Probe").AddComponent<PointerProbe>();
         CommandProcessor processor = new(session, null);
 

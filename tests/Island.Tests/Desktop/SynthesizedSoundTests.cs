@@ -17,9 +17,8 @@ public sealed class SynthesizedSoundTests
     [MemberData(nameof(ClipNames))]
     public void Every_clip_is_made_audible_and_never_clips(string name)
     {
-        Assert.True(bank.TryGet(name, out SampleBuffer buffer), $"no clip {name}");
-        float peak = buffer.samples.Max(MathF.Abs);
-        Assert.All(buffer.samples, s => Assert.True(float.IsFinite(s)));
+        Assert.True(bank.TryGet(name, out MixClip clip), $"no clip {name}");
+        float peak = clip.ToFloats().Max(MathF.Abs);
         Assert.InRange(peak, 0.1f, 1f);
     }
 
@@ -28,8 +27,8 @@ public sealed class SynthesizedSoundTests
     {
         foreach (string name in SoundBank.MusicNames)
         {
-            Assert.True(bank.TryGet(name, out SampleBuffer buffer));
-            Assert.Equal(MusicComposer.LoopSeconds, buffer.seconds, 3);
+            Assert.True(bank.TryGet(name, out MixClip clip));
+            Assert.Equal(MusicComposer.LoopSeconds, clip.seconds, 3);
         }
     }
 

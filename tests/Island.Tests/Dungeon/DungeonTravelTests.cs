@@ -162,10 +162,10 @@ public class DungeonTravelTests
 
     /// <summary>Every arrival dresses the floor anew: up to three jars on separate points, always four monsters of the floor's level.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(6)]
-    [InlineData(10)]
-    public void EachArrivalScattersJarsAndFourMonstersOfTheFloorsLevel(int floor)
+    [InlineData(1, 3, 4)]
+    [InlineData(6, 4, 6)]
+    [InlineData(10, 5, 8)]
+    public void EachArrivalScattersJarsAndFourMonstersOfTheFloorsLevel(int floor, int jarLevel, int enemyLevel)
     {
         IslandSession island = DungeonGame.Start(floor: floor, deepest: floor);
         HashSet<int> jarCounts = new();
@@ -193,12 +193,12 @@ public class DungeonTravelTests
             jarCounts.Add(jars.Length);
             foreach (Collection jar in DungeonGame.Jars())
             {
-                Assert.Equal(EnemyManager.jarLevelDic[floor], jar.collettionLevel);
+                Assert.Equal(jarLevel, jar.collettionLevel);
             }
 
             List<EnemyController> enemies = DungeonGame.Enemies(island);
             Assert.Equal(new[] { "DungeonEnemy0", "DungeonEnemy1", "DungeonEnemy2", "DungeonEnemy3" }, enemies.Select(e => e.gameObject.name).Order());
-            Assert.All(enemies, e => Assert.Equal(EnemyManager.dungeonEnemyLevelDic[floor], e.enemyLevel));
+            Assert.All(enemies, e => Assert.Equal(enemyLevel, e.enemyLevel));
             Assert.All(enemies, e => Assert.Equal(island.player.transform, e.aIDestinationSetter.target));
             Assert.Equal(4, enemies.Select(e => e.transform.position).Distinct().Count());
         }

@@ -1,4 +1,6 @@
 using Island.Engine;
+using Island.Engine.Platform;
+using Island.Tests.Tasks;
 using Xunit;
 
 namespace Island.Tests.Enemies;
@@ -7,9 +9,9 @@ namespace Island.Tests.Enemies;
 public class FightTests
 {
     /// <summary>A thief on its way home with what it took from a tree, and the player standing in its way.</summary>
-    private static (RaidIsland raid, EnemyController thief) ThiefWithLoot(int sword)
+    private static (RaidIsland raid, EnemyController thief) ThiefWithLoot(int sword, MemoryFileStorage? taskFiles = null)
     {
-        RaidIsland raid = RaidIsland.Start();
+        RaidIsland raid = RaidIsland.Start(1, null, taskFiles);
         raid.SetSword(sword);
         raid.RaidOnly("Tree1_1");
         EnemyController thief = raid.Send();
@@ -21,9 +23,13 @@ public class FightTests
     }
 
     [Fact]
-    public void KillingAThiefThrowsItsLootToThePlayerAndCostsAPointOfStamina()
+    public void KillingAThiefThrowsItsLootToThePlayerCostsAPointOfStaminaAndCountsForTheEnemyTask()
     {
-        (RaidIsland raid, EnemyController thief) = ThiefWithLoot(sword: 1);
+        MemoryFileStorage files = new();
+        files.WriteAllText("/TaskData0.SaveData", TaskGame.Record(TaskType.Enemy, 4, 30));
+        files.WriteAllText("/TaskData1.SaveData", TaskGame.Record(TaskType.Wood, 0, 60));
+        files.WriteAllText("/TaskData2.SaveData", TaskGame.Record(TaskType.Stone, 0, 60));
+        (RaidIsland raid, EnemyController thief) = ThiefWithLoot(sword: 1, files);
         int wood = raid.Bag(ItemType.Wood);
 
         raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
@@ -32,7 +38,11 @@ public class FightTests
         raid.Until(() => thief.characterState == CharacterState.Die, 5f, "the thief falling");
 
         Assert.Equal(0, thief.health);
+        // Three blows of an equal sword: it staggers at the first two and falls at the third without staggering.
+        Assert.Equal((2, 1), (thief.characherAni.Find("GetHit")!.fireCount, thief.characherAni.Find("Die")!.fireCount));
         Assert.Equal(4, DataManager.staminaNum);
+        Assert.Equal(5, TaskGame.Of(TaskType.Enemy).curCount);
+        Assert.Equal(5, TaskGame.Saved(raid.island, 0).GetProperty("curCount").GetInt32());
         Assert.Equal(CharacterState.Attack, raid.player.characterState);
         raid.Step(0.55f);
         Assert.Equal(CharacterState.Idle, raid.player.characterState);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Island.Engine;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Enemies;
@@ -50,13 +51,13 @@ public class PlayerDamageTests
     }
 
     [Theory]
-    [InlineData(5, 5, 0.35f)]
-    [InlineData(5, 8, 0.1f)]
-    [InlineData(1, 4, 0.25f)]
-    [InlineData(3, 6, 0.175f)]
-    [InlineData(10, 5, 0.45f)]
-    [InlineData(10, 0, 0.45f)]
-    public void ADungeonEnemyHitsMoreOftenTheMoreItsLevelExceedsTheSword(int floor, int sword, float rate)
+    [InlineData(5, 5, 6, 0.35f)]
+    [InlineData(5, 8, 6, 0.1f)]
+    [InlineData(1, 4, 4, 0.25f)]
+    [InlineData(3, 6, 5, 0.175f)]
+    [InlineData(10, 5, 8, 0.45f)]
+    [InlineData(10, 0, 8, 0.45f)]
+    public void ADungeonEnemyHitsMoreOftenTheMoreItsLevelExceedsTheSword(int floor, int sword, int level, float rate)
     {
         RaidIsland raid = RaidIsland.Start(0);
         raid.SetSword(sword);
@@ -64,8 +65,59 @@ public class PlayerDamageTests
         EnemyController enemy = DungeonEnemy(raid, floor, new Vector3(0f, 0f, -15f));
         raid.SetSword(sword + 3);
 
-        Assert.Equal(EnemyManager.dungeonEnemyLevelDic[floor], enemy.enemyLevel);
+        Assert.Equal(level, enemy.enemyLevel);
         Assert.Equal(rate, enemy.hitChance);
+    }
+
+    /// <summary>One hit attempt with the roll just below or at the enemy's chance: only a roll below it lands.</summary>
+    [Theory]
+    [InlineData(1, 6, 0.099f, true)]
+    [InlineData(1, 6, 0.1f, false)]
+    [InlineData(10, 0, 0.449f, true)]
+    [InlineData(10, 0, 0.45f, false)]
+    public void AHitLandsOnlyOnARollBelowTheEnemysChance(int floor, int sword, float roll, bool lands)
+    {
+        SettableChance chance = new() { roll = 0.99f };
+        RaidIsland raid = RaidIsland.Start(0, chance, null);
+        raid.SetSword(sword);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, floor, new Vector3(1.5f, 0f, -20f));
+        // A sword too weak to fight back, so the attempt is not cut short by the enemy's death.
+        raid.SetSword(0);
+        raid.Until(() => enemy.characterState == CharacterState.Attack, 2f, "the enemy reaching the player");
+
+        chance.roll = roll;
+        raid.Step(1.05f);
+
+        Assert.Equal(lands ? 4 : 5, DataManager.staminaNum);
+    }
+
+    /// <summary>A kill drops its floor's bone on a roll below 15 in a hundred, and nothing at 15.</summary>
+    [Theory]
+    [InlineData(1, 0.149f, ItemType.Bone)]
+    [InlineData(3, 0.149f, ItemType.Bone)]
+    [InlineData(4, 0.149f, ItemType.FirmBone)]
+    [InlineData(7, 0.149f, ItemType.FirmBone)]
+    [InlineData(8, 0.149f, ItemType.ImmortalBone)]
+    [InlineData(10, 0f, ItemType.ImmortalBone)]
+    [InlineData(1, 0.15f, null)]
+    [InlineData(10, 0.15f, null)]
+    public void AKilledDungeonEnemyDropsItsFloorsBoneOnARollBelowTheDropChance(int floor, float roll, ItemType? bone)
+    {
+        SettableChance chance = new() { roll = roll };
+        RaidIsland raid = RaidIsland.Start(0, chance, null);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, floor, new Vector3(0f, 0f, -14f));
+
+        enemy.Die();
+        raid.Step(0.1f);
+
+        string[] drops = raid.State().GetProperty("drops").EnumerateArray().Select(d => d.GetProperty("itemType").GetString()!).ToArray();
+        Assert.Equal(bone is { } dropped ? new[] { dropped.ToString() } : Array.Empty<string>(), drops);
+        if (bone is { } item)
+        {
+            raid.Until(() => raid.Bag(item) == 1, 5f, "the bone flying into the bag");
+        }
     }
 
     [Fact]
@@ -105,6 +157,26 @@ public class PlayerDamageTests
         Assert.Equal(farAt, far.transform.position);
         Assert.Equal(CharacterState.Die, raid.player.characterState);
         Assert.DoesNotContain(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "enemyAttack" && s.GetProperty("frame").GetInt32() > diedAt);
+    }
+
+    [Fact]
+    public void ADungeonEnemyKilledInReachStaysDeadAndStillUntilItIsRemoved()
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(10);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, 1, new Vector3(1.5f, 0f, -20f));
+        enemy.health = 1;
+        raid.Until(() => enemy.characterState == CharacterState.Die, 5f, "the player's killing blow");
+        Vector3 diedAt = enemy.transform.position;
+
+        // Losing its capsule takes it out of the player's reach, and that must not set it chasing again.
+        while (!enemy.isDestroyed)
+        {
+            raid.world.Step(1f / 60f);
+            Assert.Equal(CharacterState.Die, enemy.characterState);
+            Assert.Equal(diedAt, enemy.transform.position);
+        }
     }
 
     [Fact]

@@ -25,8 +25,19 @@ internal sealed class RaidIsland
     public EnemyManager manager => EnemyManager.instance!;
 
     /// <param name="fences">The saved (built, level) pair of each fence, stone fence first; unlisted fences stay locked.</param>
-    public static RaidIsland Start(int groundEnemyLevel = 1, params (bool built, int level)[] fences) =>
-        new(IslandSession.Start(store => Seed(store, groundEnemyLevel, fences)));
+    public static RaidIsland Start(int groundEnemyLevel = 1, params (bool built, int level)[] fences) => Start(groundEnemyLevel, null, null, fences);
+
+    /// <param name="random">Replaces the seeded random numbers.</param>
+    /// <param name="taskFiles">Today's task files, already drawn, when a test counts a task.</param>
+    public static RaidIsland Start(int groundEnemyLevel, IRandomSource? random, MemoryFileStorage? taskFiles, params (bool built, int level)[] fences) =>
+        new(IslandSession.Start(store =>
+        {
+            Seed(store, groundEnemyLevel, fences);
+            if (taskFiles is not null)
+            {
+                store.SetString("taskTime", Tasks.TaskGame.DayText(Support.TestWorld.StartTime));
+            }
+        }, random, taskFiles));
 
     /// <summary>Puts the player down at a point and lets it stand there.</summary>
     public void PlacePlayer(float x, float z)

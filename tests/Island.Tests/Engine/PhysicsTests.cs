@@ -132,6 +132,76 @@ public class PhysicsTests
         Assert.Equal(["Player+Enemy"], log);
     }
 
+    /// <summary>
+    /// Balls scattered over a field far wider than one cell, some far out where distant cells share buckets, some
+    /// straddling cell borders, one body wider than the cell limit: after every move, the contacts heard are
+    /// exactly the overlapping pairs in which a body and a trigger take part.
+    /// </summary>
+    [Fact]
+    public void ContactsAcrossAScatteredFieldMatchEveryOverlappingPair()
+    {
+        World world = TestWorld.Create();
+        Random random = new(11);
+        List<(SphereCollider ball, bool body)> balls = new();
+        HashSet<string> heard = new();
+        for (int i = 0; i < 60; i++)
+        {
+            GameObject go = new($"B{i}");
+            SphereCollider ball = go.AddComponent<SphereCollider>();
+            ball.isTrigger = i % 3 == 0;
+            ball.radius = i == 1 ? 60f : 0.5f + (float)random.NextDouble() * 2f;
+            bool body = i % 2 == 1 || i % 9 == 0;
+            if (body)
+            {
+                go.AddComponent<Rigidbody>().isKinematic = true;
+            }
+            go.AddComponent<ContactSet>().heard = heard;
+            balls.Add((ball, body));
+        }
+        for (int round = 0; round < 12; round++)
+        {
+            foreach ((SphereCollider ball, _) in balls)
+            {
+                // A quarter of the balls sit near a point 2,048 cells away, so their cells share buckets with the field's.
+                float far = random.Next(4) == 0 ? 8192f : 0f;
+                ball.transform.position = new Vector3(far + (float)random.NextDouble() * 40f - 20f, 0f, far + (float)random.NextDouble() * 40f - 20f);
+            }
+            world.StepFrames(1);
+
+            HashSet<string> expected = new();
+            foreach ((SphereCollider a, bool aBody) in balls)
+            {
+                foreach ((SphereCollider b, bool bBody) in balls)
+                {
+                    bool touch = Vector3.Distance(a.transform.position, b.transform.position) <= a.radius + b.radius;
+                    if (a != b && touch && (a.isTrigger || b.isTrigger) && (aBody || bBody))
+                    {
+                        expected.Add($"{a.gameObject.name}:{b.gameObject.name}");
+                    }
+                }
+            }
+            Assert.Equal(expected.Order(), heard.Order());
+        }
+    }
+
+    [Fact]
+    public void AFallingBodyLandsOnScenerySlidUnderItMidFall()
+    {
+        World world = TestWorld.Create();
+        world.Physics.groundLayers = 1 << GroundLayer;
+        AddBox("Ground", new Vector3(0f, -0.5f, 0f), GroundLayer).size = new Vector3(400f, 1f, 400f);
+        BoxCollider platform = AddBox("Platform", new Vector3(30f, 1.5f, 30f), GroundLayer);
+        platform.size = new Vector3(2f, 1f, 2f);
+        Rigidbody falling = Body("Falling", new Vector3(0f, 8f, 0f), mass: 1f);
+        falling.gameObject.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
+        world.StepFrames(10);
+
+        platform.transform.position = new Vector3(0f, 1.5f, 0f);
+        world.StepFrames(240);
+
+        Assert.Equal(2.2f, falling.transform.position.Y, 3);
+    }
+
     [Theory]
     [InlineData(new[] { 2, 3 }, 100f, false, "Near")]
     [InlineData(new[] { 3 }, 100f, false, "Far")]

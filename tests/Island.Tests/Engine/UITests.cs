@@ -413,6 +413,62 @@ public class UITests
         AssertRect(new ScreenRect(left, top + 100f, 100f, 40f), rows[3].GetScreenRect());
     }
 
+    /// <summary>
+    /// A layout arranges itself again only when something changed; after each kind of change, what the frame left
+    /// must be what arranging at once gives.
+    /// </summary>
+    [Theory]
+    [InlineData("show a row")]
+    [InlineData("hide a row")]
+    [InlineData("resize a row")]
+    [InlineData("add a row")]
+    [InlineData("move a row by hand")]
+    [InlineData("reorder the rows")]
+    [InlineData("change the spacing")]
+    [InlineData("change the padding")]
+    [InlineData("change the alignment")]
+    [InlineData("resize the screen")]
+    public void ALayoutFollowsEveryChangeThatMovesItsChildren(string change)
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        RectTransform window = GameObject.CreateUI("Window", canvas.transform).rectTransform!;
+        window.Stretch(100f);
+        VerticalLayoutGroup layout = window.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.spacing = 10f;
+        List<RectTransform> rows = new();
+        for (int i = 0; i < 4; i++)
+        {
+            rows.Add(Element($"Row{i}", window, new Vector2(0.5f, 0.5f), new Vector2(100f + 20f * i, 40f), Vector2.Zero));
+        }
+        rows[1].gameObject.SetActive(false);
+        world.StepFrames(3);
+
+        switch (change)
+        {
+            case "show a row": rows[1].gameObject.SetActive(true); break;
+            case "hide a row": rows[2].gameObject.SetActive(false); break;
+            case "resize a row": rows[0].sizeDelta = new Vector2(100f, 90f); break;
+            case "add a row": Element("Row4", window, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), Vector2.Zero); break;
+            case "move a row by hand": rows[3].anchoredPosition = new Vector2(300f, 300f); break;
+            case "reorder the rows": rows[3].SetSiblingIndex(0); break;
+            case "change the spacing": layout.spacing = 30f; break;
+            case "change the padding": layout.paddingTop = 50f; break;
+            case "change the alignment": layout.childAlignment = TextAnchor.LowerRight; break;
+            case "resize the screen": world.screen.Resize(1600, 1920); break;
+        }
+        world.StepFrames(1);
+        ScreenRect[] afterFrame = Places(window);
+        layout.Arrange();
+        ScreenRect[] arranged = Places(window);
+
+        Assert.Equal(arranged, afterFrame);
+    }
+
+    private static ScreenRect[] Places(RectTransform parent) =>
+        Enumerable.Range(0, parent.childCount).Select(i => ((RectTransform)parent.GetChild(i)).GetScreenRect()).ToArray();
+
     [Fact]
     public void AGridFillsItsCellsRowByRowAndAHorizontalLayoutLinesUpItsChildren()
     {

@@ -93,9 +93,33 @@ public class ArrivalTests
         Assert.True(player.model.activeSelf);
     }
 
+    [Fact]
+    public void AClickOnBareGroundTicksAndAClickOnANodeShowsItsFrameWithTheSelectSound()
+    {
+        IslandSession island = IslandSession.Start();
+        PlayerController player = island.player;
+        island.Step(0.1f);
+        island.session.sounds.Clear();
+
+        player.mouseHitPos = player.transform.position + new Vector3(2f, 0f, -3f);
+        player.SelectTatget(island.Object("Sand0Surface"));
+        island.Step(0.5f);
+        island.Select("BeachBush2", 0.5f);
+
+        string[] heard = island.State().GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+        Assert.Equal(["groundClick", "run", "select", "run"], heard);
+    }
+
     [Theory]
     [InlineData(1, 1f)]
+    [InlineData(2, 0.9f)]
+    [InlineData(3, 0.8f)]
     [InlineData(4, 0.7f)]
+    [InlineData(5, 0.6f)]
+    [InlineData(6, 0.5f)]
+    [InlineData(7, 0.4f)]
+    [InlineData(8, 0.3f)]
+    [InlineData(9, 0.2f)]
     [InlineData(10, 0.1f)]
     public void SleepingGivesBackAPointPerStepOfTheTentLevelAndWakesFull(int tentLevel, float step)
     {
@@ -116,14 +140,22 @@ public class ArrivalTests
             island.session.Step(k == 0 ? step / 2f : step);
             Assert.Equal(1 + k, DataManager.staminaNum);
         }
+        Assert.True(Stamina.instance.restoreBtn.activeSelf);
+        // Turned some other way in its sleep, so that waking shows whether it turns to face the camera.
+        player.transform.rotation = Rotation.Euler(0f, 40f, 0f);
         island.session.Step(step);
+        island.Step(0.3f);
 
         Assert.Equal(5, DataManager.staminaNum);
+        Assert.All(Stamina.instance.staminaImgs[..5], icon => Assert.Equal(("StaminaPoint", 1f), (icon.sprite, MathF.Round(icon.transform.localScale.X, 3))));
+        Assert.False(Stamina.instance.restoreBtn.activeSelf);
+        Assert.Equal(1, island.State().GetProperty("ads").GetProperty("interstitialNum").GetInt32());
         Assert.True(player.model.activeSelf);
         Assert.True(player.rigid.useGravity);
         Assert.False(Stamina.instance.sleepEffect.activeSelf);
         Assert.Equal(CharacterState.Sleep, player.characterState);
-        Assert.Equal(180f, player.transform.eulerAngles.Y, 1);
+        Vector3 facing = player.transform.eulerAngles;
+        Assert.Equal((0f, 180f, 0f), (MathF.Round(Mathf.DeltaAngle(0f, facing.X), 1), MathF.Round(facing.Y, 1), MathF.Round(Mathf.DeltaAngle(0f, facing.Z), 1)));
         Assert.Contains(Sounds(island), s => s == "reward");
     }
 

@@ -190,6 +190,24 @@ public class CollectionTests
     }
 
     [Fact]
+    public void APlayerWhoDiesBetweenStrokesStaysDeadAndTheJarStrikesNoMore()
+    {
+        GatheringWorld stage = GatheringWorld.Create();
+        stage.SetTool(ItemType.Pickaxe, 1);
+        Collection jar = stage.AddNode("Jar1", TargetType.Jar, 1, NodePlace, isDisposable: true);
+        stage.StepSeconds(0.1f);
+
+        jar.Collect();
+        stage.StepSeconds(1.5f);
+        stage.player.Die();
+        stage.StepSeconds(3f);
+
+        Assert.Equal(CharacterState.Die, stage.player.characterState);
+        Assert.Equal(2, stage.sounds.Count(s => s == "axe"));
+        Assert.False(jar.isDestroyed);
+    }
+
+    [Fact]
     public void AboutOneFelledTreeInFiveAlsoDropsAnApple()
     {
         int apples = 0;

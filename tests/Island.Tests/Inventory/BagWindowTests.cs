@@ -75,11 +75,14 @@ public sealed class BagWindowTests
         Assert.Equal(2, game.sounds.Count(s => s == "click"));
     }
 
-    [Fact]
-    public void A_dropped_down_window_follows_a_new_row_and_a_spent_material_leaves_at_the_next_full_refresh()
+    /// <summary>The new row is a material never owned (−1) or one run out (0): either way its row comes back.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void A_dropped_down_window_follows_a_new_row_and_a_spent_material_leaves_at_the_next_full_refresh(int tungsten)
     {
         InventoryWorld game = InventoryWorld.Create();
-        game.SetBag(Materials.Take(6).Select(m => (m, 2)).ToArray());
+        game.SetBag(Materials.Take(6).Select(m => (m, 2)).Append((ItemType.Tungsten, tungsten)).ToArray());
         game.bag.DropDownBtnOnclick();
 
         game.assets.GetItem(ItemType.Tungsten, 1);

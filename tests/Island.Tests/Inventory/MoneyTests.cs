@@ -37,16 +37,19 @@ public sealed class MoneyTests
         Assert.Equal(0, game.assets.moneyImgParentTrans.childCount);
     }
 
-    [Fact]
-    public void Two_flights_at_once_each_play_their_own_sound()
+    [Theory]
+    [InlineData(0.25f, 2)]
+    [InlineData(0f, 1)]
+    public void Each_flight_plays_its_sound_but_flights_landing_together_are_heard_once(float apart, int heard)
     {
         InventoryWorld game = InventoryWorld.Create();
 
         game.assets.MoneyFly(5);
+        game.Step(apart);
         game.assets.MoneyFly(7);
         game.Step(2f);
 
-        Assert.Equal(2, game.sounds.Count(s => s == "getMoney"));
+        Assert.Equal(heard, game.sounds.Count(s => s == "getMoney"));
         Assert.Equal("12", game.assets.moneyCountText.text);
     }
 
@@ -59,6 +62,24 @@ public sealed class MoneyTests
 
         Assert.Equal(1_234_000, game.store.GetInt("moneyCount"));
         Assert.Equal(Common.IntegerFormat(1_234_000), game.assets.moneyCountText.text);
+    }
+
+    [Fact]
+    public void The_coins_burst_out_one_to_each_of_the_eight_directions_before_they_fly_in()
+    {
+        InventoryWorld game = InventoryWorld.Create();
+        game.assets.MoneyFly(1);
+
+        // Every burst lasts at least 0.3 s, and on its way out a coin keeps to its own direction.
+        game.Step(0.15f);
+
+        // The burst's two radii are drawn apart, so a coin's way out is told by its side of the start along each axis.
+        (int, int)[] sides = Enumerable.Range(0, 8)
+            .Select(i => game.assets.moneyImgParentTrans.GetChild(i).localPosition - new Vector3(0f, 100f, 0f))
+            .Select(d => (Math.Sign(MathF.Round(d.X)), Math.Sign(MathF.Round(d.Y))))
+            .Order()
+            .ToArray();
+        Assert.Equal(new[] { (-1, -1), (-1, 0), (-1, 1), (0, -1), (0, 1), (1, -1), (1, 0), (1, 1) }, sides);
     }
 
     [Fact]

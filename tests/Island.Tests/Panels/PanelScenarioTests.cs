@@ -74,8 +74,9 @@ public sealed class PanelScenarioTests
         Assert.Equal("NpcAxe", state.GetProperty("player").GetProperty("targetType").GetString());
         Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text")));
         Assert.Equal(new[] { ("Wood", "12", "5"), ("Stone", "4", "4") }, game.Costs());
-        // The world takes no taps while the panel is up.
-        game.Run("tapobj Merchant");
+        // The world takes no taps while the panel is up: it and its dim lie over the whole island.
+        Assert.StartsWith("'Merchant' is covered by", game.Run("tapobj Merchant", ok: false).GetProperty("error").GetString());
+        game.Run("tap 540 1800");
         game.Step(0.2f);
         Assert.Equal(("NpcAxe", "Idle"), (game.State().GetProperty("player").GetProperty("targetType").GetString(), game.State().GetProperty("player").GetProperty("state").GetString()));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Island.Engine.Platform;
 using Xunit;
 
@@ -33,6 +34,49 @@ public sealed class UpgradePanelTests
         Assert.Equal(7, DataManager.moneyCount);
         Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
         game.Run("press UpgradeBtn", ok: false);
+    }
+
+    public static TheoryData<UpgradeItemType, string, int, int[]> PriceLadders => new()
+    {
+        // what is upgraded, its saved level's key, the first level that offers an upgrade, the price of each level from there
+        { UpgradeItemType.Tent, "tentLevel", 1, new[] { 80, 140, 220, 320, 500, 840, 1400, 2200, 3600 } },
+        {
+            UpgradeItemType.Stamina, "maxStaminaNum", 5,
+            new[] { 40, 60, 120, 240, 300, 450, 660, 840, 1200, 1700, 2200, 3000, 4000, 5400, 7200, 10000, 14000, 20000, 30000 }
+        },
+    };
+
+    /// <summary>
+    /// Every level is bought in turn with exactly its price in hand: one coin less greys the button, the exact
+    /// price buys the next level and leaves nothing, and after the last level the panel shows the full state.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PriceLadders))]
+    public void Every_level_is_bought_for_exactly_its_own_price(UpgradeItemType type, string key, int firstLevel, int[] prices)
+    {
+        PanelGame game = PanelGame.Start(store => store.SetInt(key, firstLevel));
+        int Level() => type == UpgradeItemType.Tent ? DataManager.tentLevel : DataManager.maxStaminaNum;
+
+        for (int i = 0; i < prices.Length; i++)
+        {
+            int price = prices[i];
+            game.SetMoney(price - 1);
+            game.upgrade.ShowUpgradePanel(type);
+            game.Step(0.3f);
+            Assert.Equal(("Cost", price, false), (game.Get("window"), game.Panel().GetProperty("upgradePrice").GetInt32(), game.Interactable));
+
+            game.SetMoney(price);
+            game.upgrade.ShowUpgradePanel(type);
+            game.Step(0.3f);
+            Assert.Equal((price.ToString(CultureInfo.InvariantCulture), true), (game.Get("priceText"), game.Interactable));
+            game.Run("press UpgradeBtn");
+            Assert.Equal((firstLevel + i + 1, 0), (Level(), DataManager.moneyCount));
+        }
+
+        game.SetMoney(100_000);
+        game.upgrade.ShowUpgradePanel(type);
+        game.Step(0.3f);
+        Assert.Equal(("Full", false), (game.Get("window"), game.Interactable));
     }
 
     [Theory]

@@ -70,6 +70,31 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         Assert.Equal(20, ReadFile(Backup).GetProperty("moneyCount").GetInt32());
     }
 
+    [Fact]
+    public void TheBackupIsTakenWhileTheGameRunsEvenIfNothingChanges()
+    {
+        File.WriteAllText(folder.File(Main), """{"moneyCount":10}""");
+
+        using JsonPreferenceStore store = Open(out _);
+
+        // A game killed later without one change still leaves the file it started from as the backup.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(folder.File(Backup)), Patience), "no backup was taken");
+        Assert.Equal(10, ReadFile(Backup).GetProperty("moneyCount").GetInt32());
+    }
+
+    [Fact]
+    public void WhatWasRestoredIsWrittenBackAtOnce()
+    {
+        File.WriteAllText(folder.File(Main), """{"moneyCount":9,"tentLev""");
+        File.WriteAllText(folder.File(Backup), """{"moneyCount":3,"anvilLevel":1}""");
+
+        using JsonPreferenceStore store = Open(out _);
+
+        Assert.True(store.WaitForWrites(Patience));
+        JsonElement saved = ReadFile(Main);
+        Assert.Equal((9, 1), (saved.GetProperty("moneyCount").GetInt32(), saved.GetProperty("anvilLevel").GetInt32()));
+    }
+
     public static TheoryData<string, string?, string?, string> DamagedFiles => new()
     {
         // case, main file (null: missing), backup (null: none), what reads back afterwards

@@ -60,6 +60,48 @@ public sealed class ShopTradeTests
         Assert.Equal(stock - expectedMax, Npc.ParseStock(island.store.GetString(Npc.ShopDataKey), out _)![ItemType.Wood]);
     }
 
+    /// <summary>
+    /// One unit of a material in the bag and one in stock: the single unit is chosen and sold at the sell price,
+    /// then the last unit in stock is bought with exactly the buy price in hand, which empties the stock's slot.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.Wood, 5, 25)]
+    [InlineData(ItemType.Stone, 5, 25)]
+    [InlineData(ItemType.Iron, 10, 50)]
+    [InlineData(ItemType.Copper, 20, 100)]
+    [InlineData(ItemType.Bone, 30, 150)]
+    [InlineData(ItemType.FirmBone, 40, 200)]
+    [InlineData(ItemType.ImmortalBone, 60, 300)]
+    [InlineData(ItemType.Tungsten, 80, 400)]
+    public void Each_material_sells_and_buys_at_its_own_price(ItemType material, int sell, int buy)
+    {
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = material == ItemType.Wood ? 1 : 0, [material] = 1 },
+            money: buy - sell, ShopGame.StockText((ItemType.Wood, material == ItemType.Wood ? 1 : 0), (ItemType.Stone, 0), (material, 1)));
+        ShopGame.Open(island);
+        JsonElement shop = ShopGame.Shop(island);
+        Assert.Equal(new[] { material.ToString() }, ShopGame.Listed(shop, "bagItemGrids"));
+        Assert.Equal((material.ToString(), true, 1), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("isSell").GetBoolean(), shop.GetProperty("curTradeMaxCount").GetInt32()));
+
+        island.Run("press AddBtn");
+        Assert.Equal("+" + sell, ShopGame.Shop(island).GetProperty("tradePriceText").GetString());
+        island.Run("press TradeBtn");
+        Assert.Equal((0, buy), (AssetManager.instance!.bagItems[material], DataManager.moneyCount));
+
+        PressSlot(island, "shop", material);
+        island.Run("press AddBtn");
+        Assert.Equal(("-" + Common.IntegerFormat(buy), true), (ShopGame.Shop(island).GetProperty("tradePriceText").GetString(), ShopGame.Shop(island).GetProperty("tradeBtn").GetBoolean()));
+        island.Run("press TradeBtn");
+
+        JsonElement state = island.State();
+        Assert.Equal((1, 0), (state.GetProperty("bag").GetProperty(material.ToString()).GetInt32(), state.GetProperty("money").GetProperty("moneyCount").GetInt32()));
+        shop = state.GetProperty("shop");
+        Assert.Equal(0, ShopGame.Stock(shop, material));
+        Assert.Empty(ShopGame.Listed(shop, "shopItemGrids"));
+        Assert.Equal(("Null", 0, false), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeMaxCount").GetInt32(), shop.GetProperty("tradeBtn").GetBoolean()));
+        Assert.Equal(new[] { material.ToString() }, ShopGame.Listed(shop, "bagItemGrids"));
+        Assert.Empty(state.GetProperty("toasts").EnumerateArray());
+    }
+
     [Fact]
     public void A_purchase_costing_more_than_the_money_held_toasts_and_changes_nothing()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Island.Engine.UI;
 using Island.Tests.Ads;
 using Island.Tests.Support;
 using Xunit;
@@ -9,31 +11,43 @@ public sealed class SignInTests
     private static readonly DateTime Today = SignInGame.Today;
     private static readonly DateTime Now = TestWorld.StartTime;
 
-    public static TheoryData<string, int?, int, DateTime, string, int, bool> StartUps => new()
+    public static TheoryData<string, int?, int, DateTime, string, int, bool, int> StartUps => new()
     {
-        // case, cycle began this many days ago (null: never), days claimed, last claim, day states, today, panel opens
-        { "first start", null, 0, DateTime.MinValue, "IWWWWWW", 0, true },
-        { "again on the day of the first claim", 0, 1, Now.AddHours(-2), "SWWWWWW", 0, false },
-        { "the next day", 1, 1, Now.AddDays(-1), "SIWWWWW", 1, true },
-        { "back after two missed days", 3, 1, Now.AddDays(-3), "SIWWWWW", 3, true },
-        { "today claimed, two days to make up", 3, 2, Now.AddHours(-1), "SSRRWWW", 3, false },
-        { "the seventh day", 6, 6, Now.AddDays(-1), "SSSSSSI", 6, true },
-        { "the whole week claimed", 6, 7, Now.AddHours(-1), "SSSSSSS", 6, false },
-        { "a claim just before midnight counts for its own day", 1, 1, Today.AddMinutes(-1), "SIWWWWW", 1, true },
-        { "seven days after the cycle began", 7, 7, Now.AddDays(-1), "IWWWWWW", 0, true },
-        { "a month away", 30, 2, Now.AddDays(-29), "IWWWWWW", 0, true },
-        { "the clock set back before the cycle began", -1, 1, Now.AddDays(1), "IWWWWWW", 0, true },
-        { "a damaged count", 2, 99, Now.AddDays(-1), "SSSWWWW", 2, true },
+        // case, cycle began this many days ago (null: never), days claimed, last claim, day states, today, panel opens,
+        // the last day that wants the player
+        { "first start", null, 0, DateTime.MinValue, "IWWWWWW", 0, true, 0 },
+        { "again on the day of the first claim", 0, 1, Now.AddHours(-2), "SWWWWWW", 0, false, 0 },
+        { "the next day", 1, 1, Now.AddDays(-1), "SIWWWWW", 1, true, 1 },
+        { "back after two missed days", 3, 1, Now.AddDays(-3), "SIWWWWW", 3, true, 3 },
+        { "today claimed, two days to make up", 3, 2, Now.AddHours(-1), "SSRRWWW", 3, false, 3 },
+        { "the seventh day", 6, 6, Now.AddDays(-1), "SSSSSSI", 6, true, 6 },
+        { "the whole week claimed", 6, 7, Now.AddHours(-1), "SSSSSSS", 6, false, 0 },
+        { "a claim just before midnight counts for its own day", 1, 1, Today.AddMinutes(-1), "SIWWWWW", 1, true, 1 },
+        { "seven days after the cycle began", 7, 7, Now.AddDays(-1), "IWWWWWW", 0, true, 0 },
+        { "a month away", 30, 2, Now.AddDays(-29), "IWWWWWW", 0, true, 0 },
+        { "the clock set back before the cycle began", -1, 1, Now.AddDays(1), "IWWWWWW", 0, true, 0 },
+        { "a damaged count", 2, 99, Now.AddDays(-1), "SSSWWWW", 2, true, 0 },
+    };
+
+    /// <summary>How a day of each state looks: glow, claimed mark, make-up button, own claim button, cell picture and alpha.</summary>
+    private static readonly Dictionary<char, string> Looks = new()
+    {
+        ['S'] = "- mark - - Slot 0.5",
+        ['I'] = "glow - - claim:ButtonGreen ButtonYellow 1",
+        ['W'] = "- - - claim:PanelDark Slot 1",
+        ['R'] = "- - makeup - Slot 0.5",
     };
 
     [Theory]
     [MemberData(nameof(StartUps))]
-    public void A_start_up_puts_every_day_in_its_state(string name, int? firstDayAgo, int signInCount, DateTime last, string states, int todayNum, bool panelOpens)
+    public void A_start_up_puts_every_day_in_its_state(string name, int? firstDayAgo, int signInCount, DateTime last, string states, int todayNum, bool panelOpens, int shownDay)
     {
         AdsGame game = SignInGame.Start(firstDayAgo, signInCount, last);
         global::Island.SignIn signIn = global::Island.SignIn.instance!;
 
         Assert.True(states == SignInGame.States(), $"{name}: {SignInGame.States()}");
+        Assert.Equal(states.Select(state => Looks[state]), signIn.dayBtnList.Select(Look));
+        Assert.Equal(shownDay, signIn.contentPosIndex);
         Assert.Equal(todayNum, signIn.todayNum);
         Assert.Equal(panelOpens ? UIPanel.SignIn : UIPanel.Main, Main.curUIPanel);
         Assert.Equal(panelOpens, Common.isPause);
@@ -73,6 +87,29 @@ public sealed class SignInTests
         game.session.Close();
     }
 
+    [Theory]
+    [InlineData(0, 50)]
+    [InlineData(1, 80)]
+    [InlineData(2, 100)]
+    [InlineData(3, 150)]
+    [InlineData(4, 200)]
+    [InlineData(5, 300)]
+    [InlineData(6, 500)]
+    public void Each_day_of_the_week_shows_and_pays_its_own_reward(int day, int reward)
+    {
+        AdsGame game = SignInGame.Start(day, day, day == 0 ? DateTime.MinValue : Now.AddDays(-1));
+        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), SignInGame.SignInState(game).GetProperty("days")[day].GetProperty("rewardCountText").GetString());
+        int money = DataManager.moneyCount;
+
+        game.Run($"press DayBtn{day}");
+        game.Step(1.3f);
+
+        Assert.Equal(money + reward, DataManager.moneyCount);
+        Assert.Equal(Common.IntegerFormat(money + reward), game.State().GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(day + 1, SignInGame.Saved(game).signInCount);
+        game.session.Close();
+    }
+
     [Fact]
     public void The_first_claim_pays_day_one_closes_the_panel_and_hides_the_button()
     {
@@ -83,7 +120,7 @@ public sealed class SignInTests
         game.Run("press DayBtn0");
         game.Step(0.3f);
 
-        Assert.Equal(money + signIn.rewardCountList[0], DataManager.moneyCount);
+        Assert.Equal(money + 50, DataManager.moneyCount);
         Assert.Equal("SWWWWWW", SignInGame.States());
         Assert.Equal(UIPanel.Main, Main.curUIPanel);
         Assert.False(Common.isPause);
@@ -107,21 +144,21 @@ public sealed class SignInTests
         Assert.Equal("SIWWWWW", SignInGame.States());
         game.Run("press DayBtn1");
         game.Step(0.3f);
-        Assert.Equal(money + signIn.rewardCountList[1], DataManager.moneyCount);
+        Assert.Equal(money + 80, DataManager.moneyCount);
         Assert.Equal("SSRRWWW", SignInGame.States());
         Assert.Equal(UIPanel.SignIn, Main.curUIPanel);
 
         // The make-up of day four pays the third reward: claims fill the calendar in order.
         game.Run("press ReissueBtn3");
         game.FinishAd(watchedToEnd: true);
-        Assert.Equal(money + signIn.rewardCountList[1] + signIn.rewardCountList[2], DataManager.moneyCount);
+        Assert.Equal(money + 80 + 100, DataManager.moneyCount);
         Assert.Equal("SSSRWWW", SignInGame.States());
         Assert.Equal(UIPanel.SignIn, Main.curUIPanel);
 
         game.Step(3f);
         game.Run("press ReissueBtn3");
         game.FinishAd(watchedToEnd: true);
-        Assert.Equal(money + signIn.rewardCountList[1] + signIn.rewardCountList[2] + signIn.rewardCountList[3], DataManager.moneyCount);
+        Assert.Equal(money + 80 + 100 + 150, DataManager.moneyCount);
         Assert.Equal("SSSSWWW", SignInGame.States());
         Assert.Equal(UIPanel.Main, Main.curUIPanel);
         Assert.False(signIn.signInBtn.activeSelf);
@@ -147,7 +184,7 @@ public sealed class SignInTests
 
         signIn.Sign_In();
         signIn.Sign_In();
-        Assert.Equal(money + signIn.rewardCountList[2], DataManager.moneyCount);
+        Assert.Equal(money + 100, DataManager.moneyCount);
         Assert.Equal(3, SignInGame.Saved(game).signInCount);
         game.session.Close();
     }
@@ -208,4 +245,12 @@ public sealed class SignInTests
         Assert.Equal(UIPanel.Bag, Main.curUIPanel);
         game.session.Close();
     }
+
+    private static string Look(DayBtn day) => string.Join(' ',
+        day.lightImg.activeSelf ? "glow" : "-",
+        day.signedInImg.activeSelf ? "mark" : "-",
+        day.reissueBtn.activeSelf ? "makeup" : "-",
+        day.signInBtn.activeSelf ? "claim:" + day.signInBtn.GetComponent<Image>()!.sprite : "-",
+        day.dayImage.sprite,
+        day.dayImage.color.a.ToString(CultureInfo.InvariantCulture));
 }

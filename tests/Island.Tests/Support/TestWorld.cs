@@ -27,7 +27,8 @@ internal static class TestWorld
         IFileStorage? files = null,
         IAudioOutput? audio = null,
         IHaptics? haptics = null,
-        IRandomSource? random = null) => new()
+        IRandomSource? random = null,
+        IAdNetwork? ads = null) => new()
     {
         preferences = preferences ?? new MemoryPreferenceStore(),
         clock = clock ?? new SettableClock(StartTime),
@@ -36,6 +37,7 @@ internal static class TestWorld
         haptics = haptics ?? new RecordingHaptics(),
         files = files ?? new MemoryFileStorage(),
         audio = audio ?? new SilentAudioOutput(),
+        ads = ads ?? new ScriptedAdNetwork(),
     };
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>

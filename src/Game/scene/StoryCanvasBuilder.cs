@@ -1,0 +1,81 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Cameras;
+using Island.Engine.UI;
+
+namespace Island;
+
+/// <summary>
+/// The story introduction: its canvas (a veil over the opening shot, the story told on a dark card, the prompt
+/// under it), inactive until the first-run decision shows it, and the story camera with its flight over the
+/// island, from a low shot of the beach where the castaway lies, up along the west past the tent site and the
+/// meadows to the house in the north, round over the east and back out to the overview.
+/// </summary>
+public static class StoryCanvasBuilder
+{
+    /// <summary>Above every panel of the island, below the toasts.</summary>
+    public const int StoryCanvasOrder = 90;
+
+    /// <summary>Wins over the overview and the play view while the story shows it.</summary>
+    private const int StoryPriority = 30;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 CardSize = new(940f, 460f);
+    private static readonly Color VeilColor = new(0.02f, 0.05f, 0.12f, 0.35f);
+
+    /// <summary>
+    /// The flight before its landing, which is the overview's pose when the flight starts. Seconds from the
+    /// start of the flight, then where the camera is, what it looks at, its bank in degrees and its lens.
+    /// </summary>
+    private static readonly FlightKey[] Flight =
+    [
+        new(0f, new Vector3(5f, 3.2f, -44f), new Vector3(0f, 0.6f, -21f), 0f, 42f),
+        new(1.6f, new Vector3(-7f, 9f, -27f), new Vector3(-6f, 0f, -7f), 7f, 48f),
+        new(3.1f, new Vector3(-12f, 15f, 2f), new Vector3(0f, 2f, 29f), 5f, 52f),
+        new(4.5f, new Vector3(15f, 28f, -6f), new Vector3(2f, 0f, 12f), -6f, 54f),
+    ];
+
+    public static Story Build(Main main, MainCanvasParts parts)
+    {
+        Canvas canvas = UiParts.ScreenCanvas("StoryCanvas", StoryCanvasOrder);
+        // The veil takes every tap, so nothing under the story answers one until it has ended.
+        Image veil = GameObject.CreateUI("StoryBG", canvas.transform).AddComponent<Image>();
+        veil.color = VeilColor;
+        veil.rectTransform.Stretch();
+
+        Image card = UiParts.Picture(canvas.transform, "StoryCard", "PanelDark", Bottom, CardSize, new Vector2(0f, 640f), sliced: true);
+        card.raycastTarget = false;
+        Text startText = UiParts.TermLabel(card.transform, "StartText", "StoryText", 56, Centre, CardSize - new Vector2(110f, 90f), Vector2.Zero);
+        Text clickText = UiParts.TermLabel(canvas.transform, "ClickText", "TapToStart", 50, Bottom, new Vector2(900f, 100f), new Vector2(0f, 300f));
+        clickText.bold = true;
+        clickText.gameObject.AddComponent<PromptPulse>();
+
+        Story story = canvas.gameObject.AddComponent<Story>();
+        story.startText = startText;
+        story.clickText = clickText;
+        story.storyCanvasGroup = canvas.gameObject.AddComponent<CanvasGroup>();
+        story.worldUICamera = main.worldUICamera.gameObject;
+        story.mainCanvas = parts.canvas;
+        story.moneyCanvas = World.Current.FindObjectIncludingInactive("MoneyFlyCanvas")!.GetComponent<Canvas>()!;
+        story.storyCVC = BuildCamera(main);
+
+        canvas.gameObject.SetActive(false);
+        main.storyCanvas = canvas.gameObject;
+        return story;
+    }
+
+    private static GameObject BuildCamera(Main main)
+    {
+        GameObject go = new(BlenderSettings.StoryView);
+        VirtualCamera view = go.AddComponent<VirtualCamera>();
+        view.priority = StoryPriority;
+        CameraFlight flight = go.AddComponent<CameraFlight>();
+        flight.keys = Flight;
+        flight.duration = Story.FlightDur;
+        flight.landing = main.mainCVC;
+        flight.enabled = false;
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Text.Json;
+using Island.Engine.UI;
+using Island.Tests.Gathering;
+using Island.Tests.Support;
+using Xunit;
+
+namespace Island.Tests.Controls;
+
+/// <summary>The desktop's keys, played through the automation protocol as a player presses them.</summary>
+public sealed class KeyboardTests
+{
+    private static IslandSession Island() => IslandSession.Start(ReturningPlayer.Seed);
+
+    private static string Panel(IslandSession island) => island.State().GetProperty("panel").GetString()!;
+
+    private static bool ControlsShown(IslandSession island) =>
+        island.world.FindObjectIncludingInactive("ControlsCanvas")!.GetComponent<Canvas>()!.enabled;
+
+    [Fact]
+    public void B_opens_and_closes_the_bag_and_M_folds_the_menu_bar_out_and_in()
+    {
+        IslandSession island = Island();
+
+        island.Run("key B");
+        island.Step(0.5f);
+        Assert.Equal("Bag", Panel(island));
+        island.Run("key b");
+        island.Step(0.5f);
+        Assert.Equal("Main", Panel(island));
+
+        island.Run("key M");
+        Assert.True(island.State().GetProperty("menu").GetProperty("isShowMeneu").GetBoolean());
+        island.Run("key M");
+        Assert.False(island.State().GetProperty("menu").GetProperty("isShowMeneu").GetBoolean());
+    }
+
+    [Fact]
+    public void A_key_reaches_only_a_button_a_click_could_reach()
+    {
+        IslandSession island = Island();
+        island.Run("key M");
+        island.Step(0.3f);
+        island.Run("press SettingBtn");
+        island.Step(0.5f);
+
+        island.Run("key B");
+        island.Step(0.5f);
+        Assert.Equal("Setting", Panel(island));
+
+        island.Run("press SettingCloseBtn");
+        island.Step(0.5f);
+        island.Run("key F1");
+        island.Run("key B");
+        island.Step(0.5f);
+        Assert.Equal("Main", Panel(island));
+    }
+
+    [Fact]
+    public void F1_shows_the_controls_over_the_island_and_a_click_closes_them_without_walking()
+    {
+        IslandSession island = Island();
+        JsonElement before = island.State().GetProperty("player");
+
+        island.Run("key F1");
+        Assert.True(ControlsShown(island));
+        island.Run("tap 540 1400");
+        island.Step(1f);
+
+        Assert.False(ControlsShown(island));
+        JsonElement after = island.State().GetProperty("player");
+        Assert.Equal(before.GetProperty("pos").ToString(), after.GetProperty("pos").ToString());
+        Assert.Equal("Idle", after.GetProperty("state").GetString());
+
+        island.Run("key F1");
+        island.Run("key F1");
+        Assert.False(ControlsShown(island));
+    }
+
+    [Fact]
+    public void Escape_closes_the_controls_list_before_the_panel_under_it()
+    {
+        IslandSession island = Island();
+        island.Run("key B");
+        island.Step(0.5f);
+        island.Run("key F1");
+
+        island.Run("key Escape");
+        Assert.False(ControlsShown(island));
+        Assert.Equal("Bag", Panel(island));
+        island.Run("key Escape");
+        island.Step(0.5f);
+        Assert.Equal("Main", Panel(island));
+    }
+
+    /// <summary>
+    /// Frames a zoom key is held, and the play view's field of view after them: the first frame only puts the
+    /// fingers down and the second switches to the play view (50°), then each frame narrows it by one degree.
+    /// </summary>
+    [Theory]
+    [InlineData("Plus", 1, false, 50f)]
+    [InlineData("Plus", 2, true, 50f)]
+    [InlineData("Plus", 12, true, 40f)]
+    [InlineData("+", 60, true, 25f)]
+    [InlineData("Minus", 30, false, 50f)]
+    public void A_held_zoom_key_zooms_a_degree_a_frame_through_the_pinch(string key, int frames, bool zoomed, float fieldOfView)
+    {
+        IslandSession island = Island();
+
+        island.Run($"key {key} {frames / 60f}");
+        island.Step(0.1f);
+
+        JsonElement camera = island.State().GetProperty("camera");
+        Assert.Equal(zoomed, camera.GetProperty("zoomed").GetBoolean());
+        Assert.Equal(fieldOfView, camera.GetProperty("playFieldOfView").GetSingle(), 3);
+    }
+
+    [Fact]
+    public void The_zoom_out_key_widens_the_play_view_back_to_the_overview()
+    {
+        IslandSession island = Island();
+        island.Run("key Plus 0.2");
+        island.Step(0.1f);
+
+        island.Run("key Minus 0.2");
+        island.Step(1f);
+
+        JsonElement camera = island.State().GetProperty("camera");
+        Assert.False(camera.GetProperty("zoomed").GetBoolean());
+        Assert.Equal(50f, camera.GetProperty("playFieldOfView").GetSingle(), 3);
+        Assert.Equal("MainCVC", camera.GetProperty("view").GetString());
+    }
+}

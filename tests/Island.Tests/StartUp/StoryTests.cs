@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Text.Json;
+using Island.Engine;
+using Island.Engine.UI;
+using Island.Tests.Gathering;
+using Xunit;
+
+namespace Island.Tests.StartUp;
+
+/// <summary>The first run's introduction and what it hands over to: the player, the views and the sign-in.</summary>
+public sealed class StoryTests
+{
+    /// <summary>A tap on open ground in front of the castaway.</summary>
+    private const string GroundTap = "tap 540 1250";
+
+    /// <summary>The introduction's length after the answer: the fade, the flight and the return.</summary>
+    private const float IntroSeconds = Story.FadeDur + Story.FlightDur + Story.ReturnDur;
+
+    [Fact]
+    public void A_first_run_tells_the_story_ignores_the_player_until_it_ends_then_opens_the_sign_in_and_the_next_day_pays_day_two()
+    {
+        IslandSession island = IslandSession.Start(firstRun: true);
+        JsonElement waiting = island.State();
+        Assert.Equal(("Waiting", true, true), StoryOf(waiting));
+        Assert.Equal("Story", waiting.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("StoryCVC", waiting.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("Main", waiting.GetProperty("panel").GetString());
+        Assert.True(waiting.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
+        Assert.False(island.store.HasKey(global::Island.SignIn.SignInKey));
+        Assert.Equal((false, false, false), Shown(island));
+        Vector3 castaway = island.player.transform.position;
+
+        island.Run(GroundTap);
+        float answeredAt = island.world.time;
+        Assert.Equal(("Fading", false, true), StoryOf(island.State()));
+        // Nothing answers while the screen fades and the camera flies: not the story, not the castaway.
+        foreach (float wait in new[] { 0.5f, 2f, 3f, 2.5f })
+        {
+            island.Step(wait);
+            island.Run(GroundTap);
+            island.Run("key Space");
+        }
+        island.Step(answeredAt + IntroSeconds - 0.15f - island.world.time);
+        JsonElement last = island.State();
+        Assert.Equal("Return", last.GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Story", last.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal(castaway, island.player.transform.position);
+        Assert.False(island.store.HasKey(Main.StoryKey));
+
+        island.Step(0.3f);
+        JsonElement after = island.State();
+        Assert.False(after.TryGetProperty("story", out _));
+        Assert.Equal(Main.StoryKey, island.store.GetString(Main.StoryKey));
+        Assert.Equal("Idle", after.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal((true, true, true), Shown(island));
+        Assert.Equal("SignIn", after.GetProperty("panel").GetString());
+        Assert.Equal("SignIn", after.GetProperty("signIn").GetProperty("days")[0].GetProperty("signInType").GetString());
+
+        island.Run("press DayBtn0");
+        island.Step(0.5f);
+        Assert.Equal(50, island.State().GetProperty("money").GetProperty("moneyCount").GetInt32());
+        island.Run(GroundTap);
+        island.Step(0.2f);
+        Assert.Equal("Move", island.State().GetProperty("player").GetProperty("state").GetString());
+
+        island.Run("clock +1d");
+        island.Run("restart");
+        island.Step(0.3f);
+        JsonElement nextDay = island.State();
+        Assert.False(nextDay.TryGetProperty("story", out _));
+        Assert.Equal("Idle", nextDay.GetProperty("player").GetProperty("state").GetString());
+        Assert.False(nextDay.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
+        Assert.Equal("SignIn", nextDay.GetProperty("panel").GetString());
+        island.Run("press DayBtn1");
+        island.Step(0.5f);
+        Assert.Equal(130, island.State().GetProperty("money").GetProperty("moneyCount").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("tap 100 200")]
+    [InlineData("key Space")]
+    [InlineData("key Enter")]
+    [InlineData("key A")]
+    [InlineData("key Escape")]
+    public void Any_key_or_tap_answers_the_story(string answer)
+    {
+        IslandSession island = IslandSession.Start(firstRun: true);
+        island.Step(1f);
+        Assert.Equal("Waiting", island.State().GetProperty("story").GetProperty("phase").GetString());
+
+        island.Run(answer);
+
+        Assert.Equal("Fading", island.State().GetProperty("story").GetProperty("phase").GetString());
+    }
+
+    [Fact]
+    public void A_game_closed_before_the_end_of_the_story_tells_it_again()
+    {
+        IslandSession island = IslandSession.Start(firstRun: true);
+        island.Run("key Space");
+        island.Step(IntroSeconds - 0.2f);
+
+        island.Run("restart");
+        island.Step(0.2f);
+
+        Assert.False(island.store.HasKey(Main.StoryKey));
+        JsonElement again = island.State();
+        Assert.Equal("Waiting", again.GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Story", again.GetProperty("player").GetProperty("state").GetString());
+    }
+
+    /// <summary>
+    /// The flight leaves the opening shot without a jump, never lurches, and lands on the overview exactly, so
+    /// the view handed back to the game's cameras does not move.
+    /// </summary>
+    [Fact]
+    public void The_camera_flight_glides_from_the_opening_shot_onto_the_overview()
+    {
+        IslandSession island = IslandSession.Start(firstRun: true);
+        Transform camera = island.world.Cameras.main!.transform;
+        Transform overview = Main.instance!.mainCVC.transform;
+        island.Run("key Space");
+        List<Vector3> path = [camera.position];
+        int frames = (int)MathF.Round(IntroSeconds * 60f) - 5;
+        for (int i = 0; i < frames; i++)
+        {
+            island.session.Frame(1f / 60f);
+            path.Add(camera.position);
+        }
+
+        float longestStep = path.Zip(path.Skip(1), Vector3.Distance).Max();
+        Assert.InRange(longestStep, 0.1f, 1f);
+        Assert.True(Vector3.Distance(path[0], path[60]) < 1e-4f, "the shot holds still while the screen fades");
+        Assert.True(Vector3.Distance(path[^1], overview.position) < 1e-3f, $"landed at {path[^1]}, the overview is at {overview.position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(camera.rotation, overview.rotation)) > 0.99999f, $"the camera looks as the overview does: {Rotation.ToEuler(camera.rotation)} against {Rotation.ToEuler(overview.rotation)}");
+        int handOver = (int)MathF.Round((Story.FadeDur + Story.FlightDur) * 60f);
+        Assert.True(path.Skip(handOver + 3).All(p => Vector3.Distance(p, overview.position) < 1e-3f), "the return holds the overview");
+    }
+
+    private static (string phase, bool isEnd, bool storyCVC) StoryOf(JsonElement state)
+    {
+        JsonElement story = state.GetProperty("story");
+        return (story.GetProperty("phase").GetString()!, story.GetProperty("isEnd").GetBoolean(), story.GetProperty("storyCVC").GetBoolean());
+    }
+
+    /// <summary>Whether the main canvas, the money's canvas and the world's labels are on.</summary>
+    private static (bool main, bool money, bool labels) Shown(IslandSession island) => (
+        island.world.FindObjectIncludingInactive("MainCanvas")!.GetComponent<Canvas>()!.enabled,
+        island.world.FindObjectIncludingInactive("MoneyFlyCanvas")!.GetComponent<Canvas>()!.enabled,
+        Main.instance!.worldUICamera.gameObject.activeInHierarchy);
+}
