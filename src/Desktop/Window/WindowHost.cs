@@ -13,7 +13,8 @@ namespace Island.Desktop.Window;
 /// The game in a window: a portrait 9:16 screen letterboxed into a resizable window titled "Island", F11 or
 /// Alt+Enter for fullscreen, Escape handed to the game. The game steps in fixed frames of 1/60 s while drawing
 /// follows the display. With a script the same automation commands as the headless host play out on screen, one
-/// drawn frame per game frame, and the window closes when the script ends.
+/// drawn frame per game frame, and the window closes when the script ends. A frame that throws is logged and play
+/// goes on; a game that fails frame after frame says so on screen and closes with its progress saved.
 /// </summary>
 public sealed class WindowHost : IWindowCommands, IDisposable
 {
@@ -28,6 +29,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private readonly UiRenderer ui;
     private readonly InputPump input = new();
     private readonly GameSession session;
+    private readonly FaultLog faults;
     private RenderTexture2D target;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
@@ -47,6 +49,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
         DesktopServices services = new(options, () => audio.output);
+        faults = new FaultLog(services.dataFolder);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
@@ -70,12 +73,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         if (options.scriptPath is { } script)
         {
             host.RunScript(script);
+            return 0;
         }
-        else
-        {
-            host.Play();
-        }
-        return 0;
+        return host.Play() ? 0 : Program.GameFailedExitCode;
     }
 
     public string? SaveScreenshot(string absolutePath)
@@ -150,31 +150,65 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
-    private void Play()
+    /// <returns>False when the game was given up because it failed frame after frame.</returns>
+    private bool Play()
     {
+        FrameGuard guard = new(faults);
         double carried = 0;
-        while (!Raylib.WindowShouldClose())
+        Action frame = () =>
         {
-            HandleWindowKeys();
-            FitToWindow();
             (float sx, float sy) = PixelScale();
             input.Poll(box, sx, sy);
             carried = Math.Min(carried + Raylib.GetFrameTime(), MaxCatchUpFrames * GameSession.FrameSeconds);
             while (carried >= GameSession.FrameSeconds)
             {
+                // Spent before it runs, so a frame that throws cannot be run again and again to catch up.
+                carried -= GameSession.FrameSeconds;
                 input.Feed(session.world.Input);
                 session.Frame(GameSession.FrameSeconds);
-                carried -= GameSession.FrameSeconds;
             }
             audio.Update();
             DrawFrame();
+        };
+        while (!Raylib.WindowShouldClose())
+        {
+            HandleWindowKeys();
+            FitToWindow();
+            if (!guard.Run(frame))
+            {
+                faults.Note($"the game failed {FrameGuard.MaxFailuresInARow} frames in a row and closes; progress is saved");
+                ShowFailure();
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Tells the player, in the window, why it closes; until a key, a click, closing it, or a while.</summary>
+    private void ShowFailure()
+    {
+        const float Seconds = 20f;
+        string message = $"Island ran into a fault it cannot get past\nand has to close. Your progress is saved.\n\nThe details are in\n{faults.FilePath}";
+        float shown = 0f;
+        while (!Raylib.WindowShouldClose() && shown < Seconds)
+        {
+            if (shown > 0.5f && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+            {
+                break;
+            }
+            int size = Math.Max(12, Raylib.GetScreenWidth() / 32);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(24, 32, 40, 255));
+            Raylib.DrawText(message, size, Raylib.GetScreenHeight() / 3, size, Color.RayWhite);
+            Raylib.EndDrawing();
+            shown += Raylib.GetFrameTime();
         }
     }
 
     private void RunScript(string path)
     {
         using StreamReader commands = new(path);
-        CommandProcessor processor = new(session, this);
+        CommandProcessor processor = new(session, this, e => faults.Report(e));
         ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true);
         while (!Raylib.WindowShouldClose() && runner.RunNext())
         {
@@ -287,18 +321,25 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     {
         Rectangle area = new(0, 0, box.width, box.height);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
-        if (world.Cameras.main is { } camera)
+        try
         {
-            RenderView view = RenderView.From(camera, (float)box.width / box.height);
-            scene.Draw(world, view, box.width, box.height);
-            ui.DrawWorldCanvases(world, area);
+            Raylib.ClearBackground(Color.Black);
+            if (world.Cameras.main is { } camera)
+            {
+                RenderView view = RenderView.From(camera, (float)box.width / box.height);
+                scene.Draw(world, view, box.width, box.height);
+                ui.DrawWorldCanvases(world, area);
+            }
+            else
+            {
+                SceneRenderer.DrawSky(box.width, box.height);
+            }
+            ui.DrawScreenCanvases(world, area);
         }
-        else
+        finally
         {
-            SceneRenderer.DrawSky(box.width, box.height);
+            // A drawing that fails half way still leaves the window able to draw the next frame.
+            Raylib.EndTextureMode();
         }
-        ui.DrawScreenCanvases(world, area);
-        Raylib.EndTextureMode();
     }
 }
