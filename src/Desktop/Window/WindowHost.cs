@@ -323,6 +323,24 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         FitToWindow();
         World world = session.world;
         ShowHover(world);
+        if (!world.isSceneStarting)
+        {
+            DrawScene(world);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Rectangle source = new(0, 0, box.width, -box.height);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the world into the game's picture. A scene still setting itself up is not drawn, and the picture keeps
+    /// what was there before it, so leftovers of its unstarted objects never reach the screen.
+    /// </summary>
+    private void DrawScene(World world)
+    {
         Rectangle area = new(0, 0, box.width, box.height);
         Raylib.BeginTextureMode(target);
         try
@@ -345,11 +363,5 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             // A drawing that fails half way still leaves the window able to draw the next frame.
             Raylib.EndTextureMode();
         }
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rectangle source = new(0, 0, box.width, -box.height);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
     }
 }
