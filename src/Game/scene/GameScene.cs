@@ -40,6 +40,7 @@ public static class GameScene
         SignInCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
+        player.groundMarker = MarkerBuilder.BuildGroundMarker();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.tent.transform);
         IslandBuildings buildings = BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         EnemiesWiring.Build(island, buildings.fences);
