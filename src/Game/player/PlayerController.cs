@@ -65,8 +65,8 @@ public sealed class PlayerController : Character, IChacacter
     /// <summary>The enemies inside the player's reach, in the order they came in.</summary>
     public static readonly List<EnemyController> attackEnemyList = new();
 
-    /// <summary>The layers a tap can hit: the ground (8), targets (9) and characters (12).</summary>
-    public int mouseLayer = 4864;
+    /// <summary>The layers a tap can hit: the ground, the targets and the characters.</summary>
+    public int mouseLayer = (1 << IslandLayers.Ground) + (1 << IslandLayers.Target) + (1 << IslandLayers.Character);
 
     /// <summary>Where the last tap ray that hit something met it.</summary>
     public Vector3 mouseHitPos;
@@ -87,6 +87,9 @@ public sealed class PlayerController : Character, IChacacter
 
     /// <summary>The frame around the chosen target.</summary>
     public SelectTarget selectTarget = null!;
+
+    /// <summary>The ring that marks where a tap on bare ground landed.</summary>
+    public GroundMarker? groundMarker;
 
     /// <summary>The running turn towards what the player faces; a new selection cancels it.</summary>
     public Tween? turnTweener;
@@ -672,6 +675,7 @@ public sealed class PlayerController : Character, IChacacter
             case TargetType.Ground:
                 targetType = TargetType.Ground;
                 tarTrans = null;
+                groundMarker?.Show(mouseHitPos);
                 Move(mouseHitPos);
                 AudioManager.PlayGroundClickSound();
                 break;
