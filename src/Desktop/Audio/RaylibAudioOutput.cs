@@ -1,33 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Island.Desktop.Window;
-using Island.Engine.Audio;
 using Island.Engine.Platform;
 using Raylib_cs;
 
 namespace Island.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's audio sources through the sound device. With no device every call is silent and the engine
-/// still tracks each source's state. The clips are synthesized on a worker thread while the window and the fonts
-/// load; a source asked to play before they are ready starts as soon as they are, if it is still meant to be
-/// playing. Open it after the window, call <see cref="Update"/> once per drawn frame to feed the looping streams,
-/// and dispose it before the window closes.
+/// The sound device. The game's own <see cref="MixerOutput"/> makes the whole mix, and the device pulls it through
+/// one raylib audio stream whenever it needs more, on its own thread. With no device the game's sources go to a
+/// silent output and still keep their state. The clips are synthesized on worker threads while the window and the
+/// fonts load. Open it after the window, call <see cref="Update"/> once per drawn frame, and dispose it before the
+/// window closes.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed unsafe class RaylibAudioOutput : IDisposable
 {
-    private readonly Dictionary<string, SynthesizedClip> clips = new();
-    private readonly Dictionary<AudioSource, AudioVoice> voices = new();
-    private readonly List<AudioVoice> streams = new();
-    private readonly List<AudioSource> waiting = new();
-    private readonly Task<SoundBank>? synthesis;
+    /// <summary>The mix the device's thread reads; one device is open at a time.</summary>
+    private static AudioMixer? sounding;
+
+    private readonly CancellationTokenSource closing = new();
+    private readonly MixerOutput? mix;
+    private readonly AudioStream stream;
     private bool disposed;
 
     private RaylibAudioOutput(bool ready)
     {
-        isDeviceReady = ready;
-        if (ready)
+        if (!ready)
         {
-            synthesis = System.Threading.Tasks.Task.Run(SoundBank.Synthesize);
+            output = new SilentAudioOutput();
+            return;
         }
+        CancellationToken token = closing.Token;
+        mix = new MixerOutput(System.Threading.Tasks.Task.Run(() => SoundBank.Synthesize(token)));
+        output = mix;
+        stream = Raylib.LoadAudioStream(SampleBuffer.SampleRate, 32, 1);
+        sounding = mix.mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
     /// <summary>Opens the device and starts making every clip.</summary>
@@ -45,107 +54,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput(ready);
     }
 
-    public bool isDeviceReady { get; }
+    public bool isDeviceReady => mix is not null;
 
-    /// <summary>Every clip is on the device.</summary>
-    public bool isLoaded { get; private set; }
+    /// <summary>Where the game's sources play: the mixer, or nowhere without a device.</summary>
+    public IAudioOutput output { get; }
 
-    /// <summary>Waits for the clips; tests that listen for a sound use it instead of guessing a delay.</summary>
-    public void WaitUntilLoaded()
-    {
-        if (synthesis is null)
-        {
-            return;
-        }
-        synthesis.Wait();
-        Update();
-    }
+    /// <summary>The mixer's side of the sources, for tests that listen (null without a device).</summary>
+    public MixerOutput? mixer => mix;
 
-    /// <summary>Whether the device is really sounding the source right now (false without a device).</summary>
-    public bool IsSounding(AudioSource source) => voices.TryGetValue(source, out AudioVoice? voice) && voice.IsPlaying();
-
-    public void Update()
-    {
-        if (!isLoaded && synthesis is { IsCompleted: true })
-        {
-            Load(synthesis.Result);
-        }
-        for (int i = 0; i < streams.Count; i++)
-        {
-            streams[i].Feed();
-        }
-    }
-
-    public void Play(AudioSource source)
-    {
-        if (!isDeviceReady)
-        {
-            return;
-        }
-        if (!isLoaded)
-        {
-            if (!waiting.Contains(source))
-            {
-                waiting.Add(source);
-            }
-            return;
-        }
-        AudioVoice? voice = VoiceFor(source);
-        if (voice is null)
-        {
-            return;
-        }
-        Apply(source, voice);
-        voice.Play();
-    }
-
-    public void Stop(AudioSource source)
-    {
-        waiting.Remove(source);
-        if (voices.TryGetValue(source, out AudioVoice? voice))
-        {
-            voice.Stop();
-        }
-    }
-
-    public void Pause(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out AudioVoice? voice))
-        {
-            voice.Pause();
-        }
-    }
-
-    public void Resume(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out AudioVoice? voice))
-        {
-            voice.Resume();
-        }
-        else
-        {
-            // Paused before the clips were ready: nothing was sounding yet, so it starts from the beginning.
-            Play(source);
-        }
-    }
-
-    public void Refresh(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out AudioVoice? voice))
-        {
-            Apply(source, voice);
-        }
-    }
-
-    public void Release(AudioSource source)
-    {
-        waiting.Remove(source);
-        if (voices.Remove(source, out AudioVoice? voice))
-        {
-            streams.Remove(voice);
-            voice.Dispose();
-        }
-    }
+    public void Update() => mix?.Update();
 
     public void Dispose()
     {
@@ -154,70 +71,26 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
         disposed = true;
-        foreach (AudioVoice voice in voices.Values)
+        closing.Cancel();
+        if (mix is not null)
         {
-            voice.Dispose();
-        }
-        voices.Clear();
-        streams.Clear();
-        if (synthesis is not null && !isLoaded)
-        {
-            synthesis.Wait();
-        }
-        foreach (SynthesizedClip clip in clips.Values)
-        {
-            clip.Dispose();
-        }
-        clips.Clear();
-        if (isDeviceReady)
-        {
+            Raylib.UnloadAudioStream(stream);
+            sounding = null;
             Raylib.CloseAudioDevice();
         }
     }
 
-    private void Load(SoundBank bank)
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Fill(void* buffer, uint frames)
     {
-        foreach (string name in bank.Names)
+        Span<float> samples = new(buffer, (int)frames);
+        if (sounding is { } mixer)
         {
-            if (bank.TryGet(name, out SampleBuffer buffer))
-            {
-                clips[name] = new SynthesizedClip(name, buffer);
-            }
+            mixer.Render(samples);
         }
-        isLoaded = true;
-        foreach (AudioSource source in waiting)
+        else
         {
-            if (source.isPlaying && !source.isDestroyed)
-            {
-                Play(source);
-            }
+            samples.Clear();
         }
-        waiting.Clear();
     }
-
-    /// <summary>The source's voice for its current clip and loop setting, made anew when either changed.</summary>
-    private AudioVoice? VoiceFor(AudioSource source)
-    {
-        if (source.clip is null || !clips.TryGetValue(source.clip.name, out SynthesizedClip? clip))
-        {
-            return null;
-        }
-        if (voices.TryGetValue(source, out AudioVoice? voice))
-        {
-            if (voice.clip == clip && voice.isStream == source.loop)
-            {
-                return voice;
-            }
-            Release(source);
-        }
-        voice = new AudioVoice(clip, source.loop);
-        voices[source] = voice;
-        if (voice.isStream)
-        {
-            streams.Add(voice);
-        }
-        return voice;
-    }
-
-    private static void Apply(AudioSource source, AudioVoice voice) => voice.SetVolume(source.mute ? 0f : source.volume);
 }

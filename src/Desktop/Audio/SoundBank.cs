@@ -1,13 +1,13 @@
 namespace Island.Desktop.Audio;
 
-/// <summary>Every clip of the game synthesized at start-up, by clip name.</summary>
+/// <summary>Every clip of the game, by clip name, made at start-up.</summary>
 public sealed class SoundBank
 {
-    private readonly Dictionary<string, SampleBuffer> clips;
+    private readonly Dictionary<string, MixClip> clips;
 
-    private SoundBank(Dictionary<string, SampleBuffer> clips)
+    public SoundBank(IEnumerable<MixClip> clips)
     {
-        this.clips = clips;
+        this.clips = clips.ToDictionary(c => c.name);
     }
 
     public static readonly IReadOnlyList<string> MusicNames = ["groundBGM", "dungeonBGM"];
@@ -15,23 +15,18 @@ public sealed class SoundBank
     public IReadOnlyCollection<string> Names => clips.Keys;
 
     /// <summary>Makes every effect and both tunes, spread over the processor's cores.</summary>
-    public static SoundBank Synthesize()
+    public static SoundBank Synthesize(CancellationToken cancel = default)
     {
         List<string> names = [.. EffectSynthesizer.Names, .. MusicNames];
-        SampleBuffer[] made = new SampleBuffer[names.Count];
-        Parallel.For(0, names.Count, i => made[i] = names[i] switch
+        MixClip[] made = new MixClip[names.Count];
+        Parallel.For(0, names.Count, new ParallelOptions { CancellationToken = cancel }, i => made[i] = names[i] switch
         {
-            "groundBGM" => MusicComposer.GroundTune(),
-            "dungeonBGM" => MusicComposer.DungeonTune(),
-            string effect => EffectSynthesizer.Make(effect),
+            "groundBGM" => new MixClip("groundBGM", MusicComposer.GroundTune().samples),
+            "dungeonBGM" => new MixClip("dungeonBGM", MusicComposer.DungeonTune().samples),
+            string effect => new MixClip(effect, EffectSynthesizer.Make(effect).samples),
         });
-        Dictionary<string, SampleBuffer> clips = new();
-        for (int i = 0; i < names.Count; i++)
-        {
-            clips[names[i]] = made[i];
-        }
-        return new SoundBank(clips);
+        return new SoundBank(made);
     }
 
-    public bool TryGet(string name, out SampleBuffer buffer) => clips.TryGetValue(name, out buffer!);
+    public bool TryGet(string name, out MixClip clip) => clips.TryGetValue(name, out clip!);
 }

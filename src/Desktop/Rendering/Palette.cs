@@ -93,5 +93,4 @@ public static class Palette
     public static readonly uint SkinDark = PackedColor.Hex(0xC98E62);
     public static readonly uint Hair = PackedColor.Hex(0x5A3B28);
     public static readonly uint Eye = PackedColor.Hex(0x2B2730);
-    public static readonly uint Ghost = PackedColor.Rgba(150, 230, 255, 110);
 }

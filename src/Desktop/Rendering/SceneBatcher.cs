@@ -22,6 +22,12 @@ public sealed class SceneBatcher
     private const int PurgeFrames = 600;
 
     /// <summary>
+    /// The alpha of a shadow's middle at full shadow strength. The island's light casts at 0.7, which gives the
+    /// soft grey the island was drawn with; the dimmer interior's 0.25 leaves only a hint.
+    /// </summary>
+    private const float FullShadowAlpha = 115f;
+
+    /// <summary>
     /// How far the outline of a highlighted model stands off its surface, as a share of the view's height where
     /// the model is: the same few pixels near and far and at any window size.
     /// </summary>
@@ -30,7 +36,6 @@ public sealed class SceneBatcher
     /// <summary>A dark ink line, as toon pictures draw their shapes: it reads on pale sand and green grass alike.</summary>
     public static readonly uint OutlineColor = PackedColor.Rgba(62, 38, 22, 255);
 
-    private static readonly uint ShadowCenter = PackedColor.WithAlpha(Palette.Shadow, 80);
     private static readonly uint ShadowEdge = PackedColor.WithAlpha(Palette.Shadow, 0);
 
     private readonly ModelLibrary library;
@@ -46,6 +51,8 @@ public sealed class SceneBatcher
     private readonly Dictionary<MeshData, Vector3[]> outward = new();
     private Vector3 eye;
     private float viewHeightPerDistance;
+    private uint shadowCenter = PackedColor.WithAlpha(Palette.Shadow, (byte)FullShadowAlpha);
+    private uint bakedShadowCenter;
     private int staticSignature;
     private int landSignature;
     private bool hasStatic;
@@ -142,8 +149,9 @@ public sealed class SceneBatcher
             }
         }
         int signature = settledHash.ToHashCode();
-        if (!hasStatic || signature != staticSignature)
+        if (!hasStatic || signature != staticSignature || bakedShadowCenter != shadowCenter)
         {
+            bakedShadowCenter = shadowCenter;
             RebuildSettled();
             staticSignature = signature;
             hasStatic = true;
@@ -254,6 +262,7 @@ public sealed class SceneBatcher
         Color color = light.color;
         lightColor = new Color(color.r * light.intensity, color.g * light.intensity, color.b * light.intensity, color.a);
         ambient = light.ambient;
+        shadowCenter = PackedColor.WithAlpha(Palette.Shadow, (byte)MathF.Round(FullShadowAlpha * Math.Clamp(light.shadowStrength, 0f, 1f)));
     }
 
     private static bool IsLand(string model) => model is "Sand" or "Grass" or "Cliff";
@@ -352,7 +361,7 @@ public sealed class SceneBatcher
             {
                 for (int k = 0; k < model.parts.Count; k++)
                 {
-                    ghosts.AppendRecolored(model.parts[k].mesh, world, Palette.Ghost);
+                    ghosts.AppendRecolored(model.parts[k].mesh, world, PackedColor.From(r.tint));
                 }
             }
             return;
@@ -456,7 +465,7 @@ public sealed class SceneBatcher
         return inCharacter * pose.PartMatrix(arm, pivot) * characterWorld;
     }
 
-    private static void AddShadow(MeshData target, BakedModel model, in Matrix4x4 world)
+    private void AddShadow(MeshData target, BakedModel model, in Matrix4x4 world)
     {
         if (model.shadowRadius <= 0f)
         {
@@ -465,7 +474,7 @@ public sealed class SceneBatcher
         Vector3 at = Vector3.Transform(Vector3.Zero, world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
         float radius = model.shadowRadius * scale;
-        ShapeBuilder.Disc(target, ShapeBuilder.Place(at + new Vector3(0.12f * radius, 0.03f, -0.08f * radius), new Vector3(radius, 1f, radius)), 14, ShadowCenter, ShadowEdge);
+        ShapeBuilder.Disc(target, ShapeBuilder.Place(at + new Vector3(0.12f * radius, 0.03f, -0.08f * radius), new Vector3(radius, 1f, radius)), 14, shadowCenter, ShadowEdge);
     }
 
     private static float MaxScale(in Matrix4x4 m) =>

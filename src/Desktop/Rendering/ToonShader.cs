@@ -65,9 +65,11 @@ public sealed unsafe class ToonShader : IDisposable
             }
             if (ghost > 0.5)
             {
+                // An outline takes its building's tint; the tint's alpha sets how much of it shows, so the usual
+                // half alpha leaves the middle nearly clear and the edges bright.
                 float edge = pow(1.0 - facing, 2.0);
-                color = mix(fragColor.rgb * (0.75 + 0.25 * steps), vec3(1.0), edge * 0.7);
-                alpha = mix(0.18, 0.85, edge);
+                color = mix(fragColor.rgb * (0.75 + 0.25 * steps), vec3(1.0), edge * 0.35);
+                alpha = min(fragColor.a * mix(0.36, 1.7, edge), 1.0);
             }
             float haze = smoothstep(fogRange.x, fogRange.y, distance(viewPos, fragPosition));
             color = mix(color, fogColor, haze);

@@ -13,7 +13,8 @@ namespace Island.Desktop.Window;
 /// The game in a window: a portrait 9:16 screen letterboxed into a resizable window titled "Island", F11 or
 /// Alt+Enter for fullscreen, Escape handed to the game. The game steps in fixed frames of 1/60 s while drawing
 /// follows the display. With a script the same automation commands as the headless host play out on screen, one
-/// drawn frame per game frame, and the window closes when the script ends.
+/// drawn frame per game frame, and the window closes when the script ends. A frame that throws is logged and play
+/// goes on; a game that fails frame after frame says so on screen and closes with its progress saved.
 /// </summary>
 public sealed class WindowHost : IWindowCommands, IDisposable
 {
@@ -22,23 +23,32 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     /// <summary>The most game frames run to catch up after a stall, so a slow machine slows down instead of freezing.</summary>
     public const int MaxCatchUpFrames = 5;
 
+    private const string FullScreenKey = "F11";
+
     private readonly GameOptions options;
     private readonly RaylibAudioOutput audio;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly InputPump input = new();
     private readonly GameSession session;
+    private readonly WindowPlacement placement;
+    private readonly FaultLog faults;
     private RenderTexture2D target;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
+    private bool fullScreenKeyHeld;
     private bool disposed;
 
     private WindowHost(GameOptions options)
     {
         this.options = options;
+        // The sound device opens after the window; the game asks for it only once it starts, by then it is open.
+        DesktopServices services = new(options, () => audio!.output);
+        placement = new WindowPlacement(services.dataFolder, remember: !options.isSizeGiven);
         RaylibLog.ToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.screenWidth, options.screenHeight, Title);
+        placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -46,7 +56,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
-        DesktopServices services = new(options, () => audio);
+        faults = new FaultLog(services.dataFolder);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
@@ -70,12 +80,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         if (options.scriptPath is { } script)
         {
             host.RunScript(script);
+            return 0;
         }
-        else
-        {
-            host.Play();
-        }
-        return 0;
+        return host.Play() ? 0 : Program.GameFailedExitCode;
     }
 
     public string? SaveScreenshot(string absolutePath)
@@ -102,6 +109,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
 
     public void FrameStepped()
     {
+        HandleWindowKeys();
         audio.Update();
         DrawFrame();
     }
@@ -124,7 +132,14 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
         finally
         {
-            ReleaseNative();
+            try
+            {
+                placement.Dispose();
+            }
+            finally
+            {
+                ReleaseNative();
+            }
         }
     }
 
@@ -150,31 +165,65 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
-    private void Play()
+    /// <returns>False when the game was given up because it failed frame after frame.</returns>
+    private bool Play()
     {
+        FrameGuard guard = new(faults);
         double carried = 0;
-        while (!Raylib.WindowShouldClose())
+        Action frame = () =>
         {
-            HandleWindowKeys();
-            FitToWindow();
             (float sx, float sy) = PixelScale();
             input.Poll(box, sx, sy);
             carried = Math.Min(carried + Raylib.GetFrameTime(), MaxCatchUpFrames * GameSession.FrameSeconds);
             while (carried >= GameSession.FrameSeconds)
             {
+                // Spent before it runs, so a frame that throws cannot be run again and again to catch up.
+                carried -= GameSession.FrameSeconds;
                 input.Feed(session.world.Input);
                 session.Frame(GameSession.FrameSeconds);
-                carried -= GameSession.FrameSeconds;
             }
             audio.Update();
             DrawFrame();
+        };
+        while (!Raylib.WindowShouldClose())
+        {
+            HandleWindowKeys();
+            FitToWindow();
+            if (!guard.Run(frame))
+            {
+                faults.Note($"the game failed {FrameGuard.MaxFailuresInARow} frames in a row and closes; progress is saved");
+                ShowFailure();
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Tells the player, in the window, why it closes; until a key, a click, closing it, or a while.</summary>
+    private void ShowFailure()
+    {
+        const float Seconds = 20f;
+        string message = $"Island ran into a fault it cannot get past\nand has to close. Your progress is saved.\n\nThe details are in\n{faults.FilePath}";
+        float shown = 0f;
+        while (!Raylib.WindowShouldClose() && shown < Seconds)
+        {
+            if (shown > 0.5f && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+            {
+                break;
+            }
+            int size = Math.Max(12, Raylib.GetScreenWidth() / 32);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(24, 32, 40, 255));
+            Raylib.DrawText(message, size, Raylib.GetScreenHeight() / 3, size, Color.RayWhite);
+            Raylib.EndDrawing();
+            shown += Raylib.GetFrameTime();
         }
     }
 
     private void RunScript(string path)
     {
         using StreamReader commands = new(path);
-        CommandProcessor processor = new(session, this);
+        CommandProcessor processor = new(session, this, e => faults.Report(e));
         ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true);
         while (!Raylib.WindowShouldClose() && runner.RunNext())
         {
@@ -182,13 +231,20 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
+    /// <summary>
+    /// F11 as the game's input has it, so a script's <c>key F11</c> works as the keyboard's does; Alt+Enter straight
+    /// from the keyboard, since the game never sees an Enter pressed with Alt.
+    /// </summary>
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool fullScreenKey = session.world.Input.GetKey(FullScreenKey);
+        if ((fullScreenKey && !fullScreenKeyHeld) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            placement.ToggleFullScreen();
         }
+        fullScreenKeyHeld = fullScreenKey;
+        placement.Track();
     }
 
     /// <summary>Mouse positions come in screen units; the frame is drawn in render pixels (they differ on high-DPI screens).</summary>
@@ -267,26 +323,45 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         FitToWindow();
         World world = session.world;
         ShowHover(world);
-        Rectangle area = new(0, 0, box.width, box.height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
-        if (world.Cameras.main is { } camera)
+        if (!world.isSceneStarting)
         {
-            RenderView view = RenderView.From(camera, (float)box.width / box.height);
-            scene.Draw(world, view, box.width, box.height);
-            ui.DrawWorldCanvases(world, area);
+            DrawScene(world);
         }
-        else
-        {
-            SceneRenderer.DrawSky(box.width, box.height);
-        }
-        ui.DrawScreenCanvases(world, area);
-        Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Rectangle source = new(0, 0, box.width, -box.height);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the world into the game's picture. A scene still setting itself up is not drawn, and the picture keeps
+    /// what was there before it, so leftovers of its unstarted objects never reach the screen.
+    /// </summary>
+    private void DrawScene(World world)
+    {
+        Rectangle area = new(0, 0, box.width, box.height);
+        Raylib.BeginTextureMode(target);
+        try
+        {
+            Raylib.ClearBackground(Color.Black);
+            if (world.Cameras.main is { } camera)
+            {
+                RenderView view = RenderView.From(camera, (float)box.width / box.height);
+                scene.Draw(world, view, box.width, box.height);
+                ui.DrawWorldCanvases(world, area);
+            }
+            else
+            {
+                SceneRenderer.DrawSky(box.width, box.height);
+            }
+            ui.DrawScreenCanvases(world, area);
+        }
+        finally
+        {
+            // A drawing that fails half way still leaves the window able to draw the next frame.
+            Raylib.EndTextureMode();
+        }
     }
 }

@@ -6,8 +6,12 @@ namespace Island.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    private const float LowestPitch = 0.5f;
+    private const float HighestPitch = 2f;
+
     private bool muteValue;
     private float volumeValue = 1f;
+    private float pitchValue = 1f;
     private float playedSeconds;
 
     public AudioClip? clip { get; set; }
@@ -33,6 +37,30 @@ public sealed class AudioSource : Component
             Refresh();
         }
     }
+
+    /// <summary>Speed and pitch together, as a record played faster: 1.05 sounds a little higher and ends sooner.</summary>
+    public float pitch
+    {
+        get => pitchValue;
+        set
+        {
+            pitchValue = Math.Clamp(value, LowestPitch, HighestPitch);
+            Refresh();
+        }
+    }
+
+    /// <summary>
+    /// Seconds over which the source comes in and goes out: a start, a resume, a pause, a stop and a start on
+    /// another clip ramp over this time instead of cutting. The source's own state changes at once; only what is
+    /// heard follows the ramp. 0 for effects, which start on their first sample.
+    /// </summary>
+    public float fadeSeconds { get; set; }
+
+    /// <summary>
+    /// How much of its clip the source has played since it last started, in the clip's seconds; a loop keeps
+    /// counting past the end of its clip.
+    /// </summary>
+    public float time => playedSeconds;
 
     public bool isPlaying { get; private set; }
 
@@ -91,12 +119,12 @@ public sealed class AudioSource : Component
 
     protected internal override void Update()
     {
-        if (!isPlaying || clip is null || loop)
+        if (!isPlaying || clip is null)
         {
             return;
         }
-        playedSeconds += world.unscaledDeltaTime;
-        if (playedSeconds >= clip.length)
+        playedSeconds += world.unscaledDeltaTime * pitchValue;
+        if (!loop && playedSeconds >= clip.length)
         {
             isPlaying = false;
         }

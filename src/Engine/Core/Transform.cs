@@ -266,7 +266,7 @@ public class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    private void Touch()
+    private protected void Touch()
     {
         version++;
         for (int i = 0; i < children.Count; i++)

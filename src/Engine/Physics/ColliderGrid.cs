@@ -7,7 +7,8 @@ namespace Island.Engine.Physics;
 /// lies near it instead of at every collider. Rebuilt from scratch whenever its owner asks (a counting sort over
 /// flat arrays, nothing allocated once warm). Cells are hashed into a fixed table of buckets: two far cells may
 /// share a bucket, which only adds candidates that the bounds test then drops. Colliders wider than many cells
-/// (the ground) are kept apart and offered to every query.
+/// (the ground) are kept apart and offered to every query, and so are the few colliders that moved since the
+/// last build (a node shaking under a stroke), until there are enough of them to be worth sorting again.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -16,13 +17,19 @@ internal sealed class ColliderGrid
     /// <summary>A collider covering more cells than this is offered to every query instead of filling the table.</summary>
     private const int MaxCellsPerCollider = 64;
 
-    private const int BucketBits = 11;
-    private const int Buckets = 1 << BucketBits;
-    private const int BucketMask = Buckets - 1;
+    /// <summary>More moved colliders than this and the grid asks to be built again.</summary>
+    private const int MaxLoose = 16;
 
-    private readonly int[] bucketStart = new int[Buckets + 1];
-    private readonly int[] bucketFill = new int[Buckets];
-    private readonly List<Item> wide = new();
+    /// <summary>The most buckets; a grid of few colliders uses fewer, so sorting them stays cheap.</summary>
+    private const int MaxBuckets = 1 << 11;
+
+    private const int MinBuckets = 1 << 6;
+
+    private readonly int[] bucketStart = new int[MaxBuckets + 1];
+    private readonly int[] bucketFill = new int[MaxBuckets];
+    private int buckets = MinBuckets;
+    private readonly List<Collider> wide = new();
+    private readonly List<Collider> loose = new();
     private Item[] items = new Item[256];
     private int[] entries = new int[512];
     private int itemCount;
@@ -34,6 +41,7 @@ internal sealed class ColliderGrid
         itemCount = 0;
         entryCount = 0;
         wide.Clear();
+        loose.Clear();
     }
 
     public void Add(Collider collider)
@@ -44,10 +52,10 @@ internal sealed class ColliderGrid
         int x1 = Cell(shape.max.X);
         int z1 = Cell(shape.max.Z);
         long cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
-        Item item = new(collider, collider.shapeRevision, x0, z0, x1, z1);
+        Item item = new(collider, collider.shapeRevision, x0, z0, x1, z1, false);
         if (cells > MaxCellsPerCollider)
         {
-            wide.Add(item);
+            wide.Add(collider);
             return;
         }
         if (itemCount == items.Length)
@@ -58,24 +66,22 @@ internal sealed class ColliderGrid
         entryCount += (int)cells;
     }
 
-    /// <summary>Whether no collider added since the last <see cref="Clear"/> has moved or changed its shape.</summary>
-    public bool IsCurrent()
+    /// <summary>
+    /// Takes note of the colliders that moved or changed their shape since they were added; false when so many
+    /// did that the grid should be built again.
+    /// </summary>
+    public bool Refresh()
     {
         for (int i = 0; i < itemCount; i++)
         {
-            if (!items[i].IsCurrent())
+            ref Item item = ref items[i];
+            if (!item.isLoose && item.HasMoved())
             {
-                return false;
+                item = item with { isLoose = true };
+                loose.Add(item.collider);
             }
         }
-        for (int i = 0; i < wide.Count; i++)
-        {
-            if (!wide[i].IsCurrent())
-            {
-                return false;
-            }
-        }
-        return true;
+        return loose.Count <= MaxLoose;
     }
 
     /// <summary>Sorts what was added into the buckets; queries are answered from then until the next <see cref="Clear"/>.</summary>
@@ -85,7 +91,8 @@ internal sealed class ColliderGrid
         {
             Array.Resize(ref entries, Math.Max(entryCount, entries.Length * 2));
         }
-        Array.Clear(bucketFill);
+        buckets = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(entryCount * 2, 1)), MinBuckets, MaxBuckets);
+        Array.Clear(bucketFill, 0, buckets);
         for (int i = 0; i < itemCount; i++)
         {
             ref readonly Item item = ref items[i];
@@ -98,13 +105,13 @@ internal sealed class ColliderGrid
             }
         }
         int start = 0;
-        for (int b = 0; b < Buckets; b++)
+        for (int b = 0; b < buckets; b++)
         {
             bucketStart[b] = start;
             start += bucketFill[b];
             bucketFill[b] = bucketStart[b];
         }
-        bucketStart[Buckets] = start;
+        bucketStart[buckets] = start;
         for (int i = 0; i < itemCount; i++)
         {
             ref readonly Item item = ref items[i];
@@ -128,7 +135,7 @@ internal sealed class ColliderGrid
         int z0 = Cell(min.Z);
         int x1 = Cell(max.X);
         int z1 = Cell(max.Z);
-        if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) > Buckets)
+        if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) > buckets)
         {
             // A query wider than the table would visit buckets more than once: walking the items is cheaper.
             for (int i = 0; i < itemCount; i++)
@@ -152,7 +159,11 @@ internal sealed class ColliderGrid
         }
         for (int i = 0; i < wide.Count; i++)
         {
-            Offer(wide[i].collider, min, max, results, mark);
+            Offer(wide[i], min, max, results, mark);
+        }
+        for (int i = 0; i < loose.Count; i++)
+        {
+            Offer(loose[i], min, max, results, mark);
         }
     }
 
@@ -172,14 +183,15 @@ internal sealed class ColliderGrid
 
     private static int Cell(float v) => (int)Math.Clamp(MathF.Floor(v / CellSize), -1e6f, 1e6f);
 
-    private static int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & BucketMask;
+    private int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & (buckets - 1);
 
-    private readonly record struct Item(Collider collider, int revision, int x0, int z0, int x1, int z1)
+    /// <param name="isLoose">The collider has moved since it was sorted into its cells and is offered to every query.</param>
+    private readonly record struct Item(Collider collider, int revision, int x0, int z0, int x1, int z1, bool isLoose)
     {
-        public bool IsCurrent()
+        public bool HasMoved()
         {
             _ = collider.Shape;
-            return collider.shapeRevision == revision;
+            return collider.shapeRevision != revision;
         }
     }
 }

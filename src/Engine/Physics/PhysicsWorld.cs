@@ -149,10 +149,10 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
-    /// <summary>Scenery seldom changes: its grid is sorted again only when a collider came, went, moved or lost its body.</summary>
+    /// <summary>Scenery seldom changes: its grid is sorted again only when a collider came, went or lost its body, or many moved.</summary>
     private void RefreshFixedGrid()
     {
-        if (fixedGridEpoch == registryEpoch && fixedGridBodyEpoch == bodyEpoch && fixedGrid.IsCurrent())
+        if (fixedGridEpoch == registryEpoch && fixedGridBodyEpoch == bodyEpoch && fixedGrid.Refresh())
         {
             return;
         }
@@ -411,6 +411,7 @@ public sealed class PhysicsWorld
             pairs[i] = pairs[^1];
             pairs.RemoveAt(pairs.Count - 1);
         }
+        SortByCreation(newPairs);
         for (int i = 0; i < newPairs.Count; i++)
         {
             TriggerPair pair = newPairs[i];
@@ -420,6 +421,29 @@ public sealed class PhysicsWorld
         }
         newPairs.Clear();
     }
+
+    /// <summary>
+    /// Contacts that begin in the same step are told trigger by trigger, each trigger's in the order the other
+    /// colliders were made, whatever cells the grid found them in: the first thief to come out is met first.
+    /// </summary>
+    private static void SortByCreation(List<TriggerPair> list)
+    {
+        // Few contacts begin in one step: an insertion sort, which needs no memory.
+        for (int i = 1; i < list.Count; i++)
+        {
+            TriggerPair pair = list[i];
+            int j = i - 1;
+            while (j >= 0 && Earlier(pair, list[j]))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = pair;
+        }
+    }
+
+    private static bool Earlier(in TriggerPair x, in TriggerPair y) =>
+        x.a.physicsId != y.a.physicsId ? x.a.physicsId < y.a.physicsId : x.b.physicsId < y.b.physicsId;
 
     private void Dispatch()
     {

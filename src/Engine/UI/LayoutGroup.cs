@@ -143,13 +143,16 @@ public abstract class LayoutGroup : Component
     /// <summary>Whether the element and every child are still where and as large as the last arrangement left them.</summary>
     private bool IsAsArranged(RectTransform element)
     {
-        if (element.childCount != arranged.Count || LayoutFrame.SizeOf(element) != arrangedSize)
+        List<Transform> children = element.ChildList;
+        if (children.Count != arranged.Count || LayoutFrame.SizeOf(element) != arrangedSize)
         {
             return false;
         }
         for (int i = 0; i < arranged.Count; i++)
         {
-            if (arranged[i] != new ChildPlace(element.GetChild(i)))
+            ChildPlace was = arranged[i];
+            Transform child = children[i];
+            if (was.child != child || was.version != child.version || was.active != child.gameObject.activeSelf)
             {
                 return false;
             }
@@ -157,19 +160,12 @@ public abstract class LayoutGroup : Component
         return true;
     }
 
-    /// <summary>What of one child an arrangement reads or writes.</summary>
-    private readonly record struct ChildPlace(Transform child, bool active, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector3 position)
+    /// <summary>One child as an arrangement left it: any change of its rectangle moves its version.</summary>
+    private readonly record struct ChildPlace(Transform child, int version, bool active)
     {
         public ChildPlace(Transform child)
-            : this(child, child.gameObject.activeSelf, default, default, default, default, child.localPosition)
+            : this(child, child.version, child.gameObject.activeSelf)
         {
-            if (child is RectTransform rect)
-            {
-                anchorMin = rect.anchorMin;
-                anchorMax = rect.anchorMax;
-                pivot = rect.pivot;
-                sizeDelta = rect.sizeDelta;
-            }
         }
     }
 }

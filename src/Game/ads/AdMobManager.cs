@@ -195,6 +195,9 @@ public sealed class AdMobManager : Component
             case RewardADType.Reissue:
                 SignIn.instance?.Sign_In();
                 break;
+            case RewardADType.NoPenalty:
+                DungeonUI.instance?.NoPenaltyBtnOnclick();
+                break;
         }
         Task.instance?.ADEvent();
     }

@@ -66,6 +66,8 @@ public sealed class Fence : Component
             return;
         }
         DataManager.UpdateAndSaveFenceLevelData(fenceNum);
+        // It was hidden with the look of level 0; the outline that grows in is the level it has now.
+        IniFence();
         gameObject.SetActive(true);
         Growth.Play(rescan: false);
         buildEffect.Play();

@@ -16,6 +16,27 @@ public sealed class AudioManager : Component
     /// <summary>An enemy's blow is short; its temporary source goes once the blow has been heard.</summary>
     private const float EnemyAttackLife = 1f;
 
+    /// <summary>
+    /// An effect asked for again this soon after it started is still being heard: starting it over would only
+    /// stack the same attack twice (a warning tip fired twice in a frame, every item of a drop picked at once).
+    /// </summary>
+    public const float RepeatGap = 0.1f;
+
+    /// <summary>Strokes and pickups vary a little in pitch (±4 %, under a semitone) and level, so that a run of
+    /// them sounds like work being done rather than one sample repeated.</summary>
+    public const float PitchSpread = 0.04f;
+
+    /// <summary>The most a varied effect is turned down, as a share of its level (about 1.5 dB).</summary>
+    public const float LevelSpread = 0.16f;
+
+    /// <summary>Draws of the variation; separate from the game's random numbers, so sound never changes play.</summary>
+    private readonly Random variation = new(VariationSeed);
+
+    private const int VariationSeed = 16;
+
+    /// <summary>The last enemy blow's temporary source, to hold back a second blow within the gap.</summary>
+    private AudioSource? lastEnemyAttack;
+
     public static AudioManager? instance;
 
     public AudioSource BGMSource = null!;
@@ -45,20 +66,24 @@ public sealed class AudioManager : Component
     public AudioSource getMoneySource = null!;
     public AudioSource buySource = null!;
     public AudioSource sleepSource = null!;
+
+    /// <summary>The tick of a click on bare ground.</summary>
+    public AudioSource groundClickSource = null!;
+
     public bool isPauseRun;
     public bool isPauseSleep;
 
     private static IHaptics Haptics => World.Current.services.haptics;
 
-    public static void PlayClickSound() => instance?.clickSource.Play();
+    public static void PlayClickSound() => PlayEffect(instance?.clickSource);
 
-    public static void PlaySwordSound() => instance?.swordSource.Play();
+    public static void PlaySwordSound() => PlayVaried(instance?.swordSource);
 
-    public static void PlayShovelSound() => instance?.shovelSource.Play();
+    public static void PlayShovelSound() => PlayVaried(instance?.shovelSource);
 
-    public static void PlayAxeSound() => instance?.axeSource.Play();
+    public static void PlayAxeSound() => PlayVaried(instance?.axeSource);
 
-    public static void PlayPickaxeSound() => instance?.pickaxeSource.Play();
+    public static void PlayPickaxeSound() => PlayVaried(instance?.pickaxeSource);
 
     public static void PlayWarmingSound() => PlayWithHaptic(instance?.warmingSource, HapticPattern.Warning);
 
@@ -66,17 +91,17 @@ public sealed class AudioManager : Component
     {
         if (IsPlayerOnIsland())
         {
-            instance?.collectSource.Play();
+            PlayEffect(instance?.collectSource);
         }
     }
 
     public static void PlayRewardSound() => PlayWithHaptic(instance?.rewardSource, HapticPattern.MediumImpact);
 
-    public static void PlayEnemyDieSound() => instance?.enemyDieSource.Play();
+    public static void PlayEnemyDieSound() => PlayEffect(instance?.enemyDieSource);
 
-    public static void PlayPickSound() => instance?.pickSource.Play();
+    public static void PlayPickSound() => PlayVaried(instance?.pickSource);
 
-    public static void PlaySelectSound() => instance?.selectSource.Play();
+    public static void PlaySelectSound() => PlayEffect(instance?.selectSource);
 
     public static void PlayUnlockSound() => PlayWithHaptic(instance?.unlockSource, HapticPattern.MediumImpact);
 
@@ -93,31 +118,36 @@ public sealed class AudioManager : Component
     /// </summary>
     public static void PlayEnemyAttackSound()
     {
-        if (instance is null)
+        if (instance is null || (IsAlive(instance.lastEnemyAttack) && IsRepeat(instance.lastEnemyAttack!)))
         {
             return;
         }
         AudioSource source = instance.soundParent.AddComponent<AudioSource>();
         source.clip = instance.enemyAttack;
+        instance.Vary(source);
         source.Play();
         Destroy(source, EnemyAttackLife);
+        instance.lastEnemyAttack = source;
     }
+
+    /// <summary>A click on bare ground: a soft tick that says the walk was heard.</summary>
+    public static void PlayGroundClickSound() => PlayEffect(instance?.groundClickSource);
 
     public static void PlayBuildSound() => PlayWithHaptic(instance?.buildSource, HapticPattern.MediumImpact);
 
     public static void PlayDieSound() => PlayWithHaptic(instance?.dieSource, HapticPattern.Warning);
 
-    public static void PlayFailureSound() => instance?.failureSource.Play();
+    public static void PlayFailureSound() => PlayEffect(instance?.failureSource);
 
     public static void PlayUpgradeSound() => PlayWithHaptic(instance?.upgradeSource, HapticPattern.Selection);
 
-    public static void PlayEnterSound() => instance?.enterSource.Play();
+    public static void PlayEnterSound() => PlayEffect(instance?.enterSource);
 
-    public static void PlayGetMoneySound() => instance?.getMoneySource.Play();
+    public static void PlayGetMoneySound() => PlayVaried(instance?.getMoneySource);
 
-    public static void PlayBuySound() => instance?.buySource.Play();
+    public static void PlayBuySound() => PlayEffect(instance?.buySource);
 
-    public static void PlayRunSound() => instance?.runSource.Play();
+    public static void PlayRunSound() => PlayEffect(instance?.runSource);
 
     public static void StopRunSound() => instance?.runSource.Stop();
 
@@ -141,7 +171,7 @@ public sealed class AudioManager : Component
         }
     }
 
-    public static void PlaySleepSound() => instance?.sleepSource.Play();
+    public static void PlaySleepSound() => PlayEffect(instance?.sleepSource);
 
     public static void StopSleepSound() => instance?.sleepSource.Stop();
 
@@ -209,12 +239,37 @@ public sealed class AudioManager : Component
     /// </summary>
     private static void PlayWithHaptic(AudioSource? source, HapticPattern pattern)
     {
-        if (source is null)
+        if (source is null || IsRepeat(source))
         {
             return;
         }
         source.Play();
         Haptics.Play(pattern);
+    }
+
+    private static void PlayEffect(AudioSource? source)
+    {
+        if (source is not null && !IsRepeat(source))
+        {
+            source.Play();
+        }
+    }
+
+    private static void PlayVaried(AudioSource? source)
+    {
+        if (source is not null && !IsRepeat(source))
+        {
+            instance!.Vary(source);
+            source.Play();
+        }
+    }
+
+    private static bool IsRepeat(AudioSource source) => source.isPlaying && source.time < RepeatGap;
+
+    private void Vary(AudioSource source)
+    {
+        source.pitch = 1f + PitchSpread * (2f * variation.NextSingle() - 1f);
+        source.volume = Island.AudioRig.EffectVolume * (1f - LevelSpread * variation.NextSingle());
     }
 
     private static void PlayMusic(AudioClip? clip)

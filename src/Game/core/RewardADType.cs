@@ -14,4 +14,6 @@ public enum RewardADType
     /// <summary>Open a treasure chest.</summary>
     Treasure = 4,
     RestoreStamina = 5,
+    /// <summary>Wake up from fainting with the money it took given back.</summary>
+    NoPenalty = 6,
 }

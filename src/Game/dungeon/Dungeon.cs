@@ -21,8 +21,8 @@ public sealed class Dungeon : Component
 
     private const float InsideLightIntensity = 0.7f;
     private const float InsideShadowStrength = 0.25f;
-    private const float GroundLightIntensity = 1f;
-    private const float GroundShadowStrength = 0.7f;
+    public const float GroundLightIntensity = 1f;
+    public const float GroundShadowStrength = 0.7f;
 
     private const string UpStairTag = "UpStair";
     private const string DownStairTag = "DownStair";

@@ -193,7 +193,14 @@ public sealed class DungeonUI : Component
         AudioManager.PlayClickSound();
     }
 
-    /// <summary>Wakes up with the money that fainting took given back.</summary>
+    /// <summary>The no-penalty button, an advertisement button like the others: the coins come back once it is watched through.</summary>
+    public void NoPenaltyADBtnOnclick()
+    {
+        AudioManager.PlayClickSound();
+        ADManager.ShowRewardedAd(RewardADType.NoPenalty);
+    }
+
+    /// <summary>Wakes up with the money that fainting took given back: the payout of the no-penalty advertisement.</summary>
     public void NoPenaltyBtnOnclick()
     {
         Revive();

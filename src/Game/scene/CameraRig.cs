@@ -62,6 +62,8 @@ public static class CameraRig
         light.direction = Vector3.Normalize(new Vector3(-0.8f, -1.1f, 0.1f));
         light.color = new Color(1f, 0.97f, 0.9f);
         light.ambient = new Color(0.55f, 0.62f, 0.72f);
+        light.intensity = Dungeon.GroundLightIntensity;
+        light.shadowStrength = Dungeon.GroundShadowStrength;
 
         new GameObject("WorldUIParent");
 

@@ -141,7 +141,7 @@ public static class DungeonCanvasBuilder
         Text text = UiParts.TermLabel(panel.transform, "DieText", "DieText", 40, Top, new Vector2(720f, 150f), new Vector2(0f, -220f));
         text.color = UiParts.DarkTextColor;
 
-        Button noPenalty = UiParts.PictureButton(panel.transform, "NoPentlyBtn", "ButtonGreen", Bottom, WideButtonSize, new Vector2(0f, 310f), ui.NoPenaltyBtnOnclick, sliced: true);
+        Button noPenalty = UiParts.PictureButton(panel.transform, "NoPentlyBtn", "ButtonGreen", Bottom, WideButtonSize, new Vector2(0f, 310f), ui.NoPenaltyADBtnOnclick, sliced: true);
         Image ad = UiParts.Picture(noPenalty.transform, "AdIcon", "Ad", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(70f, 0f));
         ad.raycastTarget = false;
         Text keep = UiParts.TermLabel(noPenalty.transform, "Caption", "NoPenalty", 46, Centre, new Vector2(420f, 130f), new Vector2(40f, 0f));

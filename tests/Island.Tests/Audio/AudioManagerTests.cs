@@ -35,6 +35,7 @@ public class AudioManagerTests
         { nameof(AudioManager.PlayBuySound), "buy", null },
         { nameof(AudioManager.PlayRunSound), "run", null },
         { nameof(AudioManager.PlaySleepSound), "sleep", null },
+        { nameof(AudioManager.PlayGroundClickSound), "groundClick", null },
         { nameof(AudioManager.PlayGroundBGM), "groundBGM", null },
         { nameof(AudioManager.PlayDungeonBGM), "dungeonBGM", null },
     };
@@ -50,6 +51,85 @@ public class AudioManagerTests
 
         Assert.Equal([clip], heard);
         Assert.Equal(haptic is { } pattern ? [pattern] : [], Haptics(world).Played);
+    }
+
+    [Theory]
+    [InlineData(nameof(AudioManager.PlayWarmingSound), 0f, 1)]
+    [InlineData(nameof(AudioManager.PlayWarmingSound), 0.05f, 1)]
+    [InlineData(nameof(AudioManager.PlayWarmingSound), 0.12f, 2)]
+    [InlineData(nameof(AudioManager.PlayPickSound), 0f, 1)]
+    [InlineData(nameof(AudioManager.PlayPickSound), 0.12f, 2)]
+    [InlineData(nameof(AudioManager.PlayClickSound), 0.05f, 1)]
+    [InlineData(nameof(AudioManager.PlayEnemyAttackSound), 0f, 1)]
+    [InlineData(nameof(AudioManager.PlayEnemyAttackSound), 0.12f, 2)]
+    [InlineData(nameof(AudioManager.PlayRunSound), 0.05f, 1)]
+    public void AnEffectAskedForAgainWithinATenthOfASecondIsNotStartedOver(string operation, float apart, int starts)
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+        List<string> heard = Listen(world);
+
+        Call(operation);
+        world.StepSeconds(apart);
+        Call(operation);
+
+        Assert.Equal(starts, heard.Count);
+        if (operation == nameof(AudioManager.PlayWarmingSound))
+        {
+            Assert.Equal(starts, Haptics(world).Played.Count);
+        }
+    }
+
+    [Fact]
+    public void AStoppedLoopStartsAgainAtOnce()
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+
+        AudioManager.PlayRunSound();
+        world.Step(TestWorld.FrameSeconds);
+        AudioManager.StopRunSound();
+        AudioManager.PlayRunSound();
+
+        Assert.True(AudioManager.instance!.runSource.isPlaying);
+        Assert.Equal(2, AudioManager.instance.runSource.playCount);
+    }
+
+    [Fact]
+    public void StrokesAndPickupsVaryALittleInPitchAndLevelWhileOtherEffectsDoNot()
+    {
+        World world = StartScene(new RecordingPreferenceStore());
+        List<(string clip, float pitch, float volume)> played = new();
+        world.soundPlayed = source => played.Add((source.clip!.name, source.pitch, source.volume));
+        string[] varied =
+        [
+            nameof(AudioManager.PlayShovelSound), nameof(AudioManager.PlayAxeSound), nameof(AudioManager.PlayPickaxeSound),
+            nameof(AudioManager.PlaySwordSound), nameof(AudioManager.PlayEnemyAttackSound), nameof(AudioManager.PlayPickSound),
+            nameof(AudioManager.PlayGetMoneySound),
+        ];
+
+        for (int round = 0; round < 12; round++)
+        {
+            foreach (string operation in varied)
+            {
+                Call(operation);
+            }
+            AudioManager.PlayClickSound();
+            AudioManager.PlayRewardSound();
+            world.StepSeconds(1.1f);
+        }
+
+        foreach (IGrouping<string, (string clip, float pitch, float volume)> clip in played.GroupBy(p => p.clip))
+        {
+            if (clip.Key is "click" or "reward")
+            {
+                Assert.All(clip, p => Assert.Equal((1f, AudioRig.EffectVolume), (p.pitch, p.volume)));
+                continue;
+            }
+            Assert.All(clip, p => Assert.InRange(p.pitch, 1f - AudioManager.PitchSpread, 1f + AudioManager.PitchSpread));
+            Assert.All(clip, p => Assert.InRange(p.volume, AudioRig.EffectVolume * (1f - AudioManager.LevelSpread), AudioRig.EffectVolume));
+            Assert.True(clip.Select(p => p.pitch).Distinct().Count() > 6, $"{clip.Key} is played at varied pitches");
+            Assert.True(clip.Max(p => p.pitch) - clip.Min(p => p.pitch) > AudioManager.PitchSpread, $"{clip.Key} uses the spread of pitches");
+        }
+        Assert.Equal(9, played.Select(p => p.clip).Distinct().Count());
     }
 
     [Theory]

@@ -49,6 +49,8 @@ public class FenceTests
         fence.Unlock();
         Assert.Equal((1, false, true), (fence.fenceLevel, fence.isBuild, fence.gameObject.activeSelf));
         Assert.True(fence.buildEffect.isPlaying);
+        // The revealed outline is the level-1 fence at once, not the model it was hidden with.
+        Assert.All(fence.fenceMeshList, mesh => Assert.Equal((true, 1), (mesh.ghost, mesh.level)));
 
         fence.BuildFence();
         island.Step(0.7f);

@@ -12,8 +12,9 @@ public sealed class SoundPlaybackTests
     [SoundServerFact]
     public void An_effect_sounds_then_ends_and_a_stopped_loop_falls_silent()
     {
-        using RaylibAudioOutput output = RaylibAudioOutput.Open();
-        Assert.True(output.isDeviceReady);
+        using RaylibAudioOutput device = RaylibAudioOutput.Open();
+        Assert.True(device.isDeviceReady);
+        MixerOutput output = device.mixer!;
         output.WaitUntilLoaded();
         World world = WorldWith(output);
         GameObject holder = new("speaker");
@@ -29,8 +30,8 @@ public sealed class SoundPlaybackTests
         Assert.True(output.IsSounding(click));
         Assert.True(output.IsSounding(steps));
 
-        // The click lasts a tenth of a second; the footsteps go round until stopped. A loaded machine may feed the
-        // sound server late, so the wait for the click's end is generous.
+        // The click lasts a tenth of a second, and it only ends if the device really pulls the mix; the footsteps go
+        // round until stopped. A loaded machine may feed the sound server late, so the wait is generous.
         for (int i = 0; i < 400 && output.IsSounding(click); i++)
         {
             Thread.Sleep(25);

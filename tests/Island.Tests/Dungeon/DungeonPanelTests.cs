@@ -148,14 +148,18 @@ public class DungeonPanelTests
         Assert.Equal(expected, DungeonGame.ui.dropItemType);
     }
 
-    /// <summary>Fainting takes half the money, rounded down; keeping the coins gives all of it back.</summary>
+    /// <summary>
+    /// Fainting takes half the money, rounded down; keeping the coins gives all of it back, but only for an
+    /// advertisement watched through: one closed early leaves the panel up and the money taken.
+    /// </summary>
     [Theory]
-    [InlineData(7, 3, false, 4)]
-    [InlineData(7, 3, true, 7)]
-    [InlineData(1, 0, false, 1)]
-    [InlineData(0, 0, true, 0)]
-    [InlineData(1001, 500, false, 501)]
-    public void DeathTakesHalfTheMoneyAndRevivalWakesThePlayerOnTheIsland(int money, int penalty, bool keepCoins, int after)
+    [InlineData(7, 3, "revive", 4)]
+    [InlineData(7, 3, "watch", 7)]
+    [InlineData(7, 3, "close early, then revive", 4)]
+    [InlineData(1, 0, "revive", 1)]
+    [InlineData(0, 0, "watch", 0)]
+    [InlineData(1001, 500, "revive", 501)]
+    public void DeathTakesHalfTheMoneyAndRevivalWakesThePlayerOnTheIsland(int money, int penalty, string choice, int after)
     {
         IslandSession island = DungeonGame.Start(floor: 3, deepest: 3, money: money);
         island.player.Die();
@@ -175,7 +179,28 @@ public class DungeonPanelTests
         Assert.True(panel.GetProperty("dungeon").GetProperty("diePanel").GetBoolean());
         Assert.Contains(panel.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "failure");
 
-        island.Run(keepCoins ? "press NoPentlyBtn" : "press ReviveBtn");
+        ScriptedAdNetwork ads = (ScriptedAdNetwork)island.world.services.ads;
+        if (choice == "revive")
+        {
+            island.Run("press ReviveBtn");
+        }
+        else
+        {
+            island.Run("press NoPentlyBtn");
+            Assert.Equal(money - penalty, DataManager.moneyCount);
+            if (choice == "watch")
+            {
+                ads.WatchToEnd();
+            }
+            else
+            {
+                ads.CloseEarly();
+                island.Step(0.3f);
+                Assert.True(DungeonGame.Section(island).GetProperty("diePanel").GetBoolean());
+                Assert.Equal(money - penalty, DataManager.moneyCount);
+                island.Run("press ReviveBtn");
+            }
+        }
         island.Step(0.2f);
         JsonElement woken = island.State();
         Assert.Equal(after, woken.GetProperty("money").GetProperty("moneyCount").GetInt32());

@@ -24,6 +24,8 @@ public class DungeonTravelTests
     public void EnteringAndLeavingTheHouseSwitchesLightCameraCanvasesMusicAndTheSavedPlace()
     {
         IslandSession island = DungeonGame.Start();
+        JsonElement start = island.State().GetProperty("dungeon");
+        Assert.Equal((1f, 0.7f), (start.GetProperty("lightIntensity").GetSingle(), start.GetProperty("shadowStrength").GetSingle()));
         DungeonGame.dungeon.EnterHouse();
         island.Step(0.1f);
         JsonElement inside = island.State();

@@ -93,6 +93,23 @@ public class ArrivalTests
         Assert.True(player.model.activeSelf);
     }
 
+    [Fact]
+    public void AClickOnBareGroundTicksAndAClickOnANodeShowsItsFrameWithTheSelectSound()
+    {
+        IslandSession island = IslandSession.Start();
+        PlayerController player = island.player;
+        island.Step(0.1f);
+        island.session.sounds.Clear();
+
+        player.mouseHitPos = player.transform.position + new Vector3(2f, 0f, -3f);
+        player.SelectTatget(island.Object("Sand0Surface"));
+        island.Step(0.5f);
+        island.Select("BeachBush2", 0.5f);
+
+        string[] heard = island.State().GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+        Assert.Equal(["groundClick", "run", "select", "run"], heard);
+    }
+
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(2, 0.9f)]

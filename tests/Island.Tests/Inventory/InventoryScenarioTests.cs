@@ -45,6 +45,7 @@ public sealed class InventoryScenarioTests
         Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
 
         commands.Run("press BagBtn");
+        commands.Run("step 0.1");
         commands.Run("key Escape");
         commands.Run("key Escape");
         commands.Run("step 0.3");

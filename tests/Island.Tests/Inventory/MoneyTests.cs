@@ -37,16 +37,19 @@ public sealed class MoneyTests
         Assert.Equal(0, game.assets.moneyImgParentTrans.childCount);
     }
 
-    [Fact]
-    public void Two_flights_at_once_each_play_their_own_sound()
+    [Theory]
+    [InlineData(0.25f, 2)]
+    [InlineData(0f, 1)]
+    public void Each_flight_plays_its_sound_but_flights_landing_together_are_heard_once(float apart, int heard)
     {
         InventoryWorld game = InventoryWorld.Create();
 
         game.assets.MoneyFly(5);
+        game.Step(apart);
         game.assets.MoneyFly(7);
         game.Step(2f);
 
-        Assert.Equal(2, game.sounds.Count(s => s == "getMoney"));
+        Assert.Equal(heard, game.sounds.Count(s => s == "getMoney"));
         Assert.Equal("12", game.assets.moneyCountText.text);
     }
 

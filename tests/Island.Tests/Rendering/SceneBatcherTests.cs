@@ -103,6 +103,53 @@ public sealed class SceneBatcherTests : IDisposable
         Assert.True(batcher.dynamicOverlay.vertexCount > 0);
     }
 
+    [Theory]
+    [InlineData(255, 225, 128, 128)]
+    [InlineData(220, 220, 220, 128)]
+    [InlineData(255, 255, 255, 128)]
+    public void An_outline_is_drawn_in_the_colour_and_alpha_of_its_tint(byte r, byte g, byte b, byte a)
+    {
+        ModelRenderer site = Put("Tent", Vector3.Zero, isStatic: true);
+        site.ghost = true;
+        site.tint = Color.FromBytes(r, g, b, a);
+
+        batcher.Collect(world, View);
+
+        Assert.True(batcher.ghosts.vertexCount > 0);
+        Assert.All(batcher.ghosts.Colors.ToArray(), c => Assert.Equal(PackedColor.Rgba(r, g, b, a), c));
+    }
+
+    [Fact]
+    public void Shadows_under_still_and_moving_models_darken_with_the_lights_shadow_strength()
+    {
+        SceneLight light = new GameObject("Sun").AddComponent<SceneLight>();
+        Put("Boulder", new Vector3(-2f, 0f, 0f), isStatic: true);
+        Put("Item", new Vector3(2f, 0f, 0f), variant: "Wood");
+        byte Darkest(MeshData overlay)
+        {
+            byte most = 0;
+            foreach (uint c in overlay.Colors)
+            {
+                most = Math.Max(most, PackedColor.A(c));
+            }
+            return most;
+        }
+
+        light.shadowStrength = 0.7f;
+        batcher.Collect(world, View);
+        (byte still, byte moving) strong = (Darkest(batcher.staticOverlay), Darkest(batcher.dynamicOverlay));
+        light.shadowStrength = 0.25f;
+        batcher.Collect(world, View);
+        (byte still, byte moving) soft = (Darkest(batcher.staticOverlay), Darkest(batcher.dynamicOverlay));
+        light.shadowStrength = 0f;
+        batcher.Collect(world, View);
+
+        Assert.True(strong.still > 0 && strong.moving > 0);
+        Assert.Equal(strong.still * 0.25f / 0.7f, soft.still, 1.5f);
+        Assert.Equal(strong.moving * 0.25f / 0.7f, soft.moving, 1.5f);
+        Assert.Equal((0, 0), (Darkest(batcher.staticOverlay), Darkest(batcher.dynamicOverlay)));
+    }
+
     [Fact]
     public void A_tool_in_the_hand_swings_with_the_arm()
     {

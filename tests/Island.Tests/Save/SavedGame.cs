@@ -11,7 +11,7 @@ internal static class SavedGame
 {
     public static readonly DateTime StartTime = new(2024, 5, 1, 9, 0, 0);
 
-    public static World Start(IPreferenceStore store, DateTime? now = null)
+    public static World Start(IPreferenceStore store, DateTime? now = null, IAudioOutput? audio = null)
     {
         RelaunchStatics.Reset();
         PlatformServices services = new()
@@ -22,7 +22,7 @@ internal static class SavedGame
             localization = new TableLocalization(GameTerms.Languages, GameTerms.Table, "English"),
             haptics = new RecordingHaptics(),
             files = new MemoryFileStorage(),
-            audio = new SilentAudioOutput(),
+            audio = audio ?? new SilentAudioOutput(),
         };
         World world = new(services);
         new GameObject("DataManager").AddComponent<DataManager>();

@@ -40,6 +40,7 @@ public sealed class TutorialTests
             {
                 tutorial.PreviousBtnOnclick();
             }
+            game.Step(AudioManager.RepeatGap);
         }
 
         Assert.Equal((expected, (expected + 1).ToString(), "4"), Page(tutorial));
