@@ -205,13 +205,15 @@ public sealed class ShopTradeTests
         ShopGame.Open(island);
         int clicks = ShopGame.Count(island.State(), "sounds", "click");
 
-        island.Run("press AddTenBtn");
-        island.Run("press AddTenBtn");
-        island.Run("press CutTenBtn");
-        island.Run("press AddBtn");
-        island.Run("press CutBtn");
+        // A sound is not started again within a tenth of a second, so the presses come apart as a player's do.
+        foreach (string button in new[] { "AddTenBtn", "AddTenBtn", "CutTenBtn", "AddBtn", "CutBtn" })
+        {
+            island.Run($"press {button}");
+            island.Step(0.15f);
+        }
         Assert.Equal(10, ShopGame.Shop(island).GetProperty("curTradeCount").GetInt32());
         island.Run("press TradeBtn");
+        island.Step(0.15f);
         Assert.Equal("20", global::Island.Bag.instance!.windowItemGrids.Single(row => row.itemType == ItemType.Wood).itemCountText.text);
         island.Run("press NpcCloseBtn");
         island.Step(0.3f);
