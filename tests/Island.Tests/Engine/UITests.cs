@@ -574,7 +574,7 @@ public class UITests
     }
 
     [Fact]
-    public void Escape_closes_only_the_topmost_open_layer_by_canvas_then_tree_order()
+    public void EscapeClosesOnlyTheTopmostOpenLayerByCanvasThenTreeOrder()
     {
         World world = TestWorld.Create();
         List<string> closed = new();

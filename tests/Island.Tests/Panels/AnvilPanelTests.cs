@@ -20,7 +20,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void With_no_tool_owned_every_tool_is_hidden_and_the_anvil_shows_itself()
+    public void WithNoToolOwnedEveryToolIsHiddenAndTheAnvilShowsItself()
     {
         PanelGame game = OpenAnvil();
 
@@ -36,7 +36,7 @@ public sealed class AnvilPanelTests
     [InlineData(ItemType.Shovel, 3, "Shovel")]
     [InlineData(ItemType.Axe, 5, "Axe")]
     [InlineData(ItemType.Pickaxe, 8, "Pickaxe")]
-    public void A_tool_at_its_highest_level_is_shown_fully_upgraded(ItemType tool, int level, string name)
+    public void AToolAtItsHighestLevelIsShownFullyUpgraded(ItemType tool, int level, string name)
     {
         PanelGame game = OpenAnvil((tool, level));
 
@@ -46,7 +46,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void The_first_owned_tool_is_chosen_and_pressing_another_shows_its_next_upgrade()
+    public void TheFirstOwnedToolIsChosenAndPressingAnotherShowsItsNextUpgrade()
     {
         PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Axe, 2), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20));
 
@@ -73,7 +73,7 @@ public sealed class AnvilPanelTests
     [InlineData(29, 15, 5, 3, false)]
     // Copper never owned: none held, and the upgrade cannot be taken.
     [InlineData(99, 99, 99, -1, false)]
-    public void The_upgrade_can_be_pressed_only_when_the_bag_covers_every_material(int wood, int stone, int iron, int copper, bool pressable)
+    public void TheUpgradeCanBePressedOnlyWhenTheBagCoversEveryMaterial(int wood, int stone, int iron, int copper, bool pressable)
     {
         PanelGame game = OpenAnvil((ItemType.Sword, 1), (ItemType.Wood, wood), (ItemType.Stone, stone), (ItemType.Iron, iron), (ItemType.Copper, copper));
 
@@ -84,7 +84,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void Upgrading_takes_the_materials_raises_the_tool_once_and_closes_at_once()
+    public void UpgradingTakesTheMaterialsRaisesTheToolOnceAndClosesAtOnce()
     {
         PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Wood, 35), (ItemType.Stone, 12), (ItemType.Iron, 5), (ItemType.Copper, 7));
 

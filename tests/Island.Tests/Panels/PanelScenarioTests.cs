@@ -17,7 +17,7 @@ public sealed class PanelScenarioTests
     [InlineData("TentUpgrade", "tentLevel", 2, "Upgrade", "Tent")]
     [InlineData("StaminaKeeper", "npcStamina", 1, "Upgrade", "Stamina")]
     [InlineData("SwordMaker", "npcSword", 1, "Build", "Sword")]
-    public void Reaching_a_building_or_a_tool_maker_opens_its_panel(string target, string key, int value, string panel, string subject)
+    public void ReachingABuildingOrAToolMakerOpensItsPanel(string target, string key, int value, string panel, string subject)
     {
         PanelGame game = PanelGame.Start(store =>
         {
@@ -38,7 +38,7 @@ public sealed class PanelScenarioTests
     }
 
     [Fact]
-    public void Reaching_a_fence_outline_chooses_it_and_prices_its_level()
+    public void ReachingAFenceOutlineChoosesItAndPricesItsLevel()
     {
         PanelGame game = PanelGame.Start(store => store.SaveFences((false, 2), (false, 0), (false, 0)));
 
@@ -51,7 +51,7 @@ public sealed class PanelScenarioTests
     }
 
     [Fact]
-    public void Walking_to_the_axe_maker_with_wood_and_stone_trades_them_for_an_axe()
+    public void WalkingToTheAxeMakerWithWoodAndStoneTradesThemForAnAxe()
     {
         PanelGame game = PanelGame.Start(store => store.SaveRevealed("npcCamp"));
         game.SetBag((ItemType.Wood, 12), (ItemType.Stone, 4));

@@ -12,7 +12,7 @@ public sealed class ShopScenarioTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void Walking_to_the_merchant_opens_the_shop_and_selling_wood_flies_coins_to_the_money_counter()
+    public void WalkingToTheMerchantOpensTheShopAndSellingWoodFliesCoinsToTheMoneyCounter()
     {
         // A game in which the camp has been opened by clearing its covering bushes.
         IslandSession island = IslandSession.Start(store =>

@@ -32,7 +32,7 @@ public sealed class ShopTradeTests
     [InlineData(59, 40, 40)]
     [InlineData(0, 40, 40)]
     [InlineData(98, 1, 1)]
-    public void A_purchase_never_takes_the_bag_past_99(int held, int stock, int expectedMax)
+    public void APurchaseNeverTakesTheBagPast99(int held, int stock, int expectedMax)
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = held }, money: 10_000, ShopGame.StockText((ItemType.Wood, stock)));
         ShopGame.Open(island);
@@ -73,7 +73,7 @@ public sealed class ShopTradeTests
     [InlineData(ItemType.FirmBone, 40, 200)]
     [InlineData(ItemType.ImmortalBone, 60, 300)]
     [InlineData(ItemType.Tungsten, 80, 400)]
-    public void Each_material_sells_and_buys_at_its_own_price(ItemType material, int sell, int buy)
+    public void EachMaterialSellsAndBuysAtItsOwnPrice(ItemType material, int sell, int buy)
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = material == ItemType.Wood ? 1 : 0, [material] = 1 },
             money: buy - sell, ShopGame.StockText((ItemType.Wood, material == ItemType.Wood ? 1 : 0), (ItemType.Stone, 0), (material, 1)));
@@ -103,7 +103,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void A_purchase_costing_more_than_the_money_held_toasts_and_changes_nothing()
+    public void APurchaseCostingMoreThanTheMoneyHeldToastsAndChangesNothing()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Stone] = 2 }, money: 74, ShopGame.StockText((ItemType.Stone, 20)));
         string savedStock = island.store.GetString(Npc.ShopDataKey);
@@ -126,7 +126,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void Selling_the_whole_stack_pays_and_clears_the_selection_and_leaves_the_stock_alone()
+    public void SellingTheWholeStackPaysAndClearsTheSelectionAndLeavesTheStockAlone()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 12, [ItemType.Iron] = 3, [ItemType.Crystal] = 4, [ItemType.Axe] = 1 });
         string savedStock = island.store.GetString(Npc.ShopDataKey);
@@ -156,7 +156,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void A_second_tap_keeps_the_count_the_other_side_resets_it_and_reopening_clamps_the_old_count()
+    public void ASecondTapKeepsTheCountTheOtherSideResetsItAndReopeningClampsTheOldCount()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30, [ItemType.Stone] = 8 }, shopData: ShopGame.StockText((ItemType.Wood, 50)));
         ShopGame.Open(island);
@@ -199,7 +199,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void Every_press_in_the_shop_clicks_a_sale_shows_in_the_item_window_and_closing_leaves_no_dim_behind()
+    public void EveryPressInTheShopClicksASaleShowsInTheItemWindowAndClosingLeavesNoDimBehind()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30 });
         ShopGame.Open(island);
@@ -223,7 +223,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void A_trade_takes_no_more_than_the_bag_holds_even_when_the_count_went_stale()
+    public void ATradeTakesNoMoreThanTheBagHoldsEvenWhenTheCountWentStale()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 10 });
         ShopGame.Open(island);

@@ -10,7 +10,7 @@ public sealed class SignInScenarioTests
     [Theory]
     [InlineData("2024-05-01T09:00:00", "+24h")]
     [InlineData("2024-05-01T23:59:00", "+2m")]
-    public void A_claim_made_one_day_is_followed_by_the_next_days_claim_at_the_first_start_after_midnight(string claimTime, string shift)
+    public void AClaimMadeOneDayIsFollowedByTheNextDaysClaimAtTheFirstStartAfterMidnight(string claimTime, string shift)
     {
         MemoryPreferenceStore store = new();
         store.SetInt(Main.StoryKey, 1);

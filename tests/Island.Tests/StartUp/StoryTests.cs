@@ -17,7 +17,7 @@ public sealed class StoryTests
     private const float IntroSeconds = Story.FadeDur + Story.FlightDur + Story.ReturnDur;
 
     [Fact]
-    public void A_first_run_tells_the_story_ignores_the_player_until_it_ends_then_opens_the_sign_in_and_the_next_day_pays_day_two()
+    public void AFirstRunTellsTheStoryIgnoresThePlayerUntilItEndsThenOpensTheSignInAndTheNextDayPaysDayTwo()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         JsonElement waiting = island.State();
@@ -84,7 +84,7 @@ public sealed class StoryTests
     [InlineData("key Enter")]
     [InlineData("key A")]
     [InlineData("key Escape")]
-    public void Any_key_or_tap_answers_the_story(string answer)
+    public void AnyKeyOrTapAnswersTheStory(string answer)
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         island.Step(1f);
@@ -96,7 +96,7 @@ public sealed class StoryTests
     }
 
     [Fact]
-    public void A_game_closed_before_the_end_of_the_story_tells_it_again()
+    public void AGameClosedBeforeTheEndOfTheStoryTellsItAgain()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         island.Run("key Space");
@@ -116,7 +116,7 @@ public sealed class StoryTests
     /// the view handed back to the game's cameras does not move.
     /// </summary>
     [Fact]
-    public void The_camera_flight_glides_from_the_opening_shot_onto_the_overview()
+    public void TheCameraFlightGlidesFromTheOpeningShotOntoTheOverview()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         Transform camera = island.world.Cameras.main!.transform;

@@ -19,7 +19,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_script_plays_in_the_window_and_its_screenshot_shows_the_scene()
+    public void AScriptPlaysInTheWindowAndItsScreenshotShowsTheScene()
     {
         string shot = RenderFixture.Artifact("game-start");
 
@@ -40,7 +40,7 @@ public sealed class GameWindowTests : IDisposable
     [InlineData(800, 900)]
     [InlineData(600, 1300)]
     [InlineData(1280, 720)]
-    public void The_game_screen_is_letterboxed_to_portrait_in_any_window_and_framed_as_in_portrait(int width, int height)
+    public void TheGameScreenIsLetterboxedToPortraitInAnyWindowAndFramedAsInPortrait(int width, int height)
     {
         string shot = RenderFixture.Artifact($"letterbox-{width}x{height}");
 
@@ -57,7 +57,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_window_says_to_run_headless()
+    public void WithoutADisplayTheWindowSaysToRunHeadless()
     {
         GameWindowProcess.Outcome run = GameWindowProcess.Run("quit\n", dataDir, display: "");
 
@@ -69,7 +69,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Without_a_sound_device_the_window_plays_silent_and_says_so_in_one_line()
+    public void WithoutASoundDeviceTheWindowPlaysSilentAndSaysSoInOneLine()
     {
         // No sound server and no sound library configuration: every way the sound library tries fails.
         Dictionary<string, string?> noSound = new()
