@@ -84,7 +84,7 @@ public sealed class RecordingTests
         }
         JsonElement actual = replayed.State();
 
-        Assert.Equal("Idle", expected.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", expected.Player().state);
         Assert.True(expected.GetProperty("bag").GetProperty("Wood").GetInt32() > 0, "the bush was gathered");
         foreach (string section in Compared)
         {

@@ -59,7 +59,7 @@ public sealed class KeyboardTests
     public void F1ShowsTheControlsOverTheIslandAndAClickClosesThemWithoutWalking()
     {
         IslandSession island = Island();
-        JsonElement before = island.State().GetProperty("player");
+        PlayerSection before = island.State().Player();
 
         island.Run("key F1");
         Assert.True(ControlsShown(island));
@@ -67,9 +67,9 @@ public sealed class KeyboardTests
         island.Step(1f);
 
         Assert.False(ControlsShown(island));
-        JsonElement after = island.State().GetProperty("player");
-        Assert.Equal(before.GetProperty("pos").ToString(), after.GetProperty("pos").ToString());
-        Assert.Equal("Idle", after.GetProperty("state").GetString());
+        PlayerSection after = island.State().Player();
+        Assert.Equal(before.pos, after.pos);
+        Assert.Equal("Idle", after.state);
 
         island.Run("key F1");
         island.Run("key F1");
@@ -109,9 +109,9 @@ public sealed class KeyboardTests
         island.Run($"key {key} {frames / 60f}");
         island.Step(0.1f);
 
-        JsonElement camera = island.State().GetProperty("camera");
-        Assert.Equal(zoomed, camera.GetProperty("zoomed").GetBoolean());
-        Assert.Equal(fieldOfView, camera.GetProperty("playFieldOfView").GetSingle(), 3);
+        CameraSection camera = island.State().Camera();
+        Assert.Equal(zoomed, camera.zoomed);
+        Assert.Equal(fieldOfView, camera.playFieldOfView!.Value, 3);
     }
 
     [Fact]
@@ -124,9 +124,9 @@ public sealed class KeyboardTests
         island.Run("key Minus 0.2");
         island.Step(1f);
 
-        JsonElement camera = island.State().GetProperty("camera");
-        Assert.False(camera.GetProperty("zoomed").GetBoolean());
-        Assert.Equal(50f, camera.GetProperty("playFieldOfView").GetSingle(), 3);
-        Assert.Equal("MainCVC", camera.GetProperty("view").GetString());
+        CameraSection camera = island.State().Camera();
+        Assert.False(camera.zoomed);
+        Assert.Equal(50f, camera.playFieldOfView!.Value, 3);
+        Assert.Equal("MainCVC", camera.view);
     }
 }

@@ -26,7 +26,7 @@ public sealed class InventoryScenarioTests
         JsonElement state = commands.Run("state");
         Assert.Equal(-1, state.GetProperty("bag").GetProperty("Iron").GetInt32());
         Assert.Equal(13, state.GetProperty("bag").EnumerateObject().Count());
-        Assert.Equal("0", state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal("0", state.Money().shown);
 
         commands.Run("press BagBtn");
         commands.Run("step 0.3");
@@ -65,8 +65,8 @@ public sealed class InventoryScenarioTests
         commands.Run("step 0.1");
         JsonElement state = commands.Run("state");
         Assert.Equal(98, state.GetProperty("bag").GetProperty("Wood").GetInt32());
-        Assert.Equal(1500, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
-        Assert.Equal(Common.IntegerFormat(1500), state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(1500, state.Money().moneyCount);
+        Assert.Equal(Common.IntegerFormat(1500), state.Money().shown);
         Assert.Empty(state.GetProperty("toasts").EnumerateArray());
 
         AssetManager.instance!.GetItem(ItemType.Wood, 1);

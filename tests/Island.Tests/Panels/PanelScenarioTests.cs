@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Xunit;
 using Island.Tests.Support;
+using Xunit;
 
 namespace Island.Tests.Panels;
 
@@ -33,7 +33,7 @@ public sealed class PanelScenarioTests
         game.Run($"tapobj {target}");
         JsonElement state = WaitForPanel(game, panel);
 
-        Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", state.Player().state);
         Assert.Equal(subject, game.Get("curUpgradeItemType"));
     }
 
@@ -61,14 +61,14 @@ public sealed class PanelScenarioTests
         JsonElement state = WaitForPanel(game, "Build");
 
         Assert.True(state.GetProperty("isPause").GetBoolean());
-        Assert.Equal("NpcAxe", state.GetProperty("player").GetProperty("targetType").GetString());
+        Assert.Equal("NpcAxe", state.Player().targetType);
         Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text")));
         Assert.Equal(new[] { ("Wood", "12", "5"), ("Stone", "4", "4") }, game.Costs());
         // The world takes no taps while the panel is up: it and its dim lie over the whole island.
         Assert.StartsWith("'Merchant' is covered by", game.Run("tapobj Merchant", ok: false).GetProperty("error").GetString());
         game.Run("tap 540 1800");
         game.Step(0.2f);
-        Assert.Equal(("NpcAxe", "Idle"), (game.State().GetProperty("player").GetProperty("targetType").GetString(), game.State().GetProperty("player").GetProperty("state").GetString()));
+        Assert.Equal(("NpcAxe", "Idle"), (game.State().Player().targetType, game.State().Player().state));
 
         game.Step(0.3f);
         game.Run("press BuildBtn");

@@ -98,7 +98,7 @@ internal sealed partial class NewPlayer : IDisposable
 
     public int maxStamina => state.GetProperty("maxStamina").GetInt32();
 
-    public int money => state.GetProperty("money").GetProperty("moneyCount").GetInt32();
+    public int money => state.Money().moneyCount;
 
     public int floor => state.GetProperty("floor").GetInt32();
 
@@ -110,7 +110,7 @@ internal sealed partial class NewPlayer : IDisposable
 
     public string? adShowing => state.GetProperty("ads").GetProperty("showing").GetString();
 
-    public Vector3 playerPos => Vector(state.GetProperty("player").GetProperty("pos"));
+    public Vector3 playerPos => state.Player().pos;
 
     public IEnumerable<JsonElement> Nodes => state.GetProperty("nodes").EnumerateArray();
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Shop;
@@ -53,8 +54,8 @@ public sealed class ShopTradeTests
         island.Run("press TradeBtn");
         JsonElement state = island.State();
         Assert.Equal(held + expectedMax, state.GetProperty("bag").GetProperty("Wood").GetInt32());
-        Assert.Equal(10_000 - 25 * expectedMax, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
-        Assert.Equal(Common.IntegerFormat(10_000 - 25 * expectedMax), state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(10_000 - 25 * expectedMax, state.Money().moneyCount);
+        Assert.Equal(Common.IntegerFormat(10_000 - 25 * expectedMax), state.Money().shown);
         Assert.Equal(stock - expectedMax, ShopGame.Stock(state.GetProperty("shop"), ItemType.Wood));
         Assert.Equal(1, ShopGame.Count(state, "sounds", "buy"));
         Assert.Equal(stock - expectedMax, Npc.ParseStock(island.store.GetString(Npc.ShopDataKey), out _)![ItemType.Wood]);
@@ -93,7 +94,7 @@ public sealed class ShopTradeTests
         island.Run("press TradeBtn");
 
         JsonElement state = island.State();
-        Assert.Equal((1, 0), (state.GetProperty("bag").GetProperty(material.ToString()).GetInt32(), state.GetProperty("money").GetProperty("moneyCount").GetInt32()));
+        Assert.Equal((1, 0), (state.GetProperty("bag").GetProperty(material.ToString()).GetInt32(), state.Money().moneyCount));
         shop = state.GetProperty("shop");
         Assert.Equal(0, ShopGame.Stock(shop, material));
         Assert.Empty(ShopGame.Listed(shop, "shopItemGrids"));
@@ -119,7 +120,7 @@ public sealed class ShopTradeTests
         Assert.Equal("Not enough coins!", Assert.Single(state.GetProperty("toasts").EnumerateArray()).GetProperty("name").GetString());
         Assert.Equal(clicksBefore, ShopGame.Count(state, "sounds", "click"));
         Assert.Equal(0, ShopGame.Count(state, "sounds", "buy"));
-        Assert.Equal((2, 74), (state.GetProperty("bag").GetProperty("Stone").GetInt32(), state.GetProperty("money").GetProperty("moneyCount").GetInt32()));
+        Assert.Equal((2, 74), (state.GetProperty("bag").GetProperty("Stone").GetInt32(), state.Money().moneyCount));
         JsonElement shop = state.GetProperty("shop");
         Assert.Equal((20, 3, "-75"), (ShopGame.Stock(shop, ItemType.Stone), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("tradePriceText").GetString()));
         Assert.Equal(savedStock, island.store.GetString(Npc.ShopDataKey));
@@ -143,7 +144,7 @@ public sealed class ShopTradeTests
 
         JsonElement state = island.State();
         Assert.Equal(0, state.GetProperty("bag").GetProperty("Wood").GetInt32());
-        Assert.Equal(60, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(60, state.Money().moneyCount);
         shop = state.GetProperty("shop");
         Assert.Equal(("Null", 0, 0), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
         Assert.Equal(("0", "0", "+0", false), (shop.GetProperty("tradeCountText").GetString(), shop.GetProperty("maxCountText").GetString(),
@@ -233,6 +234,6 @@ public sealed class ShopTradeTests
 
         ShopGame.npc.TradeBtnOnclick();
         JsonElement state = island.State();
-        Assert.Equal((0, 20), (state.GetProperty("bag").GetProperty("Wood").GetInt32(), state.GetProperty("money").GetProperty("moneyCount").GetInt32()));
+        Assert.Equal((0, 20), (state.GetProperty("bag").GetProperty("Wood").GetInt32(), state.Money().moneyCount));
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Tests.Automation;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.SignIn;
@@ -41,12 +42,12 @@ public sealed class SignInScenarioTests
         Assert.Equal("2024-05-01T00:00:00", signIn.GetProperty("firstDayTime").GetString());
         string[] states = signIn.GetProperty("days").EnumerateArray().Select(day => day.GetProperty("signInType").GetString()!).ToArray();
         Assert.Equal(new[] { "SignedIn", "SignIn", "Wait", "Wait", "Wait", "Wait", "Wait" }, states);
-        int money = next.GetProperty("money").GetProperty("moneyCount").GetInt32();
+        int money = next.Money().moneyCount;
 
         host.Run("press DayBtn1");
         host.Run("step 0.3");
         JsonElement paid = host.Run("state");
-        Assert.Equal(money + int.Parse(signIn.GetProperty("days")[1].GetProperty("rewardCountText").GetString()!), paid.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(money + int.Parse(signIn.GetProperty("days")[1].GetProperty("rewardCountText").GetString()!), paid.Money().moneyCount);
         Assert.Equal(2, paid.GetProperty("signIn").GetProperty("signInCount").GetInt32());
         session.Close();
     }

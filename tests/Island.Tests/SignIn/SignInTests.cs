@@ -106,7 +106,7 @@ public sealed class SignInTests
         game.Step(1.3f);
 
         Assert.Equal(money + reward, DataManager.moneyCount);
-        Assert.Equal(Common.IntegerFormat(money + reward), game.State().GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(Common.IntegerFormat(money + reward), game.State().Money().shown);
         Assert.Equal(day + 1, SignInGame.Saved(game).signInCount);
         game.session.Close();
     }

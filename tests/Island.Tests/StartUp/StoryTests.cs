@@ -3,6 +3,7 @@ using System.Text.Json;
 using Island.Engine;
 using Island.Engine.UI;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.StartUp;
@@ -22,8 +23,8 @@ public sealed class StoryTests
         IslandSession island = IslandSession.Start(firstRun: true);
         JsonElement waiting = island.State();
         Assert.Equal(("Waiting", true, true), StoryOf(waiting));
-        Assert.Equal("Story", waiting.GetProperty("player").GetProperty("state").GetString());
-        Assert.Equal("StoryCVC", waiting.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("Story", waiting.Player().state);
+        Assert.Equal("StoryCVC", waiting.Camera().view);
         Assert.Equal("Main", waiting.GetProperty("panel").GetString());
         Assert.True(waiting.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
         Assert.False(island.store.HasKey(global::Island.SignIn.SignInKey));
@@ -44,7 +45,7 @@ public sealed class StoryTests
         island.Step(answeredAt + IntroSeconds - 0.15f - island.world.time);
         JsonElement last = island.State();
         Assert.Equal("Return", last.GetProperty("story").GetProperty("phase").GetString());
-        Assert.Equal("Story", last.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Story", last.Player().state);
         Assert.Equal(castaway, island.player.transform.position);
         Assert.False(island.store.HasKey(Main.StoryKey));
 
@@ -52,30 +53,30 @@ public sealed class StoryTests
         JsonElement after = island.State();
         Assert.False(after.TryGetProperty("story", out _));
         Assert.Equal(Main.StoryKey, island.store.GetString(Main.StoryKey));
-        Assert.Equal("Idle", after.GetProperty("player").GetProperty("state").GetString());
-        Assert.Equal(("MainCVC", false), (after.GetProperty("camera").GetProperty("view").GetString(), after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
+        Assert.Equal("Idle", after.Player().state);
+        Assert.Equal(("MainCVC", false), (after.Camera().view, after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
         Assert.Equal((true, true, true), Shown(island));
         Assert.Equal("SignIn", after.GetProperty("panel").GetString());
         Assert.Equal("SignIn", after.GetProperty("signIn").GetProperty("days")[0].GetProperty("signInType").GetString());
 
         island.Run("press DayBtn0");
         island.Step(0.5f);
-        Assert.Equal(50, island.State().GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(50, island.State().Money().moneyCount);
         island.Run(GroundTap);
         island.Step(0.2f);
-        Assert.Equal("Move", island.State().GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Move", island.State().Player().state);
 
         island.Run("clock +1d");
         island.Run("restart");
         island.Step(0.3f);
         JsonElement nextDay = island.State();
         Assert.False(nextDay.TryGetProperty("story", out _));
-        Assert.Equal("Idle", nextDay.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", nextDay.Player().state);
         Assert.False(nextDay.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
         Assert.Equal("SignIn", nextDay.GetProperty("panel").GetString());
         island.Run("press DayBtn1");
         island.Step(0.5f);
-        Assert.Equal(130, island.State().GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(130, island.State().Money().moneyCount);
     }
 
     [Theory]
@@ -108,7 +109,7 @@ public sealed class StoryTests
         Assert.False(island.store.HasKey(Main.StoryKey));
         JsonElement again = island.State();
         Assert.Equal("Waiting", again.GetProperty("story").GetProperty("phase").GetString());
-        Assert.Equal("Story", again.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Story", again.Player().state);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
 using Island.Tests.Shop;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Tasks;
@@ -96,7 +97,7 @@ public sealed class TaskProgressTests
         island.Step(2f);
 
         JsonElement state = island.State();
-        Assert.Equal(80, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(80, state.Money().moneyCount);
         Assert.Equal(1, ShopGame.Count(state, "sounds", "reward"));
         Assert.Equal((true, false), (TaskGame.Of(TaskType.Wood).isAcquired, TaskGame.Of(TaskType.Stone).isAcquired));
         Assert.True(TaskGame.Saved(island, 2).GetProperty("isAcquired").GetBoolean());

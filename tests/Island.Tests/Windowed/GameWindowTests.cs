@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Desktop.Window;
 using Island.Tests.Desktop;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Windowed;
@@ -53,7 +54,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(run.answers[2].StartsWith("{\"ok\":true", StringComparison.Ordinal), $"the castaway is on screen: {run.answers[2]}");
         using JsonDocument state = JsonDocument.Parse(run.answers[3]);
         float portrait = (Common.ReferenceWidth - box.width * Common.ReferenceHeight / box.height) / 72f + 55f;
-        Assert.Equal(portrait, state.RootElement.GetProperty("camera").GetProperty("fieldOfView").GetSingle(), 0.5f);
+        Assert.Equal(portrait, state.RootElement.Camera().fieldOfView!.Value, 0.5f);
     }
 
     [Fact]
