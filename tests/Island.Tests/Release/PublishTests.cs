@@ -5,7 +5,8 @@ using Xunit;
 namespace Island.Tests.Release;
 
 /// <summary>What a player installs: scripts/publish.sh's self-contained folders.</summary>
-public sealed class PublishTests : IClassFixture<PublishedRelease>, IDisposable
+[Collection(ReleaseCollection.Name)]
+public sealed class PublishTests : IDisposable
 {
     private readonly PublishedRelease release;
     private readonly string home = Path.Combine(Path.GetTempPath(), "island-release-home-" + Guid.NewGuid().ToString("N"));
