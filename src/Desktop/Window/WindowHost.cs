@@ -28,7 +28,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private readonly UiRenderer ui;
     private readonly InputPump input = new();
     private readonly GameSession session;
-    private RenderTexture2D target;
+    private readonly LetterboxBackdrop backdrop;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
     private bool disposed;
@@ -46,6 +46,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
+        backdrop = new LetterboxBackdrop();
         DesktopServices services = new(options, () => audio.output);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -78,9 +79,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         return 0;
     }
 
+    /// <summary>Saves the window as it shows this frame, the bars beside the game included, as an opaque PNG.</summary>
     public string? SaveScreenshot(string absolutePath)
     {
-        DrawFrame();
         try
         {
             if (Path.GetDirectoryName(absolutePath) is { Length: > 0 } folder)
@@ -90,11 +91,14 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            DrawFrame();
             return $"cannot make the folder for {absolutePath}: {e.Message}";
         }
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
-        // Render textures are stored bottom row first.
-        Raylib.ImageFlipVertical(ref image);
+        ComposeFrame();
+        // Read before the buffers swap; raylib hands the pixels back top row first and fully opaque.
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool written = Raylib.ExportImage(image, absolutePath);
         Raylib.UnloadImage(image);
         return written ? null : $"could not write {absolutePath}";
@@ -135,7 +139,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         {
             ui.Dispose();
             scene.Dispose();
-            Raylib.UnloadRenderTexture(target);
+            backdrop.Dispose();
         }
         finally
         {
@@ -202,17 +206,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     /// <summary>Keeps the game's screen the letterboxed area of the window, whatever its size or the restarts.</summary>
     private void FitToWindow()
     {
-        Letterbox fitted = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (fitted.width != box.width || fitted.height != box.height || target.Id == 0)
-        {
-            if (target.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(target);
-            }
-            target = Raylib.LoadRenderTexture(fitted.width, fitted.height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        }
-        box = fitted;
+        box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         ScreenInfo screen = session.world.screen;
         if (screen.width != box.width || screen.height != box.height)
         {
@@ -264,29 +258,35 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     /// <summary>Draws the game's current frame into the window.</summary>
     public void DrawFrame()
     {
+        ComposeFrame();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the frame straight into the window's back buffer, the game in its letterboxed area and the bars
+    /// dressed around it, and leaves the buffers unswapped, so a screenshot can read what is about to show.
+    /// </summary>
+    private void ComposeFrame()
+    {
         FitToWindow();
         World world = session.world;
         ShowHover(world);
-        Rectangle area = new(0, 0, box.width, box.height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
+        int windowWidth = Raylib.GetRenderWidth();
+        int windowHeight = Raylib.GetRenderHeight();
+        Rectangle area = new(box.x, box.y, box.width, box.height);
+        Raylib.BeginDrawing();
+        backdrop.DrawBars(box, windowWidth, windowHeight);
         if (world.Cameras.main is { } camera)
         {
             RenderView view = RenderView.From(camera, (float)box.width / box.height);
-            scene.Draw(world, view, box.width, box.height);
+            scene.Draw(world, view, area, windowWidth, windowHeight);
             ui.DrawWorldCanvases(world, area);
+            backdrop.Capture(box, windowWidth, windowHeight);
         }
         else
         {
-            SceneRenderer.DrawSky(box.width, box.height);
+            SceneRenderer.DrawSky(area);
         }
         ui.DrawScreenCanvases(world, area);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rectangle source = new(0, 0, box.width, -box.height);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
     }
 }
