@@ -11,6 +11,9 @@ public static class Program
     /// <summary>Exit code when the game cannot open its window.</summary>
     public const int NoWindowExitCode = 1;
 
+    /// <summary>Exit code when the game kept failing in its window and was closed, its progress saved.</summary>
+    public const int GameFailedExitCode = 3;
+
     public static int Main(string[] args)
     {
         if (CommandLine.TryParse(args, out GameOptions options) is { } problem)
@@ -37,7 +40,7 @@ public static class Program
         DesktopServices services = new(options, static () => new SilentAudioOutput());
         GameSession session = GameSession.Start(options, services.Create);
         using TextReader input = options.scriptPath is { } script ? new StreamReader(script) : Console.In;
-        HeadlessHost.Run(session, input, Console.Out, isScript: options.scriptPath is not null);
+        HeadlessHost.Run(session, input, Console.Out, isScript: options.scriptPath is not null, new FaultLog(services.dataFolder));
         return 0;
     }
 

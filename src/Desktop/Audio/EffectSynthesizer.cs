@@ -13,6 +13,46 @@ public static class EffectSynthesizer
         "sleep", "groundClick",
     ];
 
+    /// <summary>
+    /// How loud each effect is heard, in LUFS: one-offs by their loudest moment, the two loops over time (see
+    /// <see cref="Loudness"/>). Sounds heard all the time sit well under the ones that mark an event: steps and
+    /// snores the quietest, then taps and pickups, then strokes, blows and alerts, and loudest the rewards,
+    /// unlocks, builds and the death. The music plays at about −23 LUFS, a little under the strokes.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, float> Loudness = new Dictionary<string, float>
+    {
+        ["run"] = -33f,
+        ["sleep"] = -33f,
+        ["groundClick"] = -29f,
+        ["click"] = -27f,
+        ["select"] = -27f,
+        ["pick"] = -25f,
+        ["getMoney"] = -25f,
+        ["warming"] = -22f,
+        ["collect"] = -22f,
+        ["shovel"] = -21f,
+        ["axe"] = -21f,
+        ["pickaxe"] = -21f,
+        ["sword"] = -21f,
+        ["enemyAttack"] = -21f,
+        ["enter"] = -21f,
+        ["buy"] = -21f,
+        ["enemyDie"] = -20f,
+        ["destory"] = -20f,
+        ["die"] = -17f,
+        ["failure"] = -17f,
+        ["build"] = -16f,
+        ["upgrade"] = -16f,
+        ["unlock"] = -15f,
+        ["reward"] = -15f,
+    };
+
+    /// <summary>The effects that repeat until stopped.</summary>
+    public static readonly IReadOnlySet<string> Loops = new HashSet<string> { "run", "sleep" };
+
+    /// <summary>No clip peaks above −1 dBFS, whatever its loudness asks for.</summary>
+    public const float PeakCeiling = 0.891f;
+
     public static SampleBuffer Make(string name)
     {
         SampleBuffer b = name switch
@@ -43,8 +83,9 @@ public static class EffectSynthesizer
             "groundClick" => GroundTick(),
             _ => throw new ArgumentException($"No sound is made for \"{name}\".", nameof(name)),
         };
-        b.Normalize(0.8f);
-        b.LimitLoudness(0.22f);
+        float measured = Loops.Contains(name) ? Audio.Loudness.Integrated(b.samples) : Audio.Loudness.LoudestMoment(b.samples);
+        float gain = MathF.Pow(10f, (Loudness[name] - measured) / 20f);
+        b.Scale(Math.Min(gain, PeakCeiling / b.Peak()));
         return b;
     }
 
@@ -61,7 +102,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Sword()
     {
-        SampleBuffer b = new(0.3f);
+        SampleBuffer b = new(0.38f);
         b.Noise(0f, 0.16f, 1200f, 6000f, 0.7f, new Envelope(0.05f, 0f, 0.04f), 2, 0.5f);
         b.Bell(0.08f, 0.22f, 1850f, 0.45f, 0.08f);
         return b;
@@ -88,7 +129,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Pickaxe()
     {
-        SampleBuffer b = new(0.3f);
+        SampleBuffer b = new(0.35f);
         b.Noise(0f, 0.04f, 5000f, 3000f, 0.9f, Envelope.Pluck(0.01f), 8);
         b.Bell(0f, 0.28f, 1250f, 0.7f, 0.07f);
         b.Tone(0f, 0.08f, 300f, 150f, Waveform.Sine, 0.5f, Envelope.Pluck(0.02f));
@@ -97,7 +138,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Warning()
     {
-        SampleBuffer b = new(0.4f);
+        SampleBuffer b = new(0.47f);
         b.Tone(0f, 0.16f, 880f, 880f, Waveform.Square, 0.6f, new Envelope(0.005f, 0.1f, 0.03f));
         b.Tone(0.19f, 0.2f, 622f, 622f, Waveform.Square, 0.6f, new Envelope(0.005f, 0.12f, 0.04f));
         return b;
@@ -105,7 +146,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Collect()
     {
-        SampleBuffer b = new(0.4f);
+        SampleBuffer b = new(0.47f);
         b.Tone(0f, 0.16f, 700f, 350f, Waveform.Triangle, 0.8f, new Envelope(0.005f, 0.05f, 0.05f));
         b.Tone(0.18f, 0.2f, 560f, 260f, Waveform.Triangle, 0.8f, new Envelope(0.005f, 0.05f, 0.06f));
         return b;
@@ -121,7 +162,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Pick()
     {
-        SampleBuffer b = new(0.15f);
+        SampleBuffer b = new(0.2f);
         b.Tone(0f, 0.12f, 660f, 1320f, Waveform.Sine, 1f, new Envelope(0.004f, 0.02f, 0.03f));
         b.Tone(0.03f, 0.1f, 1320f, 1980f, Waveform.Sine, 0.3f, Envelope.Pluck(0.025f));
         return b;
@@ -129,7 +170,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Build()
     {
-        SampleBuffer b = new(0.8f);
+        SampleBuffer b = new(0.9f);
         for (int i = 0; i < 3; i++)
         {
             float t = i * 0.13f;
@@ -146,7 +187,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Select()
     {
-        SampleBuffer b = new(0.15f);
+        SampleBuffer b = new(0.2f);
         b.Tone(0f, 0.12f, 990f, 990f, Waveform.Sine, 0.8f, Envelope.Pluck(0.04f));
         b.Tone(0.04f, 0.1f, 1485f, 1485f, Waveform.Sine, 0.5f, Envelope.Pluck(0.03f));
         return b;
@@ -154,7 +195,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Unlock()
     {
-        SampleBuffer b = new(0.8f);
+        SampleBuffer b = new(0.9f);
         ReadOnlySpan<int> notes = [72, 76, 79, 84, 88];
         for (int i = 0; i < notes.Length; i++)
         {
@@ -168,7 +209,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Die()
     {
-        SampleBuffer b = new(1.2f);
+        SampleBuffer b = new(1.3f);
         ReadOnlySpan<int> notes = [67, 66, 65];
         for (int i = 0; i < notes.Length; i++)
         {
@@ -180,7 +221,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Failure()
     {
-        SampleBuffer b = new(1.2f);
+        SampleBuffer b = new(1.3f);
         ReadOnlySpan<int> notes = [58, 57, 56];
         for (int i = 0; i < notes.Length; i++)
         {
@@ -204,7 +245,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Upgrade()
     {
-        SampleBuffer b = new(0.8f);
+        SampleBuffer b = new(0.9f);
         ReadOnlySpan<int> notes = [67, 71, 74, 79, 83, 86];
         for (int i = 0; i < notes.Length; i++)
         {
@@ -226,7 +267,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Reward()
     {
-        SampleBuffer b = new(1f);
+        SampleBuffer b = new(1.1f);
         ReadOnlySpan<int> notes = [60, 64, 67];
         for (int i = 0; i < notes.Length; i++)
         {
@@ -250,7 +291,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Enter()
     {
-        SampleBuffer b = new(0.6f);
+        SampleBuffer b = new(0.68f);
         b.Noise(0f, 0.35f, 300f, 900f, 0.5f, new Envelope(0.12f, 0f, 0.08f), 80, 0.4f);
         b.Tone(0.12f, 0.1f, 180f, 110f, Waveform.Sine, 0.6f, Envelope.Pluck(0.03f));
         b.Tone(0.28f, 0.1f, 170f, 100f, Waveform.Sine, 0.6f, Envelope.Pluck(0.03f));
@@ -260,7 +301,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Coin()
     {
-        SampleBuffer b = new(0.3f);
+        SampleBuffer b = new(0.36f);
         b.Tone(0f, 0.07f, Note(83), Note(83), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.02f));
         b.Tone(0.07f, 0.23f, Note(88), Note(88), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.06f));
         return b;
@@ -268,7 +309,7 @@ public static class EffectSynthesizer
 
     private static SampleBuffer Buy()
     {
-        SampleBuffer b = new(0.5f);
+        SampleBuffer b = new(0.58f);
         b.Noise(0f, 0.06f, 3500f, 2500f, 0.5f, Envelope.Pluck(0.015f), 90, 0.7f);
         b.Tone(0.05f, 0.07f, Note(83), Note(83), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.02f));
         b.Tone(0.12f, 0.15f, Note(88), Note(88), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.05f));

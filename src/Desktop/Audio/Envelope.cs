@@ -3,7 +3,7 @@ namespace Island.Desktop.Audio;
 /// <summary>
 /// How loud a note is over its life: a linear rise over <paramref name="attack"/>, full level for
 /// <paramref name="hold"/>, then an exponential fall with time constant <paramref name="decay"/> (0 keeps the level).
-/// Every note also fades over its last few milliseconds so that it never ends on a click.
+/// At the end of its duration every note is let go and falls away quickly (<see cref="EnvelopeWalker"/>).
 /// </summary>
 public readonly record struct Envelope(float attack, float hold, float decay)
 {

@@ -8,6 +8,9 @@ public static class MusicComposer
 {
     public const float LoopSeconds = 32f;
 
+    /// <summary>How loud a tune is made (integrated LUFS); the music source's volume takes it down to about −23.</summary>
+    public const float Loudness = -17f;
+
     /// <summary>Melody bars in eighth notes: a note name, "-" to hold the previous note, "." for a rest.</summary>
     private static readonly string[] GroundMelody =
     [
@@ -83,7 +86,7 @@ public static class MusicComposer
             }
             Melody(b, GroundMelody[i], start, eighth, Waveform.Square, 0.3f, 0.18f);
         }
-        b.Normalize(0.7f);
+        b.Scale(MathF.Pow(10f, (Loudness - Audio.Loudness.Integrated(b.samples)) / 20f));
         return b;
     }
 
@@ -127,7 +130,7 @@ public static class MusicComposer
         {
             b.Tone(t, 0.08f, 1100f, 2600f, Waveform.Sine, 0.12f, Envelope.Pluck(0.025f));
         }
-        b.Normalize(0.7f);
+        b.Scale(MathF.Pow(10f, (Loudness - Audio.Loudness.Integrated(b.samples)) / 20f));
         return b;
     }
 

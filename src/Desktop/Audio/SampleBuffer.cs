@@ -11,10 +11,6 @@ public sealed class SampleBuffer
     /// <summary>Harmonics above this stay out of square and saw tones, so high notes do not alias.</summary>
     private const float HighestPartial = 9000f;
 
-
-    /// <summary>After this many decay time constants a note is below a thousandth of its level.</summary>
-    private const float SilentAfterDecays = 6.9f;
-
     private const float BellAttack = 0.002f;
 
     private const int FilterGlideStep = 32;
@@ -73,7 +69,7 @@ public sealed class SampleBuffer
                 break;
             }
             float partialDecay = decay / (1f + p);
-            int count = (int)(Math.Min(duration, partialDecay * SilentAfterDecays) * SampleRate);
+            int count = (int)(Math.Min(duration + EnvelopeWalker.ReleaseSeconds * EnvelopeWalker.SilentAfter, partialDecay * EnvelopeWalker.SilentAfter) * SampleRate);
             double w = 2.0 * Math.PI * f / SampleRate;
             double c = Math.Cos(w);
             double sn = Math.Sin(w);
@@ -81,24 +77,18 @@ public sealed class SampleBuffer
             double im = 0.0;
             float level = volume * levels[p];
             float fall = MathF.Exp(-1f / (partialDecay * SampleRate));
+            // Past its duration the bell is damped: it falls away as quickly as a released note.
+            float damped = fall * MathF.Exp(-1f / (EnvelopeWalker.ReleaseSeconds * SampleRate));
             int attack = (int)(BellAttack * SampleRate);
-            int fadeFrom = count - (int)(BellAttack * SampleRate);
+            int end = (int)(duration * SampleRate);
             for (int i = 0; i < count; i++)
             {
-                float gain = level;
-                if (i < attack)
-                {
-                    gain *= i / (float)attack;
-                }
-                else if (i > fadeFrom)
-                {
-                    gain *= (count - i) / (float)(count - fadeFrom);
-                }
+                float gain = i < attack ? level * i / attack : level;
                 Add(first + i, gain * (float)im);
                 double nextRe = re * c - im * sn;
                 im = re * sn + im * c;
                 re = nextRe;
-                level *= fall;
+                level *= i < end ? fall : damped;
             }
         }
     }
@@ -139,55 +129,24 @@ public sealed class SampleBuffer
         }
     }
 
-    /// <summary>Scales the whole buffer so that its loudest sample reaches <paramref name="peak"/>.</summary>
-    public void Normalize(float peak)
+    /// <summary>Samples until the note has fallen silent: a long note with a quick decay costs only its audible part.</summary>
+    private static int Audible(float duration, Envelope envelope) => (int)(EnvelopeWalker.Audible(duration, envelope) * SampleRate);
+
+    private static float Coefficient(float centre) => 2f * MathF.Sin(MathF.PI * Math.Min(centre, SampleRate / 6f) / SampleRate);
+
+    /// <summary>The loudest sample's magnitude.</summary>
+    public float Peak()
     {
         float max = 0f;
         foreach (float s in samples)
         {
             max = Math.Max(max, Math.Abs(s));
         }
-        if (max <= 0f)
-        {
-            return;
-        }
-        float gain = peak / max;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            samples[i] *= gain;
-        }
+        return max;
     }
 
-    /// <summary>Samples until the note has fallen silent: a long note with a quick decay costs only its audible part.</summary>
-    private static int Audible(float duration, Envelope envelope)
+    public void Scale(float gain)
     {
-        float seconds = duration;
-        if (envelope.decay > 0f)
-        {
-            seconds = Math.Min(seconds, envelope.attack + envelope.hold + envelope.decay * SilentAfterDecays);
-        }
-        return (int)(seconds * SampleRate);
-    }
-
-    private static float Coefficient(float centre) => 2f * MathF.Sin(MathF.PI * Math.Min(centre, SampleRate / 6f) / SampleRate);
-
-    /// <summary>
-    /// Turns down a buffer whose average loudness is above <paramref name="rms"/>: steady beeps would otherwise
-    /// sound far louder than short knocks of the same peak.
-    /// </summary>
-    public void LimitLoudness(float rms)
-    {
-        double sum = 0;
-        foreach (float v in samples)
-        {
-            sum += v * v;
-        }
-        float current = (float)Math.Sqrt(sum / samples.Length);
-        if (current <= rms)
-        {
-            return;
-        }
-        float gain = rms / current;
         for (int i = 0; i < samples.Length; i++)
         {
             samples[i] *= gain;

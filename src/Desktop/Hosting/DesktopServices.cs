@@ -15,7 +15,6 @@ public sealed class DesktopServices
     private readonly IClock clock;
     private readonly int seed;
     private readonly Func<IAudioOutput> audioFactory;
-    private readonly string dataFolder;
 
     /// <param name="audioFactory">Where sound goes; silent in a headless run.</param>
     public DesktopServices(GameOptions options, Func<IAudioOutput> audioFactory)
@@ -26,6 +25,9 @@ public sealed class DesktopServices
         seed = options.seed ?? Environment.TickCount;
         dataFolder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
     }
+
+    /// <summary>The folder saved progress and the log live in.</summary>
+    public string dataFolder { get; }
 
     /// <summary>
     /// Opens the facilities for one start of the game. The stores are opened afresh from the data folder, as a

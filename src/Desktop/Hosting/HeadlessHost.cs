@@ -5,9 +5,10 @@ public static class HeadlessHost
 {
     /// <summary>Answers every command until <c>quit</c> or the end of the input, then closes the game.</summary>
     /// <param name="isScript">The input is a script file, whose blank lines and # comments are skipped.</param>
-    public static void Run(GameSession session, TextReader input, TextWriter output, bool isScript)
+    /// <param name="faults">Where failures of the game are logged; the answers tell them anyway.</param>
+    public static void Run(GameSession session, TextReader input, TextWriter output, bool isScript, FaultLog? faults = null)
     {
-        ScriptRunner runner = new(new CommandProcessor(session, null), input, output, isScript);
+        ScriptRunner runner = new(new CommandProcessor(session, null, faults is null ? null : e => faults.Report(e)), input, output, isScript);
         try
         {
             while (runner.RunNext())

@@ -13,7 +13,10 @@ internal static class AtomicFile
         string temp = path + TempSuffix;
         try
         {
-            using (FileStream stream = new(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            // The temporary file is always made new: opening one that is left over would write through it if it
+            // were a link, to wherever it points.
+            DeleteQuietly(temp);
+            using (FileStream stream = new(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 stream.Write(content);
                 // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
@@ -29,12 +32,29 @@ internal static class AtomicFile
         }
     }
 
-    /// <summary>Moves a damaged file out of the way, keeping it for a look later; false when even that failed.</summary>
+    /// <summary>
+    /// Moves a damaged file (or a folder standing where a file belongs) out of the way, keeping it for a look
+    /// later; an older copy moved aside before is replaced. False when even that failed.
+    /// </summary>
     public static bool MoveAside(string path, string suffix)
     {
+        string target = path + suffix;
         try
         {
-            File.Move(path, path + suffix, overwrite: true);
+            if (IsRealFolder(path))
+            {
+                RemoveOld(target);
+                Directory.Move(path, target);
+            }
+            else
+            {
+                if (IsRealFolder(target))
+                {
+                    Directory.Delete(target, recursive: true);
+                }
+                // A rename: a link is moved as the link it is.
+                File.Move(path, target, overwrite: true);
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -51,7 +71,23 @@ internal static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A leftover temporary file is harmless: the next write replaces it.
+            // A leftover temporary file is harmless: the next write removes it first.
+        }
+    }
+
+    /// <summary>A folder itself, not a link to one: a link is moved like a file, and what it points to is left alone.</summary>
+    private static bool IsRealFolder(string path) => Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;
+
+    private static void RemoveOld(string target)
+    {
+        if (IsRealFolder(target))
+        {
+            Directory.Delete(target, recursive: true);
+        }
+        else
+        {
+            // Removes a file or a link, never what a link points to; nothing there is fine too.
+            File.Delete(target);
         }
     }
 }

@@ -9,7 +9,8 @@ namespace Island.Desktop.Persistence;
 /// and wakes a writer thread, which replaces the whole file atomically with the newest state, so the frame never
 /// waits for the disk and a killed game finds the last complete file. Opening never fails: a damaged file is
 /// moved aside, and the backup taken at the previous start (plus whatever can still be read from the damaged
-/// file) is used instead, else the defaults.
+/// file) is used instead, else the defaults. A single value the game cannot use is copied to a side file before
+/// the game replaces it, so nothing someone put there is lost without a trace.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
 {
@@ -17,11 +18,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     public const string BackupSuffix = ".bak";
     public const string CorruptSuffix = ".corrupt";
 
+    /// <summary>The side file that keeps single damaged values, under their keys, with what was wrong with them.</summary>
+    public const string DamagedKeysFileName = FileName + ".damaged-keys";
+
     private const string Missing = "missing";
     private const string Empty = "empty";
 
     private readonly string path;
     private readonly string backupPath;
+    private readonly string damagedKeysPath;
+    private readonly TextWriter? log;
     private readonly object gate = new();
     private readonly Dictionary<string, StoredValue> values;
     private readonly List<KeyValuePair<string, StoredValue>> snapshot = new();
@@ -29,18 +35,22 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     private readonly Utf8JsonWriter json;
     private readonly BackgroundWriter writer;
     private byte[]? pendingBackup;
+    private Dictionary<string, (string problem, StoredValue value)>? damagedKeys;
+    private bool damagedKeysPending;
     private long changeVersion;
     private long writtenVersion;
 
-    private JsonPreferenceStore(string folder, Dictionary<string, StoredValue> values, byte[]? validatedContent, bool rewrite, TextWriter? warnings)
+    private JsonPreferenceStore(string folder, Dictionary<string, StoredValue> values, byte[]? validatedContent, bool rewrite, TextWriter? log)
     {
         this.values = values;
+        this.log = log;
         path = Path.Combine(folder, FileName);
         backupPath = path + BackupSuffix;
+        damagedKeysPath = Path.Combine(folder, DamagedKeysFileName);
         pendingBackup = validatedContent;
         changeVersion = rewrite ? 1 : 0;
         json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
-        writer = new BackgroundWriter("preferences writer", folder, warnings, WritePending);
+        writer = new BackgroundWriter("preferences writer", folder, log, WritePending);
         if (pendingBackup is not null || rewrite)
         {
             writer.Request();
@@ -73,12 +83,18 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         AtomicFile.DeleteQuietly(path + AtomicFile.TempSuffix);
         AtomicFile.DeleteQuietly(backupPath + AtomicFile.TempSuffix);
 
+        if (Directory.Exists(backupPath))
+        {
+            // Otherwise no backup could ever be written again, and every start would say so.
+            BackgroundWriter.Warn(log, $"{FileName}{BackupSuffix} is a folder, not a file; " +
+                (AtomicFile.MoveAside(backupPath, CorruptSuffix) ? $"moved aside as {FileName}{BackupSuffix}{CorruptSuffix}" : "it could not be moved aside"));
+        }
         string? problem = TryRead(path, out Dictionary<string, StoredValue> mainValues, out byte[] content);
         if (problem is null)
         {
             return new JsonPreferenceStore(folder, mainValues, content, false, log);
         }
-        bool hasBackup = File.Exists(backupPath);
+        bool hasBackup = Path.Exists(backupPath);
         if (problem == Missing && !hasBackup)
         {
             return new JsonPreferenceStore(folder, mainValues, null, false, log);
@@ -153,6 +169,21 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
 
     public void SetString(string key, string value) => Change(key, StoredValue.Of(value));
 
+    public void ReportDamage(string key, string problem)
+    {
+        lock (gate)
+        {
+            damagedKeys ??= ReadDamagedKeys(damagedKeysPath);
+            if (values.TryGetValue(key, out StoredValue value))
+            {
+                damagedKeys[key] = (problem, value);
+                damagedKeysPending = true;
+            }
+        }
+        BackgroundWriter.Warn(log, $"{FileName}: {key} {problem}; the old value is kept in {DamagedKeysFileName}");
+        writer.Request();
+    }
+
     public void DeleteKey(string key)
     {
         lock (gate)
@@ -205,7 +236,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         content = [];
         try
         {
-            content = File.ReadAllBytes(file);
+            content = SaveFile.ToUtf8(SaveFile.ReadBytes(file));
             if (content.Length == 0)
             {
                 return Empty;
@@ -229,7 +260,12 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         {
             // Whatever went wrong, the game must still start: the caller falls back to the backup or defaults.
             found.Clear();
-            return e is JsonException ? $"not valid JSON ({e.Message})" : $"unreadable ({e.GetType().Name}: {e.Message})";
+            return e switch
+            {
+                JsonException => $"not valid JSON ({e.Message})",
+                IOException or UnauthorizedAccessException => $"unreadable ({e.Message})",
+                _ => $"unreadable ({e.GetType().Name}: {e.Message})",
+            };
         }
     }
 
@@ -277,16 +313,18 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         writer.Request();
     }
 
-    /// <returns>false when a write failed; what was pending stays pending.</returns>
+    /// <returns>false when the file's write failed; what was pending stays pending.</returns>
     private bool WritePending()
     {
         long target;
         byte[]? backup;
+        bool writeDamagedKeys;
         lock (gate)
         {
             backup = pendingBackup;
+            writeDamagedKeys = damagedKeysPending;
             target = changeVersion;
-            if (backup is null && target == writtenVersion)
+            if (backup is null && !writeDamagedKeys && target == writtenVersion)
             {
                 return true;
             }
@@ -299,33 +337,91 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
                 }
             }
         }
-        try
+        if (target != writtenVersion)
         {
-            if (backup is not null)
-            {
-                AtomicFile.Write(backupPath, backup);
-                lock (gate)
-                {
-                    pendingBackup = null;
-                }
-            }
-            if (target != writtenVersion)
+            try
             {
                 Serialize();
                 AtomicFile.Write(path, buffer.WrittenSpan);
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                writer.Failed($"cannot save progress to {path} ({e.Message}); retrying");
+                return false;
+            }
+            lock (gate)
+            {
+                writtenVersion = target;
+                Monitor.PulseAll(gate);
+            }
+        }
+        // Progress is saved whatever becomes of these two: each is tried once and a failure is only told.
+        if (backup is not null)
+        {
+            lock (gate)
+            {
+                pendingBackup = null;
+            }
+            TryWrite(backupPath, backup, "keep a backup");
+        }
+        if (writeDamagedKeys)
+        {
+            TryWrite(damagedKeysPath, SerializeDamagedKeys(), "keep the damaged values");
+        }
+        return true;
+    }
+
+    private void TryWrite(string file, ReadOnlySpan<byte> content, string purpose)
+    {
+        try
+        {
+            AtomicFile.Write(file, content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writer.Failed($"cannot save progress to {path} ({e.Message}); retrying");
-            return false;
+            BackgroundWriter.Warn(log, $"cannot {purpose} in {file} ({e.Message}); progress is still saved");
         }
+    }
+
+    /// <summary>The damaged values kept at earlier starts, so that a later report adds to them; none when unreadable.</summary>
+    private static Dictionary<string, (string problem, StoredValue value)> ReadDamagedKeys(string file)
+    {
+        Dictionary<string, (string, StoredValue)> kept = new();
+        if (TryRead(file, out Dictionary<string, StoredValue> entries, out _) is not null)
+        {
+            return kept;
+        }
+        foreach ((string key, StoredValue entry) in entries)
+        {
+            if (entry.TryGetElement(out JsonElement element) && element.ValueKind == JsonValueKind.Object
+                && element.TryGetProperty("problem", out JsonElement problem) && problem.ValueKind == JsonValueKind.String
+                && element.TryGetProperty("value", out JsonElement value))
+            {
+                kept[key] = (problem.GetString()!, StoredValue.From(value));
+            }
+        }
+        return kept;
+    }
+
+    private byte[] SerializeDamagedKeys()
+    {
+        ArrayBufferWriter<byte> output = new();
+        using Utf8JsonWriter side = new(output, new JsonWriterOptions { Indented = true });
+        side.WriteStartObject();
         lock (gate)
         {
-            writtenVersion = target;
-            Monitor.PulseAll(gate);
+            damagedKeysPending = false;
+            foreach ((string key, (string problem, StoredValue value)) in damagedKeys!)
+            {
+                side.WriteStartObject(key);
+                side.WriteString("problem", problem);
+                value.WriteTo(side, "value");
+                side.WriteEndObject();
+            }
         }
-        return true;
+        side.WriteEndObject();
+        side.Flush();
+        return output.WrittenSpan.ToArray();
     }
 
     private void Serialize()

@@ -46,6 +46,13 @@ internal readonly struct StoredValue
         return text is not null;
     }
 
+    /// <summary>A value that is neither an integer nor a text, as it was found.</summary>
+    public bool TryGetElement(out JsonElement value)
+    {
+        value = foreign;
+        return isForeign;
+    }
+
     public void WriteTo(Utf8JsonWriter writer, string key)
     {
         if (isForeign)

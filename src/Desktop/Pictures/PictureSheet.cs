@@ -70,6 +70,12 @@ public sealed class PictureSheet
         {
             Rectangle r = places[i];
             canvases[i].CopyTo(rgba, Width * 4, (int)r.X, (int)r.Y);
+            if (names[i] == UiPicturePainter.WhitePixel)
+            {
+                // Plain fills are stretched over whole screens, where smooth sampling of the edge texels would fade
+                // them into the empty gap over dozens of pixels; only the middle of the square is sampled.
+                r = new Rectangle(r.X + r.Width / 2f - 1f, r.Y + r.Height / 2f - 1f, 2f, 2f);
+            }
             Vector4 b = borders[i];
             pictures[names[i]] = new Picture(r, b.X, b.Y, b.Z, b.W);
         }

@@ -20,7 +20,7 @@ public static class UiPicturePainter
         "Panel", "PanelDark", "Button", "ButtonGreen", "ButtonRed", "ButtonYellow", "Frame", "Slot", "Heart",
         "StaminaPoint", "StaminaPointEmpty", "Coin", "ArrowLeft", "ArrowRight", "ArrowUp", "ArrowDown", "Lock", "Close",
         "Menu", "Bag", "Settings", "Task", "SignIn", "Ad", "Check", "Bubble", "MarkerCorner", "BarBack", "BarFill",
-        "Circle", "Glow", Rounded, WhitePixel,
+        "Circle", "Ring", "Glow", Rounded, WhitePixel, .. LogoPainter.Names,
     ];
 
     /// <summary>Paints a picture and gives the widths of its 9-slice borders (all zero for plain pictures).</summary>
@@ -37,6 +37,7 @@ public static class UiPicturePainter
         "BarBack" => Bar(Hex("#2b2f3a", 0.85f), false),
         "BarFill" => Bar(White, true),
         "Bubble" => Bubble(),
+        LogoPainter.Logo or LogoPainter.LogoChinese => (LogoPainter.Paint(name), Vector4.Zero),
         Rounded => RoundedSquare(),
         WhitePixel => Solid(),
         _ => (Symbol(name), Vector4.Zero),
@@ -207,6 +208,9 @@ public static class UiPicturePainter
                 break;
             case "Circle":
                 c.Fill(p => Sdf.Circle(p, new Vector2(48), 47f), White);
+                break;
+            case "Ring":
+                c.FillOutlined(p => Sdf.Ring(Sdf.Circle(p, new Vector2(48), 36f), 6f), White, Hex("#2b2f3a", 0.7f), 3f);
                 break;
             case "Glow":
                 c.Fill(_ => -1f, p => Hex("#ffffff", MathF.Pow(Math.Clamp(1f - Vector2.Distance(p, new Vector2(48)) / 48f, 0f, 1f), 1.6f)));

@@ -13,7 +13,7 @@ public static class PathRibbon
     /// <summary>Height above the points so the ribbon never sinks into the ground it follows.</summary>
     public const float Lift = 0.06f;
 
-    private static readonly uint Outline = PackedColor.Rgba(60, 45, 30, 70);
+    private static readonly uint Outline = PackedColor.Rgba(45, 35, 25, 150);
 
     public static void Add(MeshData target, LineRenderer line)
     {

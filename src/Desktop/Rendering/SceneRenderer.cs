@@ -90,40 +90,47 @@ public sealed class SceneRenderer : IDisposable
         // OpenGL counts viewport rows from the bottom of the target.
         Rlgl.Viewport((int)area.X, targetHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
         Raylib.BeginMode3D(ToCamera3D(view));
-        // raylib keeps column-vector matrices: hand it the transposes of ours, with our own clip planes.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
-
-        float toGround = view.eye.Y / MathF.Max(-view.forward.Y, 0.2f);
-        Vector2 fogRange = new(toGround * 1.7f, toGround * 4f);
-        Island.Engine.Color lightColor = batcher.lightColor;
-        Island.Engine.Color ambient = batcher.ambient;
-        toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
-            view.eye, SkyHorizon, fogRange);
-        toon.SetGhost(false);
-        staticOpaque.Draw(toon.Material);
-        dynamicOpaque.Draw(toon.Material);
-        DrawHighlight();
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        staticOverlay.Draw(overlayMaterial);
-        dynamicOverlay.Draw(overlayMaterial);
-
-        water.SetScene(world.time, view.eye, batcher.lightDirection, SkyTop, SkyHorizon, fogRange);
-        for (int i = 0; i < batcher.waters.Count; i++)
+        try
         {
-            water.SetSurface(batcher.waters[i].properties);
-            water.SetPond(PondOval(batcher.waters[i].transform, batcher.shore));
-            seas[i].mesh.Draw(water.Material);
-        }
+            // raylib keeps column-vector matrices: hand it the transposes of ours, with our own clip planes.
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
 
-        toon.SetGhost(true);
-        ghosts.Draw(toon.Material);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+            float toGround = view.eye.Y / MathF.Max(-view.forward.Y, 0.2f);
+            Vector2 fogRange = new(toGround * 1.7f, toGround * 4f);
+            Island.Engine.Color lightColor = batcher.lightColor;
+            Island.Engine.Color ambient = batcher.ambient;
+            toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
+                view.eye, SkyHorizon, fogRange);
+            toon.SetGhost(false);
+            staticOpaque.Draw(toon.Material);
+            dynamicOpaque.Draw(toon.Material);
+            DrawHighlight();
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            staticOverlay.Draw(overlayMaterial);
+            dynamicOverlay.Draw(overlayMaterial);
+
+            water.SetScene(world.time, view.eye, batcher.lightDirection, SkyTop, SkyHorizon, fogRange);
+            for (int i = 0; i < batcher.waters.Count; i++)
+            {
+                water.SetSurface(batcher.waters[i].properties);
+                water.SetPond(PondOval(batcher.waters[i].transform, batcher.shore));
+                seas[i].mesh.Draw(water.Material);
+            }
+
+            toon.SetGhost(true);
+            ghosts.Draw(toon.Material);
+        }
+        finally
+        {
+            // Also after a failure half way, so the next frame starts from raylib's usual state.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Raylib.EndMode3D();
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        }
     }
 
     /// <summary>

@@ -13,7 +13,8 @@ namespace Island.Desktop.Window;
 /// The game in a window: a portrait 9:16 screen letterboxed into a resizable window titled "Island", F11 or
 /// Alt+Enter for fullscreen, Escape handed to the game. The game steps in fixed frames of 1/60 s while drawing
 /// follows the display. With a script the same automation commands as the headless host play out on screen, one
-/// drawn frame per game frame, and the window closes when the script ends.
+/// drawn frame per game frame, and the window closes when the script ends. A frame that throws is logged and play
+/// goes on; a game that fails frame after frame says so on screen and closes with its progress saved.
 /// </summary>
 public sealed class WindowHost : IWindowCommands, IDisposable
 {
@@ -22,23 +23,32 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     /// <summary>The most game frames run to catch up after a stall, so a slow machine slows down instead of freezing.</summary>
     public const int MaxCatchUpFrames = 5;
 
+    private const string FullScreenKey = "F11";
+
     private readonly GameOptions options;
     private readonly RaylibAudioOutput audio;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly InputPump input = new();
     private readonly GameSession session;
+    private readonly WindowPlacement placement;
+    private readonly FaultLog faults;
     private readonly LetterboxBackdrop backdrop;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
+    private bool fullScreenKeyHeld;
     private bool disposed;
 
     private WindowHost(GameOptions options)
     {
         this.options = options;
+        // The sound device opens after the window; the game asks for it only once it starts, by then it is open.
+        DesktopServices services = new(options, () => audio!.output);
+        placement = new WindowPlacement(services.dataFolder, remember: !options.isSizeGiven);
         RaylibLog.ToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.screenWidth, options.screenHeight, Title);
+        placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -47,7 +57,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
         backdrop = new LetterboxBackdrop();
-        DesktopServices services = new(options, () => audio.output);
+        faults = new FaultLog(services.dataFolder);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
@@ -71,12 +81,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         if (options.scriptPath is { } script)
         {
             host.RunScript(script);
+            return 0;
         }
-        else
-        {
-            host.Play();
-        }
-        return 0;
+        return host.Play() ? 0 : Program.GameFailedExitCode;
     }
 
     /// <summary>Saves the window as it shows this frame, the bars beside the game included, as an opaque PNG.</summary>
@@ -94,10 +101,17 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             DrawFrame();
             return $"cannot make the folder for {absolutePath}: {e.Message}";
         }
-        ComposeFrame();
-        // Read before the buffers swap; raylib hands the pixels back top row first and fully opaque.
-        Image image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        Image image;
+        try
+        {
+            ComposeFrame();
+            // Read before the buffers swap; raylib hands the pixels back top row first and fully opaque.
+            image = Raylib.LoadImageFromScreen();
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool written = Raylib.ExportImage(image, absolutePath);
         Raylib.UnloadImage(image);
@@ -106,6 +120,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
 
     public void FrameStepped()
     {
+        HandleWindowKeys();
         audio.Update();
         DrawFrame();
     }
@@ -128,7 +143,14 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
         finally
         {
-            ReleaseNative();
+            try
+            {
+                placement.Dispose();
+            }
+            finally
+            {
+                ReleaseNative();
+            }
         }
     }
 
@@ -154,31 +176,65 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
-    private void Play()
+    /// <returns>False when the game was given up because it failed frame after frame.</returns>
+    private bool Play()
     {
+        FrameGuard guard = new(faults);
         double carried = 0;
-        while (!Raylib.WindowShouldClose())
+        Action frame = () =>
         {
-            HandleWindowKeys();
-            FitToWindow();
             (float sx, float sy) = PixelScale();
             input.Poll(box, sx, sy);
             carried = Math.Min(carried + Raylib.GetFrameTime(), MaxCatchUpFrames * GameSession.FrameSeconds);
             while (carried >= GameSession.FrameSeconds)
             {
+                // Spent before it runs, so a frame that throws cannot be run again and again to catch up.
+                carried -= GameSession.FrameSeconds;
                 input.Feed(session.world.Input);
                 session.Frame(GameSession.FrameSeconds);
-                carried -= GameSession.FrameSeconds;
             }
             audio.Update();
             DrawFrame();
+        };
+        while (!Raylib.WindowShouldClose())
+        {
+            HandleWindowKeys();
+            FitToWindow();
+            if (!guard.Run(frame))
+            {
+                faults.Note($"the game failed {FrameGuard.MaxFailuresInARow} frames in a row and closes; progress is saved");
+                ShowFailure();
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Tells the player, in the window, why it closes; until a key, a click, closing it, or a while.</summary>
+    private void ShowFailure()
+    {
+        const float Seconds = 20f;
+        string message = $"Island ran into a fault it cannot get past\nand has to close. Your progress is saved.\n\nThe details are in\n{faults.FilePath}";
+        float shown = 0f;
+        while (!Raylib.WindowShouldClose() && shown < Seconds)
+        {
+            if (shown > 0.5f && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+            {
+                break;
+            }
+            int size = Math.Max(12, Raylib.GetScreenWidth() / 32);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(24, 32, 40, 255));
+            Raylib.DrawText(message, size, Raylib.GetScreenHeight() / 3, size, Color.RayWhite);
+            Raylib.EndDrawing();
+            shown += Raylib.GetFrameTime();
         }
     }
 
     private void RunScript(string path)
     {
         using StreamReader commands = new(path);
-        CommandProcessor processor = new(session, this);
+        CommandProcessor processor = new(session, this, e => faults.Report(e));
         ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true);
         while (!Raylib.WindowShouldClose() && runner.RunNext())
         {
@@ -186,13 +242,20 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
+    /// <summary>
+    /// F11 as the game's input has it, so a script's <c>key F11</c> works as the keyboard's does; Alt+Enter straight
+    /// from the keyboard, since the game never sees an Enter pressed with Alt.
+    /// </summary>
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool fullScreenKey = session.world.Input.GetKey(FullScreenKey);
+        if ((fullScreenKey && !fullScreenKeyHeld) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            placement.ToggleFullScreen();
         }
+        fullScreenKeyHeld = fullScreenKey;
+        placement.Track();
     }
 
     /// <summary>Mouse positions come in screen units; the frame is drawn in render pixels (they differ on high-DPI screens).</summary>
@@ -255,11 +318,27 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
-    /// <summary>Draws the game's current frame into the window.</summary>
+    /// <summary>
+    /// Draws the game's current frame into the window. A scene still setting itself up is not drawn: the buffers
+    /// are not swapped, so the window keeps showing the frame before it and leftovers of its unstarted objects
+    /// never reach the screen.
+    /// </summary>
     public void DrawFrame()
     {
-        ComposeFrame();
-        Raylib.EndDrawing();
+        if (session.world.isSceneStarting)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        try
+        {
+            ComposeFrame();
+        }
+        finally
+        {
+            // A drawing that fails half way still ends the frame, so the window can draw the next one.
+            Raylib.EndDrawing();
+        }
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ public sealed class SceneManager
             world.DestroyNow(go);
         }
         activeScene = name;
+        world.isSceneStarting = true;
         world.BeginBuild();
         try
         {

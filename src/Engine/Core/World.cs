@@ -91,6 +91,12 @@ public sealed class World
 
     public int frameCount { get; private set; }
 
+    /// <summary>
+    /// A scene has just been built and its objects have not run their start step yet, so what they show is not
+    /// what they will show: a host draws nothing new until the next frame has run.
+    /// </summary>
+    public bool isSceneStarting { get; internal set; }
+
     public IReadOnlyList<GameObject> Objects => objects;
 
     /// <summary>Raised whenever an audio source starts playing, for logs of what the player heard.</summary>
@@ -384,6 +390,7 @@ public sealed class World
 
     private void RunStarts()
     {
+        isSceneStarting = false;
         if (startQueue.Count == 0)
         {
             return;

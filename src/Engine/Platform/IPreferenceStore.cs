@@ -14,4 +14,10 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     /// <summary>Pushes every pending change to durable storage; called when the game closes.</summary>
     void Flush();
+    /// <summary>
+    /// The value saved under <paramref name="key"/> could not be used as it was; <paramref name="problem"/> says
+    /// what was wrong and what the game takes instead. The value as it was is kept aside for a look later and the
+    /// player is told in one line; the caller then saves what it uses.
+    /// </summary>
+    void ReportDamage(string key, string problem);
 }

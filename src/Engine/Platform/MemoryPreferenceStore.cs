@@ -4,8 +4,16 @@ namespace Island.Engine.Platform;
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, object> values = new();
+    private readonly List<string> damage = new();
+    private readonly Dictionary<string, object> kept = new();
 
     public IReadOnlyDictionary<string, object> Values => values;
+
+    /// <summary>Every damage reported, as "key: problem", in order.</summary>
+    public IReadOnlyList<string> Damage => damage;
+
+    /// <summary>The values as they were when reported damaged, by key.</summary>
+    public IReadOnlyDictionary<string, object> Kept => kept;
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
 
@@ -21,5 +29,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void Flush()
     {
+    }
+
+    public void ReportDamage(string key, string problem)
+    {
+        damage.Add($"{key}: {problem}");
+        if (values.TryGetValue(key, out object? value))
+        {
+            kept[key] = value;
+        }
     }
 }

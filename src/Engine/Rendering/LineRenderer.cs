@@ -24,5 +24,10 @@ public sealed class LineRenderer : Component
         }
     }
 
+    public void SetPosition(int index, Vector3 position) => points[index] = position;
+
+    /// <summary>Drops the first <paramref name="count"/> points, as a line that is used up from its start.</summary>
+    public void TrimStart(int count) => points.RemoveRange(0, Math.Min(count, points.Count));
+
     public void Clear() => points.Clear();
 }

@@ -29,11 +29,14 @@ public sealed class CommandProcessor
     private readonly ArrayBufferWriter<byte> buffer = new(1024);
     private readonly Utf8JsonWriter writer;
     private readonly Action afterFrame;
+    private readonly Action<Exception>? failed;
 
-    public CommandProcessor(GameSession session, IWindowCommands? window)
+    /// <param name="failed">Told of every failure of the game inside a command, to log it; the answer says it anyway.</param>
+    public CommandProcessor(GameSession session, IWindowCommands? window, Action<Exception>? failed = null)
     {
         this.session = session;
         this.window = window;
+        this.failed = failed;
         // Answers go to a console or a test, never into a web page, so quotes and accents stay readable.
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         afterFrame = () => this.window?.FrameStepped();
@@ -54,6 +57,7 @@ public sealed class CommandProcessor
         {
             // The game threw inside a frame. Report it and keep the host alive, as a script would want.
             error = $"the game failed: {exception.GetType().Name}: {exception.Message}";
+            failed?.Invoke(exception);
         }
         if (error is not null)
         {

@@ -1,15 +1,23 @@
 using System.Globalization;
 using System.Text.Json;
+using Island;
 using Island.Engine;
 using Island.Engine.Platform;
 
 /// <summary>
 /// The game's scalar progress. Everything is read once when the main scene creates this object and every change
 /// goes through an update-and-save operation that writes its key at once, so memory and store never disagree.
+/// Every value is read into the range the game can reach (<see cref="SavedValues"/>).
 /// </summary>
 public sealed class DataManager : Component
 {
     private const int FenceCount = 3;
+
+    /// <summary>Stamina of a new game, and the least the maximum can be.</summary>
+    private const int StartStamina = 5;
+
+    /// <summary>Built is 1; the anvil has no levels beyond it.</summary>
+    private const int AnvilBuilt = 1;
 
     // ValueTuple keeps its values in the fields Item1 and Item2, which is exactly the saved form of a fence.
     private static readonly JsonSerializerOptions FenceJson = new() { IncludeFields = true };
@@ -64,7 +72,8 @@ public sealed class DataManager : Component
 
     public static void UpdateAndSaveMoneyData(int changeCount)
     {
-        moneyCount += changeCount;
+        // Held at the limit rather than wrapping round to a debt.
+        moneyCount = (int)Math.Clamp((long)moneyCount + changeCount, int.MinValue, int.MaxValue);
         Store.SetInt("moneyCount", moneyCount);
         // Only a gain counts towards the daily money task; spending is never reported.
         if (changeCount > 0)
@@ -141,43 +150,82 @@ public sealed class DataManager : Component
 
     private static void SaveFenceData() => Store.SetString("fenceData", JsonSerializer.Serialize(fenceDataList, FenceJson));
 
-    private static bool ReadFlag(string key) => Store.HasKey(key) && Store.GetInt(key) == 1;
+    private static int ReadInt(string key, int defaultValue, int min, int max) => SavedValues.ReadInt(Store, key, defaultValue, min, max);
 
     private static void ReadStaminaData()
     {
-        maxStaminaNum = Store.GetInt("maxStaminaNum", 5);
-        staminaNum = Store.GetInt("staminaNum", 5);
+        maxStaminaNum = ReadInt("maxStaminaNum", StartStamina, StartStamina, Upgrade.upgradeItemMaxLevel[UpgradeItemType.Stamina]);
+        staminaNum = ReadInt("staminaNum", StartStamina, 0, maxStaminaNum);
     }
 
     private static void ReadSettingData()
     {
-        isMusicMute = ReadFlag("isMusicMute");
-        isSoundMute = ReadFlag("isSoundMute");
-        isVibrationOff = ReadFlag("isVibrationOff");
+        isMusicMute = SavedValues.ReadFlag(Store, "isMusicMute");
+        isSoundMute = SavedValues.ReadFlag(Store, "isSoundMute");
+        isVibrationOff = SavedValues.ReadFlag(Store, "isVibrationOff");
     }
 
-    private static void ReadMoneyData() => moneyCount = Store.GetInt("moneyCount", 0);
+    private static void ReadMoneyData() => moneyCount = ReadInt("moneyCount", 0, 0, int.MaxValue);
 
-    private static void ReadTentData() => tentLevel = Store.GetInt("tentLevel", -1);
+    private static void ReadTentData() => tentLevel = ReadInt("tentLevel", -1, -1, Upgrade.upgradeItemMaxLevel[UpgradeItemType.Tent]);
 
-    private static void ReadAnvilData() => anvilLevel = Store.GetInt("anvilLevel", -1);
+    private static void ReadAnvilData() => anvilLevel = ReadInt("anvilLevel", -1, -1, AnvilBuilt);
 
+    /// <summary>
+    /// One pair per fence of the scene. A pair the game cannot have written (a negative level, or built before it
+    /// was ever unlocked) is mended, and a list of another length is cut or filled up with unbuilt fences.
+    /// </summary>
     private static void ReadFenceData()
     {
-        List<(bool, int)>? stored = null;
-        if (Store.HasKey("fenceData"))
+        fenceDataList = new List<(bool, int)>();
+        if (!Store.HasKey("fenceData"))
         {
-            try
+            FillFences();
+            return;
+        }
+        SavedRecordCheck check = new();
+        List<(bool, int)>? stored = null;
+        try
+        {
+            stored = JsonSerializer.Deserialize<List<(bool, int)>>(Store.GetString("fenceData"), FenceJson);
+        }
+        catch (JsonException e)
+        {
+            check.Add($"is not a list of fences ({e.Message})");
+        }
+        if (stored is null && !check.isDamaged)
+        {
+            check.Add("is not a list of fences");
+        }
+        if (stored is not null)
+        {
+            if (stored.Count != FenceCount)
             {
-                stored = JsonSerializer.Deserialize<List<(bool, int)>>(Store.GetString("fenceData"), FenceJson);
+                check.Add($"holds {stored.Count} fences instead of {FenceCount}");
             }
-            catch (JsonException)
+            for (int i = 0; i < Math.Min(stored.Count, FenceCount); i++)
             {
-                // A text the game never wrote: start the fences over rather than refuse to start.
+                (bool built, int level) = stored[i];
+                level = check.Within($"fence {i} level", level, 0, int.MaxValue);
+                if (built && level == 0)
+                {
+                    check.Add($"fence {i} is built but was never unlocked, read as not built");
+                    built = false;
+                }
+                fenceDataList.Add((built, level));
             }
         }
-        fenceDataList = stored ?? new List<(bool, int)>();
-        // Every fence of the scene looks up its own entry, so a short list is filled up with unbuilt fences.
+        FillFences();
+        if (check.isDamaged)
+        {
+            Store.ReportDamage("fenceData", check.Describe() + (stored is null ? "; the fences start over" : ""));
+            SaveFenceData();
+        }
+    }
+
+    private static void FillFences()
+    {
+        // Every fence of the scene looks up its own entry.
         while (fenceDataList.Count < FenceCount)
         {
             fenceDataList.Add((false, 0));
@@ -186,10 +234,11 @@ public sealed class DataManager : Component
 
     private static void ReadDungeonData()
     {
+        int deepest = EnemyManager.dungeonEnemyLevelDic.Count;
         if (Store.HasKey("dungeonFloorNum"))
         {
-            dungeonFloorNum = Store.GetInt("dungeonFloorNum", -1);
-            dungeonUnlockNum = Store.GetInt("dungeonUnlockNum", 0);
+            dungeonFloorNum = ReadInt("dungeonFloorNum", -1, -1, deepest);
+            dungeonUnlockNum = ReadInt("dungeonUnlockNum", 0, 0, deepest);
         }
         else
         {
@@ -201,12 +250,18 @@ public sealed class DataManager : Component
     private static void ReadTaskData()
     {
         taskTime = DateTime.MinValue;
-        if (Store.HasKey("taskTime")
-            && DateTime.TryParse(Store.GetString("taskTime"), CultureInfo.CurrentCulture, DateTimeStyles.None, out DateTime parsed))
+        if (!Store.HasKey("taskTime"))
+        {
+            return;
+        }
+        if (DateTime.TryParse(Store.GetString("taskTime"), CultureInfo.CurrentCulture, DateTimeStyles.None, out DateTime parsed))
         {
             taskTime = parsed;
+            return;
         }
+        // Read as long ago, so today's tasks are drawn afresh and the new time saved with them.
+        Store.ReportDamage("taskTime", "is not a date and time; the day's tasks are drawn again");
     }
 
-    private static void ReadGroundEnemyData() => groundEnemyLevel = Store.GetInt("groundEnemyLevel", 0);
+    private static void ReadGroundEnemyData() => groundEnemyLevel = ReadInt("groundEnemyLevel", 0, 0, EnemyTemplates.ThiefKindCount);
 }

@@ -101,7 +101,9 @@ public sealed class Main : Component
     /// </summary>
     private void AdjustCameraPhone()
     {
-        if (curUIPanel != UIPanel.Main || Input.touchCount != 2)
+        // The story's camera has the view until it hands over; a zoom begun under it would take the view away
+        // from the overview the flight lands on.
+        if (curUIPanel != UIPanel.Main || Input.touchCount != 2 || PlayerController.instance is { characterState: CharacterState.Story })
         {
             isZoom = false;
             return;

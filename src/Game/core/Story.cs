@@ -36,7 +36,11 @@ public sealed class Story : Component
 
     public StoryPhase phase { get; private set; }
 
-    protected override void Start()
+    /// <summary>
+    /// The canvas is inactive until the first-run decision shows it, so this runs only on a first run, and at once:
+    /// the very frame that shows the island already shows the story's shot.
+    /// </summary>
+    protected override void Awake()
     {
         if (PlayerController.instance is { } player)
         {

@@ -17,7 +17,7 @@ public static class GameLocalization
     /// <param name="systemCulture">The system's culture; the current UI culture when null.</param>
     public static TableLocalization Create(IFileStorage files, string? forcedLanguage = null, CultureInfo? systemCulture = null)
     {
-        string start = Known(forcedLanguage) ?? Known(files.ReadAllText(LanguageFile)?.Trim()) ?? FromCulture(systemCulture ?? CultureInfo.CurrentUICulture);
+        string start = Known(forcedLanguage) ?? Remembered(files) ?? FromCulture(systemCulture ?? CultureInfo.CurrentUICulture);
         TableLocalization localization = new(GameTerms.Languages, GameTerms.Table, start);
         if (Known(forcedLanguage) is not null)
         {
@@ -34,6 +34,21 @@ public static class GameLocalization
         "ar" => "Arabic",
         _ => "English",
     };
+
+    /// <summary>The language chosen last; a file that names none of the game's languages is reported as damaged.</summary>
+    private static string? Remembered(IFileStorage files)
+    {
+        if (files.ReadAllText(LanguageFile) is not { } text)
+        {
+            return null;
+        }
+        if (Known(text.Trim()) is { } language)
+        {
+            return language;
+        }
+        files.ReportDamage(LanguageFile, "names no language of the game; the system's language is used");
+        return null;
+    }
 
     private static string? Known(string? name)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Platform;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -267,18 +268,21 @@ public sealed class Npc : Component
     }
 
     /// <summary>
-    /// Loads the stock, or draws and saves a first one when there is none. A damaged text is drawn afresh, and
-    /// a text that lacks a material keeps that material's new-game stock and is written back complete.
+    /// Loads the stock, or draws and saves a first one when there is none. A damaged text is reported and drawn
+    /// afresh, a count outside −1 … its ceiling is brought into range, and a text that lacks a material keeps that
+    /// material's new-game stock; either is written back at once.
     /// </summary>
     public void ReadShopData()
     {
-        if (!world.services.preferences.HasKey(ShopDataKey) || ParseStock(world.services.preferences.GetString(ShopDataKey), out bool complete) is not { } stored)
+        IPreferenceStore store = world.services.preferences;
+        if (!store.HasKey(ShopDataKey)
+            || ItemCountText.ReadSaved(store, ShopDataKey, NewInitialStock, StockRange, "the merchant restocks", out bool rewrite) is not { } stored)
         {
             ResetShopData();
             return;
         }
         shopItems = stored;
-        if (!complete)
+        if (rewrite)
         {
             SaveShopData();
         }
@@ -384,6 +388,9 @@ public sealed class Npc : Component
     /// </summary>
     public static OrderedDictionary<ItemType, int>? ParseStock(string text, out bool complete) =>
         ItemCountText.ReadOver(text, NewInitialStock, out complete);
+
+    /// <summary>A material's stock can be −1 (not dealt in yet) up to its ceiling.</summary>
+    private (int min, int max) StockRange(ItemType material) => (-1, shopItemMaxCount.GetValueOrDefault(material));
 
     /// <summary>Of what the bag holds, everything but the tools and the crystals can be sold.</summary>
     public static bool IsSellable(ItemType itemType) => !AssetManager.IsTool(itemType) && itemType != ItemType.Crystal;

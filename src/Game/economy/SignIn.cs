@@ -1,5 +1,6 @@
 using System.Numerics;
 using Island.Engine;
+using Island.Engine.Platform;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -193,12 +194,25 @@ public sealed class SignIn : Component
     /// </summary>
     public bool ReadSignInData()
     {
-        if (!world.services.preferences.HasKey(SignInDataKey) || SignInData.FromJson(world.services.preferences.GetString(SignInDataKey)) is not { } stored)
+        IPreferenceStore store = world.services.preferences;
+        if (!store.HasKey(SignInDataKey))
         {
             return false;
         }
+        if (SignInData.FromJson(store.GetString(SignInDataKey)) is not { } stored)
+        {
+            store.ReportDamage(SignInDataKey, "is not a sign-in record; a new seven-day cycle begins");
+            return false;
+        }
         CopySignInData(stored, signInData);
-        signInData.signInCount = Math.Clamp(signInData.signInCount, 0, CycleDays);
+        SavedRecordCheck check = new();
+        signInData.signInCount = check.Within(nameof(SignInData.signInCount), signInData.signInCount, 0, CycleDays);
+        signInData.fullSignInTimes = check.Within(nameof(SignInData.fullSignInTimes), signInData.fullSignInTimes, 0, int.MaxValue);
+        if (check.isDamaged)
+        {
+            store.ReportDamage(SignInDataKey, check.Describe());
+            SaveSignInData();
+        }
         return true;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Platform;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -236,7 +237,12 @@ public sealed class Task : Component
             bool[] readable = new bool[TaskCount];
             for (int i = 0; i < TaskCount; i++)
             {
-                readable[i] = ReadTaskData(taskDataList[i]) && taskTypeList.Remove(taskDataList[i].taskType);
+                bool read = ReadTaskData(taskDataList[i]);
+                readable[i] = read && taskTypeList.Remove(taskDataList[i].taskType);
+                if (read && !readable[i])
+                {
+                    world.services.files.ReportDamage(FileName(taskDataList[i]), "repeats the task of another record; the task is drawn again");
+                }
             }
             for (int i = 0; i < TaskCount; i++)
             {
@@ -306,11 +312,14 @@ public sealed class Task : Component
 
     /// <summary>
     /// Loads the record from its file; false when the file is missing, is not a record, or holds values the game
-    /// never writes (an unknown kind, a target other than the kind's). Progress beyond the target is held to it.
+    /// never writes (an unknown kind, a target other than the kind's). Progress beyond the target is held to it and
+    /// saved so. A damaged file is reported, which moves it aside, and the caller draws the record afresh.
     /// </summary>
     public bool ReadTaskData(TaskData taskData)
     {
-        if (world.services.files.ReadAllText(FileName(taskData)) is not { } text)
+        IFileStorage files = world.services.files;
+        string file = FileName(taskData);
+        if (files.ReadAllText(file) is not { } text)
         {
             return false;
         }
@@ -319,16 +328,24 @@ public sealed class Task : Component
         {
             stored = JsonSerializer.Deserialize<TaskData>(text, RecordJson);
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            files.ReportDamage(file, $"is not a task record ({e.Message}); the task is drawn again");
             return false;
         }
         if (stored is null || !RequestCounts.TryGetValue(stored.taskType, out int request) || stored.requestCount != request)
         {
+            files.ReportDamage(file, "holds a task the game does not have; the task is drawn again");
             return false;
         }
-        stored.curCount = Math.Clamp(stored.curCount, 0, request);
+        SavedRecordCheck check = new();
+        stored.curCount = check.Within(nameof(TaskData.curCount), stored.curCount, 0, request);
         CopyTaskData(stored, taskData);
+        if (check.isDamaged)
+        {
+            files.ReportDamage(file, check.Describe());
+            SaveTaskData(taskData);
+        }
         return true;
     }
 

@@ -88,6 +88,9 @@ public sealed class PlayerController : Character, IChacacter
     /// <summary>The frame around the chosen target.</summary>
     public SelectTarget selectTarget = null!;
 
+    /// <summary>The ring that marks where a tap on bare ground landed.</summary>
+    public GroundMarker? groundMarker;
+
     /// <summary>The running turn towards what the player faces; a new selection cancels it.</summary>
     public Tween? turnTweener;
 
@@ -672,6 +675,7 @@ public sealed class PlayerController : Character, IChacacter
             case TargetType.Ground:
                 targetType = TargetType.Ground;
                 tarTrans = null;
+                groundMarker?.Show(mouseHitPos);
                 Move(mouseHitPos);
                 AudioManager.PlayGroundClickSound();
                 break;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Platform;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
 
@@ -63,7 +64,10 @@ public sealed class AssetManager : Component
     public string[] itemSprites = IconNames.ToArray();
 
     /// <summary>The most of one material the bag holds.</summary>
-    public int itemMaxCount = 99;
+    public const int MaterialMaxCount = 99;
+
+    /// <summary>The most of one material the bag holds.</summary>
+    public int itemMaxCount = MaterialMaxCount;
 
     public OrderedDictionary<ItemType, int> bagItems = NewDefaultBag();
 
@@ -203,23 +207,24 @@ public sealed class AssetManager : Component
 
     /// <summary>
     /// Loads the bag, or writes the new game's bag when there is none. A stored bag is read member by member:
-    /// an entry it lacks keeps its new-game value and is written back at once, and a damaged text leaves the new
-    /// game's bag for the next change to write.
+    /// an entry it lacks keeps its new-game value, a count the game cannot reach is brought into range, and either
+    /// is written back at once. A damaged text gives the new game's bag; the store keeps the text aside.
     /// </summary>
     public void IniBagData()
     {
-        if (!world.services.preferences.HasKey(BagDataKey))
+        IPreferenceStore store = world.services.preferences;
+        if (!store.HasKey(BagDataKey))
         {
             SaveBagData();
             return;
         }
-        if (ParseBag(world.services.preferences.GetString(BagDataKey), out bool complete) is { } stored)
+        if (ItemCountText.ReadSaved(store, BagDataKey, NewDefaultBag, CountRange, "the bag starts as a new game's", out bool rewrite) is { } stored)
         {
             bagItems = stored;
-            if (!complete)
-            {
-                SaveBagData();
-            }
+        }
+        if (rewrite)
+        {
+            SaveBagData();
         }
     }
 
@@ -247,6 +252,16 @@ public sealed class AssetManager : Component
     /// </summary>
     public static OrderedDictionary<ItemType, int>? ParseBag(string text, out bool complete) =>
         ItemCountText.ReadOver(text, NewDefaultBag, out complete);
+
+    /// <summary>The counts a bag entry can reach: a tool's levels, or a material from never owned to full.</summary>
+    public static (int min, int max) CountRange(ItemType itemType) => itemType switch
+    {
+        ItemType.Sword => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Sword]),
+        ItemType.Shovel => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Shovel]),
+        ItemType.Axe => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Axe]),
+        ItemType.Pickaxe => (0, global::Island.Upgrade.upgradeItemMaxLevel[UpgradeItemType.Pickaxe]),
+        _ => (-1, MaterialMaxCount),
+    };
 
     public static bool IsTool(ItemType itemType) => itemType is ItemType.Sword or ItemType.Shovel or ItemType.Axe or ItemType.Pickaxe;
 

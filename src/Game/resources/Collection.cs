@@ -206,7 +206,7 @@ public sealed class Collection : Component
     protected override void Start()
     {
         collectionID = gameObject.name;
-        if (Store.HasKey(collectionID) && Store.GetInt(collectionID) == 0)
+        if (SavedValues.ReadInt(Store, collectionID, 1, 0, 1) == 0)
         {
             if (isDisposable)
             {

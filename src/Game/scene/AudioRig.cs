@@ -13,7 +13,7 @@ public static class AudioRig
     private const float MusicVolume = 0.5f;
 
     /// <summary>Every effect plays at this level; how loud each one is heard is made in its clip.</summary>
-    public const float EffectVolume = 0.8f;
+    public const float EffectVolume = 1f;
 
     /// <summary>The music comes in, goes out and crosses from one tune into the next over about a second.</summary>
     public const float MusicFade = 1f;
@@ -40,28 +40,28 @@ public static class AudioRig
             manager.soundParent = soundParent;
 
             manager.clickSource = Effect(soundParent, "click", 0.1f);
-            manager.swordSource = Effect(soundParent, "sword", 0.3f);
+            manager.swordSource = Effect(soundParent, "sword", 0.38f);
             manager.shovelSource = Effect(soundParent, "shovel", 0.3f);
             manager.axeSource = Effect(soundParent, "axe", 0.3f);
-            manager.pickaxeSource = Effect(soundParent, "pickaxe", 0.3f);
-            manager.warmingSource = Effect(soundParent, "warming", 0.4f);
-            manager.collectSource = Effect(soundParent, "collect", 0.4f);
+            manager.pickaxeSource = Effect(soundParent, "pickaxe", 0.35f);
+            manager.warmingSource = Effect(soundParent, "warming", 0.47f);
+            manager.collectSource = Effect(soundParent, "collect", 0.47f);
             manager.enemyDieSource = Effect(soundParent, "enemyDie", 0.6f);
-            manager.pickSource = Effect(soundParent, "pick", 0.15f);
-            manager.buildSource = Effect(soundParent, "build", 0.8f);
-            manager.selectSource = Effect(soundParent, "select", 0.15f);
-            manager.unlockSource = Effect(soundParent, "unlock", 0.8f);
-            manager.dieSource = Effect(soundParent, "die", 1.2f);
-            manager.failureSource = Effect(soundParent, "failure", 1.2f);
+            manager.pickSource = Effect(soundParent, "pick", 0.2f);
+            manager.buildSource = Effect(soundParent, "build", 0.9f);
+            manager.selectSource = Effect(soundParent, "select", 0.2f);
+            manager.unlockSource = Effect(soundParent, "unlock", 0.9f);
+            manager.dieSource = Effect(soundParent, "die", 1.3f);
+            manager.failureSource = Effect(soundParent, "failure", 1.3f);
             manager.destorySource = Effect(soundParent, "destory", 0.7f);
-            manager.upgradeSource = Effect(soundParent, "upgrade", 0.8f);
+            manager.upgradeSource = Effect(soundParent, "upgrade", 0.9f);
             manager.runSource = Effect(soundParent, "run", 0.5f);
             manager.runSource.loop = true;
-            manager.rewardSource = Effect(soundParent, "reward", 1f);
+            manager.rewardSource = Effect(soundParent, "reward", 1.1f);
             manager.enemyAttack = new AudioClip("enemyAttack", 0.4f);
-            manager.enterSource = Effect(soundParent, "enter", 0.6f);
-            manager.getMoneySource = Effect(soundParent, "getMoney", 0.3f);
-            manager.buySource = Effect(soundParent, "buy", 0.5f);
+            manager.enterSource = Effect(soundParent, "enter", 0.68f);
+            manager.getMoneySource = Effect(soundParent, "getMoney", 0.36f);
+            manager.buySource = Effect(soundParent, "buy", 0.58f);
             manager.sleepSource = Effect(soundParent, "sleep", 3f);
             manager.sleepSource.loop = true;
             manager.groundClickSource = Effect(soundParent, "groundClick", 0.12f);

@@ -29,6 +29,9 @@ public static class EnemyTemplates
     private static readonly Vector3 BarOffset = new(0f, 2.4f, 0f);
     private static readonly Color BarColor = new(0.9f, 0.22f, 0.18f);
 
+    /// <summary>How many kinds of thief there are, and so the highest raid level.</summary>
+    public static int ThiefKindCount => ThiefKinds.Length;
+
     public static Prefab[] Thieves()
     {
         Prefab[] prefabs = new Prefab[ThiefKinds.Length];

@@ -41,6 +41,7 @@ public static class GameScene
         SignInCanvasBuilder.Build(canvas);
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
+        player.groundMarker = MarkerBuilder.BuildGroundMarker();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
         BuildingsWiring.Build(island, ShovelTipBuilder.Build());
         EnemiesWiring.Build(island);

@@ -27,6 +27,9 @@ public static class InteriorBuilder
     private const float TorchScale = 2f;
 
     /// <summary>The player's camera inside wins over both island views, the zoomed one included.</summary>
+    /// <summary>The object that holds the house's inside and the dungeon room.</summary>
+    public const string RootName = "Interiors";
+
     private const int InteriorCameraPriority = 30;
 
     private const float DarknessDepth = 0.6f;
@@ -45,7 +48,7 @@ public static class InteriorBuilder
 
     public static Dungeon Build(IslandObjects island, Main main)
     {
-        Transform root = new GameObject("Interiors").transform;
+        Transform root = new GameObject(RootName).transform;
         GameObject house = BuildHouse(root, out Transform houseIn, out Transform houseStairOut);
         GameObject room = BuildRoom(root, out ModelRenderer[] stairModels, out Transform[] stairPoints);
 

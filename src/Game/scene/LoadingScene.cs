@@ -42,7 +42,12 @@ public static class LoadingScene
 
         Loading loading = canvas.gameObject.AddComponent<Loading>();
         loading.logoSprites = LogoSprites;
-        loading.logo = UiParts.Picture(canvas.transform, "Logo", LogoSprites[0], Centre, LogoSize, new Vector2(0f, 220f));
+        loading.logo = UiParts.Picture(canvas.transform, "Logo", LogoSprites[0], Centre, LogoSize, new Vector2(0f, 260f));
+        Text title = UiParts.TermLabel(canvas.transform, "TitleText", "GameTitle", 120, Centre, new Vector2(1000f, 180f), new Vector2(0f, -120f));
+        title.bold = true;
+        title.color = UiParts.TextColor;
+        Text loadingText = UiParts.TermLabel(canvas.transform, "LoadingText", "Loading", 44, Bottom, new Vector2(760f, 70f), new Vector2(0f, 450f));
+        loadingText.color = UiParts.TextColor;
         loading.loadingSlider = Bar(canvas.transform);
     }
 

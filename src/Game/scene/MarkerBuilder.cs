@@ -18,6 +18,13 @@ public static class MarkerBuilder
 
     private static readonly Vector2 CornerSize = new(60f, 60f);
 
+    /// <summary>The ground ring's full size (1.5 world units across) and its height over the ground, clear of the path.</summary>
+    private static readonly Vector2 GroundRingSize = new(100f, 100f);
+    private const float GroundLift = 0.1f;
+
+    /// <summary>The yellow of the target frame's corners: both say "the player goes here".</summary>
+    private static readonly Color GroundRingColor = new(1f, 0.9f, 0.35f);
+
     public static SelectTarget Build()
     {
         GameObject root = new("SelectTarget");
@@ -36,6 +43,27 @@ public static class MarkerBuilder
         marker.upRightImg = Corner(canvasObject.transform, "UpRight", -90f);
         marker.downRightImg = Corner(canvasObject.transform, "DownRight", 180f);
         marker.downLeftImg = Corner(canvasObject.transform, "DownLeft", 90f);
+        root.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>The ring shown where a tap on bare ground lands: a canvas lying flat a little above the ground.</summary>
+    public static GroundMarker BuildGroundMarker()
+    {
+        GameObject root = new("GroundMarker");
+        GroundMarker marker = root.AddComponent<GroundMarker>();
+        GameObject canvasObject = GameObject.CreateUI("GroundMarkerCanvas", root.transform);
+        canvasObject.transform.localPosition = new Vector3(0f, GroundLift, 0f);
+        canvasObject.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
+        canvasObject.transform.localScale = new Vector3(CanvasScale);
+        canvasObject.rectTransform!.sizeDelta = GroundRingSize;
+        canvasObject.AddComponent<Canvas>().renderMode = CanvasRenderMode.WorldSpace;
+        Image ring = GameObject.CreateUI("Ring", canvasObject.transform).AddComponent<Image>();
+        ring.sprite = "Ring";
+        ring.color = GroundRingColor;
+        ring.raycastTarget = false;
+        ring.rectTransform.Stretch();
+        marker.ring = ring;
         root.SetActive(false);
         return marker;
     }

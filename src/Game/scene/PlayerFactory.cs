@@ -22,7 +22,9 @@ public static class PlayerFactory
     /// <summary>Dropped items fly to the player's chest.</summary>
     private static readonly Vector3 PickPointOffset = new(0f, 1.1f, 0f);
 
-    private static readonly Color PathColor = new(1f, 0.95f, 0.7f, 0.85f);
+    /// <summary>A white path with a dark rim reads on sand and grass alike.</summary>
+    private static readonly Color PathColor = new(1f, 1f, 1f, 0.95f);
+    private const float PathWidth = 0.4f;
 
     public static PlayerController Build()
     {
@@ -42,6 +44,7 @@ public static class PlayerFactory
         GameObject line = new("PathLine");
         LineRenderer pathLine = line.AddComponent<LineRenderer>();
         pathLine.color = PathColor;
+        pathLine.width = PathWidth;
 
         PlayerController player = go.AddComponent<PlayerController>();
         player.model = model;
@@ -55,6 +58,9 @@ public static class PlayerFactory
         player.seeker = go.AddComponent<Seeker>();
         player.aIPath = go.AddComponent<AIPath>();
         player.aIPath.maxSpeed = IslandLayout.PlayerSpeed;
+        PathLineTrim trim = line.AddComponent<PathLineTrim>();
+        trim.walker = go.transform;
+        trim.line = pathLine;
         player.rigid = go.AddComponent<Rigidbody>();
         CapsuleCollider body = go.AddComponent<CapsuleCollider>();
         body.radius = BodyRadius;

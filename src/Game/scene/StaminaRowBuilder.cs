@@ -18,7 +18,15 @@ public static class StaminaRowBuilder
     private static readonly Vector2 IconCell = new(52f, 52f);
     private static readonly Vector2 IconSpacing = new(4f, 6f);
     private static readonly Vector2 HeartSize = new(120f, 120f);
-    private static readonly Vector2 RestoreSize = new(110f, 110f);
+
+    /// <summary>
+    /// The refill button hangs on the stamina frame's lower edge at its right end, half over the frame, and says
+    /// what it gives: an advertisement's play badge, then a plus and a stamina point.
+    /// </summary>
+    private static readonly Vector2 RestoreSize = new(196f, 92f);
+    private static readonly Vector2 RestoreInset = new(-18f, 0f);
+    private static readonly Vector2 RestoreBadgeSize = new(64f, 64f);
+    private static readonly Vector2 RestoreBoltSize = new(58f, 58f);
 
     /// <summary>How high above the tent's foot the sleeping effect floats.</summary>
     private const float SleepEffectHeight = 3.2f;
@@ -68,14 +76,16 @@ public static class StaminaRowBuilder
         mark.gameObject.SetActive(false);
         stamina.upgradeImg = mark.gameObject;
 
-        GameObject restore = GameObject.CreateUI("StaminaRestoreBtn", staminaArea);
-        Image restoreImage = restore.AddComponent<Image>();
-        restoreImage.sprite = "Ad";
-        // Under the stamina frame, beside the item window that hangs below its left end.
-        restore.rectTransform!.Place(new Vector2(0f, 0f), RestoreSize, new Vector2(270f, -75f));
-        restore.AddComponent<Button>().onClick.AddListener(stamina.StaminaRestoreBtnOnclick);
-        restore.SetActive(false);
-        stamina.restoreBtn = restore;
+        Button restore = UiParts.PictureButton(staminaArea, "StaminaRestoreBtn", "ButtonGreen", new Vector2(1f, 0f), RestoreSize, RestoreInset, stamina.StaminaRestoreBtnOnclick, sliced: true);
+        restore.gameObject.rectTransform!.pivot = new Vector2(1f, 0.5f);
+        Image badge = UiParts.Picture(restore.transform, "AdBadge", "Ad", new Vector2(0f, 0.5f), RestoreBadgeSize, new Vector2(44f, 4f));
+        badge.raycastTarget = false;
+        Text plus = UiParts.Label(restore.transform, "Plus", "+", 52, new Vector2(0f, 0.5f), new Vector2(40f, 64f), new Vector2(100f, 4f));
+        plus.bold = true;
+        Image bolt = UiParts.Picture(restore.transform, "Bolt", stamina.staminaSprites[1], new Vector2(0f, 0.5f), RestoreBoltSize, new Vector2(148f, 4f));
+        bolt.raycastTarget = false;
+        restore.gameObject.SetActive(false);
+        stamina.restoreBtn = restore.gameObject;
 
         stamina.sleepEffect = BuildSleepEffect(tent);
         return stamina;

@@ -8,8 +8,8 @@ namespace Island;
 /// <summary>
 /// The story introduction: its canvas (a veil over the opening shot, the story told on a dark card, the prompt
 /// under it), inactive until the first-run decision shows it, and the story camera with its flight over the
-/// island, from a low shot of the beach where the castaway lies, up along the west past the tent site and the
-/// meadows to the house in the north, round over the east and back out to the overview.
+/// island: from a shot of the beach where the castaway wakes, up along the west past the tent site and over the
+/// meadows towards the rocky north, round over the east and back out to the overview.
 /// </summary>
 public static class StoryCanvasBuilder
 {
@@ -22,7 +22,7 @@ public static class StoryCanvasBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 CardSize = new(940f, 460f);
-    private static readonly Color VeilColor = new(0.02f, 0.05f, 0.12f, 0.35f);
+    private static readonly Color VeilColor = new(0.02f, 0.05f, 0.12f, 0.15f);
 
     /// <summary>
     /// The flight before its landing, which is the overview's pose when the flight starts. Seconds from the
@@ -30,10 +30,10 @@ public static class StoryCanvasBuilder
     /// </summary>
     private static readonly FlightKey[] Flight =
     [
-        new(0f, new Vector3(5f, 3.2f, -44f), new Vector3(0f, 0.6f, -21f), 0f, 42f),
-        new(1.6f, new Vector3(-7f, 9f, -27f), new Vector3(-6f, 0f, -7f), 7f, 48f),
-        new(3.1f, new Vector3(-12f, 15f, 2f), new Vector3(0f, 2f, 29f), 5f, 52f),
-        new(4.5f, new Vector3(15f, 28f, -6f), new Vector3(2f, 0f, 12f), -6f, 54f),
+        new(0f, new Vector3(4f, 9f, -40f), new Vector3(0f, 1f, -21f), 0f, 40f),
+        new(1.7f, new Vector3(-9f, 13f, -28f), new Vector3(-8f, 0f, -8f), 8f, 46f),
+        new(3.2f, new Vector3(-16f, 18f, 0f), new Vector3(2f, 0f, 18f), 6f, 50f),
+        new(4.6f, new Vector3(18f, 26f, -2f), new Vector3(2f, 0f, 14f), -7f, 54f),
     ];
 
     public static Story Build(Main main, MainCanvasParts parts)

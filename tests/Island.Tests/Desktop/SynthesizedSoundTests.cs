@@ -1,35 +1,117 @@
+using System.Reflection;
 using Island.Desktop.Audio;
+using Island.Engine.Audio;
+using Island.Tests.Save;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Desktop;
 
+/// <summary>Every synthesized clip, measured as a listener would: loudness, peaks, endings and loop seams.</summary>
 public sealed class SynthesizedSoundTests
 {
+    private const int Rate = SampleBuffer.SampleRate;
+
     private static readonly SoundBank bank = SoundBank.Synthesize();
 
-    /// <summary>The clip names the scene's sources use.</summary>
-    public static TheoryData<string> ClipNames => new(
-        "click", "sword", "shovel", "axe", "pickaxe", "warming", "collect", "enemyDie", "pick", "build", "select",
-        "unlock", "die", "failure", "destory", "upgrade", "run", "reward", "enemyAttack", "enter", "getMoney", "buy",
-        "sleep", "groundBGM", "dungeonBGM");
+    private static readonly Lazy<IReadOnlyList<RigClip>> rig = new(BuildRig);
+
+    /// <summary>
+    /// The loudness order, quietest first. Each tier's loudest sound stays this far under the next tier's quietest,
+    /// so the sounds heard all the time never drown the ones that mark an event.
+    /// </summary>
+    private static readonly string[][] Order =
+    [
+        ["run", "sleep"],
+        ["groundClick", "click", "select", "pick", "getMoney"],
+        ["shovel", "axe", "pickaxe", "sword", "enemyAttack", "enemyDie", "warming", "collect", "destory", "enter", "buy"],
+        ["build", "upgrade", "unlock", "reward", "die", "failure"],
+    ];
+
+    private const float TierGap = 2.5f;
+
+    /// <summary>A clip counts as ended in silence when its last 10 ms are below this (dBFS).</summary>
+    private const float SilentTail = -60f;
+
+    public static TheoryData<string> ClipNames => new(rig.Value.Select(c => c.name).Distinct());
+
+    private readonly record struct RigClip(string name, float length, float volume, bool loop, bool music);
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void Every_clip_is_made_audible_and_never_clips(string name)
+    public void Every_clip_of_the_scene_is_made_as_long_as_the_scene_expects_and_never_clips(string name)
     {
         Assert.True(bank.TryGet(name, out MixClip clip), $"no clip {name}");
-        float peak = clip.ToFloats().Max(MathF.Abs);
-        Assert.InRange(peak, 0.1f, 1f);
+        float[] samples = clip.ToFloats();
+        Assert.InRange(samples.Max(MathF.Abs), 0.05f, EffectSynthesizer.PeakCeiling);
+        Assert.All(rig.Value.Where(c => c.name == name), c => Assert.Equal(c.length, clip.seconds, 2));
     }
 
     [Fact]
-    public void Music_loops_last_exactly_their_bars()
+    public void The_clips_keep_their_loudness_order_as_they_are_played()
     {
-        foreach (string name in SoundBank.MusicNames)
+        Dictionary<string, float> heard = rig.Value.Where(c => !c.music).DistinctBy(c => c.name).ToDictionary(c => c.name, Heard);
+        Assert.Equal(heard.Keys.Order(), Order.SelectMany(tier => tier).Order());
+
+        for (int i = 0; i + 1 < Order.Length; i++)
         {
-            Assert.True(bank.TryGet(name, out MixClip clip));
-            Assert.Equal(MusicComposer.LoopSeconds, clip.seconds, 3);
+            (string name, float lufs) loudest = Order[i].Select(n => (n, heard[n])).MaxBy(p => p.Item2);
+            (string name, float lufs) quietest = Order[i + 1].Select(n => (n, heard[n])).MinBy(p => p.Item2);
+            Assert.True(loudest.lufs + TierGap <= quietest.lufs,
+                $"{loudest.name} ({loudest.lufs:F1} LUFS) is not well under {quietest.name} ({quietest.lufs:F1} LUFS)");
         }
+
+        // The strokes are heard over the music, and nothing stands far out of it.
+        float strokes = Order[2].Min(n => heard[n]);
+        float moments = Order[3].Max(n => heard[n]);
+        foreach (RigClip tune in rig.Value.Where(c => c.music).DistinctBy(c => c.name))
+        {
+            float music = Heard(tune);
+            Assert.True(music + 1f <= strokes, $"{tune.name} ({music:F1} LUFS) drowns the strokes ({strokes:F1} LUFS)");
+            Assert.True(moments <= music + 9f, $"the loudest effect ({moments:F1} LUFS) stands far out of {tune.name} ({music:F1} LUFS)");
+        }
+    }
+
+    [Fact]
+    public void Every_effect_dies_away_to_silence_before_its_clip_ends()
+    {
+        foreach (RigClip effect in rig.Value.Where(c => !c.loop).DistinctBy(c => c.name))
+        {
+            float[] samples = Samples(effect.name);
+            float tail = Decibels(samples.AsSpan(samples.Length - Rate / 100));
+            Assert.True(tail < SilentTail, $"{effect.name} ends at {tail:F1} dBFS");
+        }
+    }
+
+    [Fact]
+    public void Every_loop_goes_round_without_a_jump_at_its_seam()
+    {
+        foreach (RigClip loop in rig.Value.Where(c => c.loop).DistinctBy(c => c.name))
+        {
+            float[] samples = Samples(loop.name);
+            float steepest = Enumerable.Range(0, samples.Length - 1).Max(i => MathF.Abs(samples[i + 1] - samples[i]));
+            float seam = MathF.Abs(samples[0] - samples[^1]);
+            Assert.True(seam <= steepest, $"{loop.name} jumps by {seam} at its seam (steepest step inside: {steepest})");
+        }
+    }
+
+    [Theory]
+    [InlineData(1000f, 0f, -3.01f)]
+    [InlineData(1000f, -20f, -23.01f)]
+    [InlineData(100f, 0f, -4.8f)]
+    public void Loudness_is_measured_as_the_ear_weighs_it(float hz, float dbfs, float lufs)
+    {
+        float amplitude = MathF.Pow(10f, dbfs / 20f);
+        float[] tone = Enumerable.Range(0, 3 * Rate).Select(i => amplitude * MathF.Sin(2f * MathF.PI * hz * i / Rate)).ToArray();
+        // Silence around a tone hardly lowers its integrated loudness: quiet blocks are gated out (only the few
+        // blocks that overlap the tone's edges count), where a plain average would lose 3.7 dB.
+        float[] withPauses = [.. new float[2 * Rate], .. tone, .. new float[2 * Rate]];
+
+        Assert.Equal(lufs, Loudness.Integrated(tone), 1);
+        Assert.InRange(Loudness.Integrated(withPauses), lufs - 0.5f, lufs);
+        Assert.Equal(lufs, Loudness.LoudestMoment(withPauses), 1);
+        // A tenth of a second of the tone is a quarter of a moment: 6 dB less.
+        Assert.InRange(Loudness.LoudestMoment(tone.AsSpan(0, Rate / 10)), lufs - 6.02f - 0.2f, lufs - 6.02f + 0.2f);
     }
 
     [Fact]
@@ -42,5 +124,55 @@ public sealed class SynthesizedSoundTests
         Assert.Equal(-short.MaxValue, BitConverter.ToInt16(wav, 48));
         // Louder than full scale is held at full scale instead of wrapping round.
         Assert.Equal(short.MaxValue, BitConverter.ToInt16(wav, 50));
+    }
+
+    /// <summary>How loud a clip is heard at its source's volume: a one-off by its loudest moment, a loop over time.</summary>
+    private static float Heard(RigClip clip)
+    {
+        float[] samples = Samples(clip.name);
+        float level = 20f * MathF.Log10(clip.volume);
+        if (!clip.loop)
+        {
+            return Loudness.LoudestMoment(samples) + level;
+        }
+        float[] rounds = Enumerable.Repeat(samples, Math.Max(2, (int)MathF.Ceiling(4f * Rate / samples.Length))).SelectMany(s => s).ToArray();
+        return Loudness.Integrated(rounds) + level;
+    }
+
+    private static float[] Samples(string name)
+    {
+        Assert.True(bank.TryGet(name, out MixClip clip), $"no clip {name}");
+        return clip.ToFloats();
+    }
+
+    private static float Decibels(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (float s in samples)
+        {
+            sum += s * s;
+        }
+        return 10f * MathF.Log10((float)(sum / samples.Length) + 1e-20f);
+    }
+
+    /// <summary>Every clip the scene's sound rig plays, with its source's volume and whether it repeats.</summary>
+    private static IReadOnlyList<RigClip> BuildRig()
+    {
+        SavedGame.Start(new RecordingPreferenceStore());
+        AudioManager manager = AudioRig.Build();
+        List<RigClip> clips = new();
+        foreach (FieldInfo field in typeof(AudioManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.GetValue(manager) is AudioSource { clip: { } clip } source)
+            {
+                clips.Add(new RigClip(clip.name, clip.length, source.volume, source.loop, false));
+            }
+            else if (field.GetValue(manager) is AudioClip tune)
+            {
+                bool music = field.Name.EndsWith("BGM", StringComparison.Ordinal);
+                clips.Add(new RigClip(tune.name, tune.length, music ? manager.BGMSource.volume : AudioRig.EffectVolume, music, music));
+            }
+        }
+        return clips;
     }
 }

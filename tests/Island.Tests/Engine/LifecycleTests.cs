@@ -30,6 +30,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ASceneBuiltAtTheEndOfAFrameCountsAsStartingUntilItsObjectsHaveRunTheirStart()
+    {
+        world.Scenes.Register("Next", _ => new GameObject("a").AddComponent<LifecycleProbe>());
+        Assert.False(world.isSceneStarting);
+        world.Scenes.LoadSceneAsync("Next").allowSceneActivation = true;
+
+        world.StepFrames(1);
+        Assert.True(world.isSceneStarting);
+        Assert.DoesNotContain("a.Start", log);
+
+        world.StepFrames(1);
+        Assert.False(world.isSceneStarting);
+        Assert.Contains("a.Start", log);
+    }
+
+    [Fact]
     public void AnInactiveObjectWaitsForItsFirstActivationAndGetsNoUpdatesWhileHidden()
     {
         GameObject parent = new("parent");

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Xunit;
 
 namespace Island.Tests.Inventory;
@@ -96,13 +97,15 @@ public sealed class AssetManagerTests
     [Theory]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    public void A_damaged_bag_starts_from_the_defaults_without_overwriting_the_stored_text(string stored)
+    public void A_damaged_bag_is_reported_before_the_defaults_are_saved_over_it(string stored)
     {
         InventoryWorld game = InventoryWorld.Create(bagData: stored);
 
         Assert.Equal(0, game.assets.bagItems[ItemType.Wood]);
         Assert.Equal(-1, game.assets.bagItems[ItemType.Iron]);
-        Assert.Equal(stored, game.BagText);
+        Assert.StartsWith("BagData: ", Assert.Single(game.store.Damage));
+        Assert.Equal(stored, game.store.Kept[AssetManager.BagDataKey]);
+        Assert.Equal(JsonSerializer.Serialize(game.assets.bagItems), game.BagText);
     }
 
     [Fact]

@@ -43,6 +43,27 @@ public class PlayerWalkTests
     }
 
     [Fact]
+    public void TheTapIsRingedOnTheGroundAndThePathIsEatenUpBehindTheWalker()
+    {
+        (GameSession session, CommandProcessor processor) = Start();
+        PlayerController player = PlayerController.instance!;
+        GroundMarker ring = player.groundMarker!;
+
+        processor.Run(TapAt(session, OpenBeach));
+        Assert.True(ring.gameObject.activeSelf);
+        Assert.True(Flat(ring.transform.position, OpenBeach) < 0.3f, $"the ring is at {ring.transform.position}");
+        processor.Run("step 0.05");
+        float fullLength = Length(player.pathLine.Points);
+
+        processor.Run("step 1");
+        IReadOnlyList<Vector3> left = player.pathLine.Points;
+        Assert.False(ring.gameObject.activeSelf);
+        Assert.True(Flat(left[0], player.transform.position) < 0.3f, $"what is left starts at the walker's feet, not at {left[0]}");
+        Assert.True(Flat(left[^1], player.tarPos) < 0.5f, "and still ends where the tap landed");
+        Assert.InRange(Length(left), fullLength - IslandLayout.PlayerSpeed * 1.1f, fullLength - IslandLayout.PlayerSpeed * 0.8f);
+    }
+
+    [Fact]
     public void ATapOnASpotTheGraphCannotReachWalksAsNearAsItCanAndStops()
     {
         (GameSession session, CommandProcessor processor) = Start();
@@ -195,6 +216,16 @@ public class PlayerWalkTests
     }
 
     private static Vector3 ScreenOf(GameSession session, Vector3 world) => session.world.Cameras.main!.WorldToScreenPoint(world);
+
+    private static float Length(IReadOnlyList<Vector3> points)
+    {
+        float length = 0f;
+        for (int i = 1; i < points.Count; i++)
+        {
+            length += Flat(points[i - 1], points[i]);
+        }
+        return length;
+    }
 
     private static string TapAt(GameSession session, Vector3 world)
     {

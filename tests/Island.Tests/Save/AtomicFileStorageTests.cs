@@ -59,4 +59,68 @@ public sealed class AtomicFileStorageTests : IDisposable
         Assert.Equal("version 199", File.ReadAllText(folder.File("TaskData1.SaveData")));
         Assert.Equal("version 200", File.ReadAllText(folder.File("TaskData2.SaveData")));
     }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("named pipe")]
+    [InlineData("huge")]
+    public void SomethingThatIsNoPlainFileReadsAsMissingAndIsMovedAside(string kind)
+    {
+        SpecialFile.Make(kind, folder.File("TaskData0.SaveData"));
+        StringWriter warnings = new();
+        using AtomicFileStorage files = new(folder.Path, warnings);
+
+        string? text = "unread";
+        Thread reading = new(() => text = files.ReadAllText("/TaskData0.SaveData")) { IsBackground = true };
+        reading.Start();
+        Assert.True(reading.Join(TimeSpan.FromSeconds(10)), $"reading a {kind} did not come back");
+
+        Assert.Null(text);
+        Assert.Contains("TaskData0.SaveData.corrupt", Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        files.WriteAllText("/TaskData0.SaveData", "fresh");
+        files.Flush();
+        Assert.Equal("fresh", File.ReadAllText(folder.File("TaskData0.SaveData")));
+    }
+
+    [Fact]
+    public void ADamagedFileReportedByTheGameIsMovedAsideAndAnEditorsEncodingIsRead()
+    {
+        File.WriteAllText(folder.File("language.txt"), "Klingon");
+        File.WriteAllBytes(folder.File("TaskData1.SaveData"), [0xEF, 0xBB, 0xBF, .. "{\"a\":1}"u8]);
+        StringWriter warnings = new();
+        using AtomicFileStorage files = new(folder.Path, warnings);
+
+        files.ReportDamage("/language.txt", "names no language");
+
+        Assert.False(files.Exists("/language.txt"));
+        Assert.Equal("Klingon", File.ReadAllText(folder.File("language.txt.corrupt")));
+        Assert.Contains("language.txt names no language", warnings.ToString());
+        Assert.Equal("{\"a\":1}", files.ReadAllText("/TaskData1.SaveData"));
+    }
+
+    [Fact]
+    public void AStaleTemporaryFileIsRemovedAndALinkThereIsNeverWrittenThrough()
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "island-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "not the game's");
+        try
+        {
+            File.CreateSymbolicLink(folder.File("TaskData0.SaveData.tmp"), outside);
+            File.WriteAllText(folder.File("TaskData2.SaveData.tmp"), "half a reco");
+            using (AtomicFileStorage files = new(folder.Path))
+            {
+                Assert.Null(files.ReadAllText("/TaskData2.SaveData"));
+                files.WriteAllText("/TaskData0.SaveData", "mine");
+            }
+
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+            Assert.Equal("mine", File.ReadAllText(folder.File("TaskData0.SaveData")));
+            Assert.Equal(["TaskData0.SaveData"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
 }

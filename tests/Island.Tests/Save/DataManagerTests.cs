@@ -236,6 +236,56 @@ public class DataManagerTests
         Assert.Equal(key == "fenceData" ? (false, 0) : (true, 2), DataManager.fenceDataList[0]);
         Assert.Equal(3, DataManager.fenceDataList.Count);
         Assert.Equal(key == "taskTime" ? DateTime.MinValue : created, DataManager.taskTime);
+        Assert.StartsWith(key + ": ", Assert.Single(store.Damage));
+        Assert.Equal(damaged, store.Kept[key]);
+    }
+
+    public static TheoryData<string, int, int> OutOfReach => new()
+    {
+        // key, stored, read
+        { "maxStaminaNum", 10000, 24 },
+        { "maxStaminaNum", -3, 5 },
+        { "staminaNum", 10000, 5 },
+        { "staminaNum", -2, 0 },
+        { "moneyCount", -5, 0 },
+        { "tentLevel", 99, 10 },
+        { "tentLevel", -7, -1 },
+        { "anvilLevel", 4, 1 },
+        { "dungeonFloorNum", 999, 10 },
+        { "dungeonFloorNum", -9, -1 },
+        { "dungeonUnlockNum", 11, 10 },
+        { "groundEnemyLevel", 999, 3 },
+        { "groundEnemyLevel", -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfReach))]
+    public void AValueTheGameCannotReachIsReadAsTheNearestItCanToldOnceAndSavedMended(string key, int stored, int read)
+    {
+        RecordingPreferenceStore store = new();
+        store.SetInt("dungeonFloorNum", 2);
+        store.SetInt(key, stored);
+
+        SavedGame.Start(store);
+
+        Assert.Equal(read, (int)typeof(DataManager).GetField(key)!.GetValue(null)!);
+        Assert.StartsWith(key + ": ", Assert.Single(store.Damage));
+        Assert.Equal((stored, read), ((int)store.Kept[key], (int)store.Values[key]));
+        SavedGame.Start(store);
+        Assert.Single(store.Damage);
+    }
+
+    [Fact]
+    public void MoneyStopsAtTheLargestNumberInsteadOfWrappingToADebt()
+    {
+        RecordingPreferenceStore store = new();
+        store.SetInt("moneyCount", int.MaxValue - 5);
+        SavedGame.Start(store);
+
+        DataManager.UpdateAndSaveMoneyData(100);
+
+        Assert.Equal(int.MaxValue, DataManager.moneyCount);
+        Assert.Equal(int.MaxValue, store.Values["moneyCount"]);
     }
 
     [Fact]

@@ -178,17 +178,140 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableMainFileFallsBackToTheBackupAndFailedWritesAreReportedNotHidden()
+    public void AFolderInPlaceOfTheFileIsMovedAsideSoSavingGoesOn()
     {
         Directory.CreateDirectory(folder.File(Main));
+        File.WriteAllText(folder.File(Path.Combine(Main, "note")), "someone's");
         File.WriteAllText(folder.File(Backup), """{"moneyCount":8}""");
 
         using JsonPreferenceStore store = Open(out StringWriter warnings);
 
         Assert.Equal(8, store.GetInt("moneyCount"));
         store.SetInt("moneyCount", 9);
-        Assert.False(store.WaitForWrites(TimeSpan.FromMilliseconds(300)));
-        Assert.Contains("cannot save", warnings.ToString());
+        Assert.True(store.WaitForWrites(Patience));
+        Assert.Equal(9, ReadFile(Main).GetProperty("moneyCount").GetInt32());
+        Assert.Equal("someone's", File.ReadAllText(folder.File(Path.Combine(Corrupt, "note"))));
+        Assert.Contains("a folder", Assert.Single(Lines(warnings)));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("named pipe")]
+    [InlineData("huge")]
+    public void SomethingThatIsNoPlainFileIsRefusedAtOnceAndTheBackupServes(string kind)
+    {
+        SpecialFile.Make(kind, folder.File(Main));
+        File.WriteAllText(folder.File(Backup), """{"moneyCount":8}""");
+
+        // A pipe that is waited on, or /dev/zero read to its end, would never come back.
+        StringWriter warnings = new();
+        JsonPreferenceStore? opened = null;
+        Thread opening = new(() => opened = JsonPreferenceStore.Open(folder.Path, warnings)) { IsBackground = true };
+        opening.Start();
+        Assert.True(opening.Join(Patience), $"opening over a {kind} did not come back");
+        using (JsonPreferenceStore store = opened!)
+        {
+            Assert.Equal(8, store.GetInt("moneyCount"));
+            Assert.Single(Lines(warnings));
+            store.SetInt("moneyCount", 9);
+            Assert.True(store.WaitForWrites(Patience));
+        }
+
+        Assert.Equal(9, ReadFile(Main).GetProperty("moneyCount").GetInt32());
+        Assert.True(Path.Exists(folder.File(Corrupt)), "what stood in the way is kept, moved aside");
+    }
+
+    [Fact]
+    public void ABackupThatCannotBeWrittenNeverHoldsUpTheSave()
+    {
+        File.WriteAllText(folder.File(Main), """{"moneyCount":5}""");
+        // A folder where the backup's temporary file goes: it cannot be removed, so no backup can be made.
+        Directory.CreateDirectory(folder.File(Backup + ".tmp"));
+        File.WriteAllText(folder.File(Path.Combine(Backup + ".tmp", "x")), "");
+
+        using JsonPreferenceStore store = Open(out StringWriter warnings);
+        store.SetInt("moneyCount", 6);
+
+        Assert.True(store.WaitForWrites(Patience));
+        Assert.Equal(6, ReadFile(Main).GetProperty("moneyCount").GetInt32());
+        store.Flush();
+        Assert.Contains("backup", Assert.Single(Lines(warnings)));
+    }
+
+    public static TheoryData<string, byte[]> OtherEncodings => new()
+    {
+        { "UTF-8 with a byte-order mark", [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(Text)] },
+        { "UTF-16, little end first, with its mark", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(Text)] },
+        { "UTF-16, big end first, with its mark", [.. Encoding.BigEndianUnicode.GetPreamble(), .. Encoding.BigEndianUnicode.GetBytes(Text)] },
+        { "UTF-16, little end first, no mark", Encoding.Unicode.GetBytes(Text) },
+    };
+
+    private const string Text = """{"moneyCount":12,"name":"沙滩 شاطئ"}""";
+
+    [Theory]
+    [MemberData(nameof(OtherEncodings))]
+    public void AFileAnEditorSavedInAnotherEncodingIsReadWhole(string encoding, byte[] content)
+    {
+        File.WriteAllBytes(folder.File(Main), content);
+
+        using JsonPreferenceStore store = Open(out StringWriter warnings);
+
+        Assert.True((12, "沙滩 شاطئ") == (store.GetInt("moneyCount"), store.GetString("name")), encoding);
+        Assert.Empty(warnings.ToString());
+        Assert.False(File.Exists(folder.File(Corrupt)));
+    }
+
+    [Fact]
+    public void AStaleTemporaryFileThatIsALinkIsNeverWrittenThrough()
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "island-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "not the game's");
+        try
+        {
+            File.WriteAllText(folder.File(Main), """{"moneyCount":5}""");
+            File.CreateSymbolicLink(folder.File(Main + ".tmp"), outside);
+            File.CreateSymbolicLink(folder.File(Backup + ".tmp"), outside);
+
+            using (JsonPreferenceStore store = Open(out _))
+            {
+                store.SetInt("moneyCount", 6);
+            }
+
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+            Assert.Equal(6, ReadFile(Main).GetProperty("moneyCount").GetInt32());
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void ADamagedValueIsKeptInTheSideFileUnderItsKeyAndToldOnce()
+    {
+        File.WriteAllText(folder.File(Main), """{"BagData":"{not a bag","tentLevel":99,"moneyCount":3}""");
+        File.WriteAllText(folder.File(JsonPreferenceStore.DamagedKeysFileName), """{"shopData":{"problem":"earlier","value":"[]"}}""");
+
+        using (JsonPreferenceStore store = Open(out StringWriter warnings))
+        {
+            store.ReportDamage("BagData", "is not a bag");
+            store.SetString("BagData", "{}");
+            store.ReportDamage("tentLevel", "is too high");
+            store.SetInt("tentLevel", 10);
+            string[] lines = Lines(warnings);
+            Assert.Equal(2, lines.Length);
+            Assert.Contains("BagData is not a bag", lines[0]);
+            Assert.Contains(JsonPreferenceStore.DamagedKeysFileName, lines[0]);
+        }
+
+        JsonElement kept = ReadFile(JsonPreferenceStore.DamagedKeysFileName);
+        Assert.Equal("{not a bag", kept.GetProperty("BagData").GetProperty("value").GetString());
+        Assert.Equal("is not a bag", kept.GetProperty("BagData").GetProperty("problem").GetString());
+        Assert.Equal(99, kept.GetProperty("tentLevel").GetProperty("value").GetInt32());
+        Assert.Equal("[]", kept.GetProperty("shopData").GetProperty("value").GetString());
+        JsonElement saved = ReadFile(Main);
+        Assert.Equal((10, 3), (saved.GetProperty("tentLevel").GetInt32(), saved.GetProperty("moneyCount").GetInt32()));
     }
 
     [Fact]
@@ -218,6 +341,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
             DataManager.SwitchMusicData();
             DataManager.SwitchVibrationData();
             DataManager.UpdateAndSaveMoneyData(480);
+            DataManager.UpdateAndSaveFenceLevelData(0);
             DataManager.UpdateAndSaveFenceBuildData(0);
         }
 
@@ -225,7 +349,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         SavedGame.Start(reopened);
         Assert.Equal((true, false, true), (DataManager.isMusicMute, DataManager.isSoundMute, DataManager.isVibrationOff));
         Assert.Equal(480, DataManager.moneyCount);
-        Assert.Equal((true, 0), DataManager.fenceDataList[0]);
+        Assert.Equal((true, 1), DataManager.fenceDataList[0]);
     }
 
     private static void AssertReads(JsonPreferenceStore store, string expected, string situation)
@@ -240,6 +364,8 @@ public sealed class JsonPreferenceStoreTests : IDisposable
             Assert.True(store.GetInt(key, -99) == (present ? value : -99), $"{situation}: {key} reads {store.GetInt(key, -99)}");
         }
     }
+
+    private static string[] Lines(StringWriter warnings) => warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     private JsonPreferenceStore Open(out StringWriter warnings)
     {

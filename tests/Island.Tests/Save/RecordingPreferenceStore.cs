@@ -12,6 +12,10 @@ internal sealed class RecordingPreferenceStore : IPreferenceStore
 
     public IReadOnlyList<string> Writes => writes;
 
+    public IReadOnlyList<string> Damage => inner.Damage;
+
+    public IReadOnlyDictionary<string, object> Kept => inner.Kept;
+
     public void ClearWrites() => writes.Clear();
 
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
@@ -35,4 +39,6 @@ internal sealed class RecordingPreferenceStore : IPreferenceStore
     public void DeleteKey(string key) => inner.DeleteKey(key);
 
     public void Flush() => inner.Flush();
+
+    public void ReportDamage(string key, string problem) => inner.ReportDamage(key, problem);
 }

@@ -33,12 +33,13 @@ public sealed class StoryTests
         island.Run(GroundTap);
         float answeredAt = island.world.time;
         Assert.Equal(("Fading", false, true), StoryOf(island.State()));
-        // Nothing answers while the screen fades and the camera flies: not the story, not the castaway.
+        // Nothing answers while the screen fades and the camera flies: not the story, not the castaway, not the zoom.
         foreach (float wait in new[] { 0.5f, 2f, 3f, 2.5f })
         {
             island.Step(wait);
             island.Run(GroundTap);
             island.Run("key Space");
+            island.Run("wheel 2");
         }
         island.Step(answeredAt + IntroSeconds - 0.15f - island.world.time);
         JsonElement last = island.State();
@@ -52,6 +53,7 @@ public sealed class StoryTests
         Assert.False(after.TryGetProperty("story", out _));
         Assert.Equal(Main.StoryKey, island.store.GetString(Main.StoryKey));
         Assert.Equal("Idle", after.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal(("MainCVC", false), (after.GetProperty("camera").GetProperty("view").GetString(), after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
         Assert.Equal((true, true, true), Shown(island));
         Assert.Equal("SignIn", after.GetProperty("panel").GetString());
         Assert.Equal("SignIn", after.GetProperty("signIn").GetProperty("days")[0].GetProperty("signInType").GetString());

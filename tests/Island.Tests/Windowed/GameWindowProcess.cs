@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Island.Desktop.Persistence;
 using Island.Tests.Support;
 
@@ -39,37 +38,12 @@ public static class GameWindowProcess
         }
         string scriptPath = Path.Combine(dataDir, "script.txt");
         File.WriteAllText(scriptPath, PassLoading + script);
-        ProcessStartInfo start = new("dotnet")
+        string[] arguments = new[] { "--script", scriptPath, "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00" }.Concat(extraArgs).ToArray();
+        GameProcess.Outcome run = GameProcess.Run(arguments, environment);
+        if (run.exitCode == -1)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Island.Desktop.dll"));
-        foreach (string arg in new[] { "--script", scriptPath, "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00" }.Concat(extraArgs))
-        {
-            start.ArgumentList.Add(arg);
-        }
-        foreach ((string name, string? value) in environment)
-        {
-            if (value is null)
-            {
-                start.Environment.Remove(name);
-            }
-            else
-            {
-                start.Environment[name] = value;
-            }
-        }
-        using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        Task<string> output = game.StandardOutput.ReadToEndAsync();
-        Task<string> errors = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            game.Kill(entireProcessTree: true);
             throw new TimeoutException("The game window did not close after its script.");
         }
-        string[] answers = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return new Outcome(game.ExitCode, answers.Skip(1).ToArray(), errors.Result);
+        return new Outcome(run.exitCode, run.answers.Skip(1).ToArray(), run.errors);
     }
 }
