@@ -34,16 +34,19 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private readonly WindowPlacement placement;
     private readonly FaultLog faults;
     private readonly LetterboxBackdrop backdrop;
+    private readonly DesktopServices services;
+    private readonly GameRecording? recording;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
     private bool fullScreenKeyHeld;
     private bool disposed;
 
-    private WindowHost(GameOptions options)
+    /// <param name="record">Where the game is written down as it is played (--record), or null.</param>
+    private WindowHost(GameOptions options, TextWriter? record = null)
     {
         this.options = options;
         // The sound device opens after the window; the game asks for it only once it starts, by then it is open.
-        DesktopServices services = new(options, () => audio!.output);
+        services = new DesktopServices(options, () => audio!.output);
         placement = new WindowPlacement(services.dataFolder, remember: !options.isSizeGiven);
         RaylibLog.ToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -58,9 +61,11 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         ui = new UiRenderer(GameTerms.AllTexts());
         backdrop = new LetterboxBackdrop();
         faults = new FaultLog(services.dataFolder);
+        recording = record is null ? null : new GameRecording(record, services, followMachineClock: options.clockStart is null && options.scriptPath is null);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
+        recording?.Begin(session);
         FitToWindow();
     }
 
@@ -75,9 +80,10 @@ public sealed class WindowHost : IWindowCommands, IDisposable
 
     /// <summary>Opens the window and plays until it is closed or the script ends.</summary>
     /// <returns>The process exit code.</returns>
-    public static int Run(GameOptions options)
+    /// <param name="record">Where the game is written down as it is played (--record), or null.</param>
+    public static int Run(GameOptions options, TextWriter? record = null)
     {
-        using WindowHost host = new(options);
+        using WindowHost host = new(options, record);
         if (options.scriptPath is { } script)
         {
             host.RunScript(script);
@@ -145,7 +151,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         {
             try
             {
+                recording?.Dispose();
                 placement.Dispose();
+                services.Dispose();
             }
             finally
             {
@@ -190,8 +198,16 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             {
                 // Spent before it runs, so a frame that throws cannot be run again and again to catch up.
                 carried -= GameSession.FrameSeconds;
-                input.Feed(session.world.Input);
-                session.Frame(GameSession.FrameSeconds);
+                recording?.BeforeFrame();
+                input.Feed(session.world.Input, recording?.script);
+                try
+                {
+                    session.Frame(GameSession.FrameSeconds);
+                }
+                finally
+                {
+                    recording?.script?.FrameRan();
+                }
             }
             audio.Update();
             DrawFrame();
@@ -234,8 +250,8 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private void RunScript(string path)
     {
         using StreamReader commands = new(path);
-        CommandProcessor processor = new(session, this, e => faults.Report(e));
-        ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true);
+        CommandProcessor processor = new(session, this, e => faults.Report(e)) { replaySetup = services };
+        ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true) { ran = recording?.script is { } script ? script.Command : null };
         while (!Raylib.WindowShouldClose() && runner.RunNext())
         {
             FrameStepped();
