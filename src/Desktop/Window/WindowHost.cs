@@ -230,7 +230,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private void ShowFailure()
     {
         const float Seconds = 20f;
-        string message = $"Island ran into a fault it cannot get past\nand has to close. Your progress is saved.\n\nThe details are in\n{faults.FilePath}";
+        string[] lines = ["Island ran into a fault it cannot get past", "and has to close. Your progress is saved.", "", "The details are in", faults.FilePath];
         float shown = 0f;
         while (!Raylib.WindowShouldClose() && shown < Seconds)
         {
@@ -238,10 +238,21 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             {
                 break;
             }
-            int size = Math.Max(12, Raylib.GetScreenWidth() / 32);
+            int width = Raylib.GetScreenWidth();
+            // As large as the longest line allows, each line centred.
+            int size = Math.Max(10, width / 20);
+            while (size > 10 && lines.Max(line => Raylib.MeasureText(line, size)) > width * 9 / 10)
+            {
+                size--;
+            }
+            int y = (Raylib.GetScreenHeight() - lines.Length * size * 3 / 2) / 2;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(24, 32, 40, 255));
-            Raylib.DrawText(message, size, Raylib.GetScreenHeight() / 3, size, Color.RayWhite);
+            foreach (string line in lines)
+            {
+                Raylib.DrawText(line, (width - Raylib.MeasureText(line, size)) / 2, y, size, Color.RayWhite);
+                y += size * 3 / 2;
+            }
             Raylib.EndDrawing();
             shown += Raylib.GetFrameTime();
         }
