@@ -89,9 +89,6 @@ public static class EffectSynthesizer
         return b;
     }
 
-    /// <summary>The frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
-    public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
-
     private static SampleBuffer Click()
     {
         SampleBuffer b = new(0.1f);
@@ -180,7 +177,7 @@ public static class EffectSynthesizer
         ReadOnlySpan<int> notes = [72, 76, 79, 84];
         for (int i = 0; i < notes.Length; i++)
         {
-            b.Bell(0.4f + i * 0.06f, 0.38f - i * 0.06f, Note(notes[i]), 0.35f, 0.25f);
+            b.Bell(0.4f + i * 0.06f, 0.38f - i * 0.06f, MusicNotation.Frequency(notes[i]), 0.35f, 0.25f);
         }
         return b;
     }
@@ -200,8 +197,8 @@ public static class EffectSynthesizer
         for (int i = 0; i < notes.Length; i++)
         {
             float t = i * 0.08f;
-            b.Bell(t, 0.8f - t, Note(notes[i]), 0.5f, 0.3f);
-            b.Tone(t, 0.2f, Note(notes[i]), Note(notes[i]), Waveform.Triangle, 0.3f, Envelope.Pluck(0.08f));
+            b.Bell(t, 0.8f - t, MusicNotation.Frequency(notes[i]), 0.5f, 0.3f);
+            b.Tone(t, 0.2f, MusicNotation.Frequency(notes[i]), MusicNotation.Frequency(notes[i]), Waveform.Triangle, 0.3f, Envelope.Pluck(0.08f));
         }
         b.Noise(0.3f, 0.5f, 7000f, 9000f, 0.15f, new Envelope(0.05f, 0.1f, 0.1f), 20, 0.6f);
         return b;
@@ -213,9 +210,9 @@ public static class EffectSynthesizer
         ReadOnlySpan<int> notes = [67, 66, 65];
         for (int i = 0; i < notes.Length; i++)
         {
-            b.Tone(i * 0.22f, 0.24f, Note(notes[i]), Note(notes[i]), Waveform.Triangle, 0.8f, new Envelope(0.01f, 0.15f, 0.05f));
+            b.Tone(i * 0.22f, 0.24f, MusicNotation.Frequency(notes[i]), MusicNotation.Frequency(notes[i]), Waveform.Triangle, 0.8f, new Envelope(0.01f, 0.15f, 0.05f));
         }
-        b.Tone(0.66f, 0.54f, Note(64), Note(52), Waveform.Triangle, 0.8f, new Envelope(0.01f, 0.25f, 0.15f), 0.02f);
+        b.Tone(0.66f, 0.54f, MusicNotation.Frequency(64), MusicNotation.Frequency(52), Waveform.Triangle, 0.8f, new Envelope(0.01f, 0.25f, 0.15f), 0.02f);
         return b;
     }
 
@@ -225,9 +222,9 @@ public static class EffectSynthesizer
         ReadOnlySpan<int> notes = [58, 57, 56];
         for (int i = 0; i < notes.Length; i++)
         {
-            b.Tone(i * 0.25f, 0.24f, Note(notes[i]), Note(notes[i]) * 0.98f, Waveform.Saw, 0.6f, new Envelope(0.02f, 0.12f, 0.06f));
+            b.Tone(i * 0.25f, 0.24f, MusicNotation.Frequency(notes[i]), MusicNotation.Frequency(notes[i]) * 0.98f, Waveform.Saw, 0.6f, new Envelope(0.02f, 0.12f, 0.06f));
         }
-        b.Tone(0.75f, 0.45f, Note(55), Note(54), Waveform.Saw, 0.6f, new Envelope(0.02f, 0.25f, 0.12f), 0.03f, 6f);
+        b.Tone(0.75f, 0.45f, MusicNotation.Frequency(55), MusicNotation.Frequency(54), Waveform.Saw, 0.6f, new Envelope(0.02f, 0.25f, 0.12f), 0.03f, 6f);
         return b;
     }
 
@@ -250,9 +247,9 @@ public static class EffectSynthesizer
         for (int i = 0; i < notes.Length; i++)
         {
             float t = i * 0.06f;
-            b.Tone(t, 0.16f, Note(notes[i]), Note(notes[i]), Waveform.Square, 0.35f, Envelope.Pluck(0.06f));
+            b.Tone(t, 0.16f, MusicNotation.Frequency(notes[i]), MusicNotation.Frequency(notes[i]), Waveform.Square, 0.35f, Envelope.Pluck(0.06f));
         }
-        b.Bell(0.36f, 0.44f, Note(91), 0.4f, 0.2f);
+        b.Bell(0.36f, 0.44f, MusicNotation.Frequency(91), 0.4f, 0.2f);
         b.Noise(0.3f, 0.45f, 8000f, 9500f, 0.12f, new Envelope(0.03f, 0.05f, 0.12f), 40, 0.6f);
         return b;
     }
@@ -271,11 +268,11 @@ public static class EffectSynthesizer
         ReadOnlySpan<int> notes = [60, 64, 67];
         for (int i = 0; i < notes.Length; i++)
         {
-            b.Tone(i * 0.1f, 0.12f, Note(notes[i]), Note(notes[i]), Waveform.Saw, 0.45f, new Envelope(0.01f, 0.06f, 0.04f));
+            b.Tone(i * 0.1f, 0.12f, MusicNotation.Frequency(notes[i]), MusicNotation.Frequency(notes[i]), Waveform.Saw, 0.45f, new Envelope(0.01f, 0.06f, 0.04f));
         }
-        b.Tone(0.3f, 0.7f, Note(72), Note(72), Waveform.Saw, 0.45f, new Envelope(0.01f, 0.3f, 0.15f), 0.01f);
-        b.Tone(0.3f, 0.7f, Note(64), Note(64), Waveform.Saw, 0.25f, new Envelope(0.01f, 0.3f, 0.15f));
-        b.Bell(0.3f, 0.7f, Note(96), 0.2f, 0.25f);
+        b.Tone(0.3f, 0.7f, MusicNotation.Frequency(72), MusicNotation.Frequency(72), Waveform.Saw, 0.45f, new Envelope(0.01f, 0.3f, 0.15f), 0.01f);
+        b.Tone(0.3f, 0.7f, MusicNotation.Frequency(64), MusicNotation.Frequency(64), Waveform.Saw, 0.25f, new Envelope(0.01f, 0.3f, 0.15f));
+        b.Bell(0.3f, 0.7f, MusicNotation.Frequency(96), 0.2f, 0.25f);
         b.Noise(0.3f, 0.6f, 8000f, 10000f, 0.1f, new Envelope(0.05f, 0.1f, 0.15f), 60, 0.6f);
         return b;
     }
@@ -295,15 +292,15 @@ public static class EffectSynthesizer
         b.Noise(0f, 0.35f, 300f, 900f, 0.5f, new Envelope(0.12f, 0f, 0.08f), 80, 0.4f);
         b.Tone(0.12f, 0.1f, 180f, 110f, Waveform.Sine, 0.6f, Envelope.Pluck(0.03f));
         b.Tone(0.28f, 0.1f, 170f, 100f, Waveform.Sine, 0.6f, Envelope.Pluck(0.03f));
-        b.Bell(0.3f, 0.3f, Note(81), 0.25f, 0.12f);
+        b.Bell(0.3f, 0.3f, MusicNotation.Frequency(81), 0.25f, 0.12f);
         return b;
     }
 
     private static SampleBuffer Coin()
     {
         SampleBuffer b = new(0.36f);
-        b.Tone(0f, 0.07f, Note(83), Note(83), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.02f));
-        b.Tone(0.07f, 0.23f, Note(88), Note(88), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.06f));
+        b.Tone(0f, 0.07f, MusicNotation.Frequency(83), MusicNotation.Frequency(83), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.02f));
+        b.Tone(0.07f, 0.23f, MusicNotation.Frequency(88), MusicNotation.Frequency(88), Waveform.Square, 0.5f, new Envelope(0.002f, 0.05f, 0.06f));
         return b;
     }
 
@@ -311,9 +308,9 @@ public static class EffectSynthesizer
     {
         SampleBuffer b = new(0.58f);
         b.Noise(0f, 0.06f, 3500f, 2500f, 0.5f, Envelope.Pluck(0.015f), 90, 0.7f);
-        b.Tone(0.05f, 0.07f, Note(83), Note(83), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.02f));
-        b.Tone(0.12f, 0.15f, Note(88), Note(88), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.05f));
-        b.Bell(0.2f, 0.3f, Note(93), 0.4f, 0.12f);
+        b.Tone(0.05f, 0.07f, MusicNotation.Frequency(83), MusicNotation.Frequency(83), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.02f));
+        b.Tone(0.12f, 0.15f, MusicNotation.Frequency(88), MusicNotation.Frequency(88), Waveform.Square, 0.4f, new Envelope(0.002f, 0.05f, 0.05f));
+        b.Bell(0.2f, 0.3f, MusicNotation.Frequency(93), 0.4f, 0.12f);
         return b;
     }
 

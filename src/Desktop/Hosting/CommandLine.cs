@@ -21,7 +21,6 @@ public static class CommandLine
     public static string? TryParse(IReadOnlyList<string> args, out GameOptions options)
     {
         options = new GameOptions();
-        bool sizeGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -83,14 +82,13 @@ public static class CommandLine
                     {
                         return $"--size needs WIDTHxHEIGHT from 1 to {MaxSide} pixels, such as 540x960, not '{value}'";
                     }
-                    options = options with { screenWidth = width, screenHeight = height };
-                    sizeGiven = true;
+                    options = options with { screenWidth = width, screenHeight = height, isSizeGiven = true };
                     break;
                 default:
                     return $"unknown option '{arg}'";
             }
         }
-        if (!sizeGiven && !options.headless)
+        if (!options.isSizeGiven && !options.headless)
         {
             options = options with { screenWidth = WindowWidth, screenHeight = WindowHeight };
         }

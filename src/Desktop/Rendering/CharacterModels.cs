@@ -5,7 +5,8 @@ namespace Island.Desktop.Rendering;
 /// <summary>
 /// The people and creatures of the island, 1.7 tall, built from blocky limbs that the character animation
 /// swings about their joints. The variant picks the outfit: the castaway, the traders, the thief and the dungeon's
-/// skeletons (the boss is a crowned skeleton half as big again).
+/// skeletons (the boss is a crowned skeleton half as big again); the dungeon's other creatures take their bodies
+/// and heads from <see cref="MonsterModels"/>.
 /// </summary>
 public static class CharacterModels
 {
@@ -25,12 +26,12 @@ public static class CharacterModels
 
     public static void Register(IDictionary<string, Action<ModelBuilder>> builders) => builders["Character"] = Character;
 
-    private readonly record struct Outfit(uint skin, uint shirt, uint sleeve, uint pants, uint shoes, uint hair, bool bony = false);
+    private readonly record struct Outfit(uint skin, uint shirt, uint sleeve, uint pants, uint shoes, uint hair, bool bony = false, float limb = 1f);
 
     private static void Character(ModelBuilder b)
     {
         string variant = b.key.variant;
-        float s = variant == "Boss" ? BossScale : 1f;
+        float s = variant == "Boss" ? BossScale : MonsterModels.Scale(variant);
         Outfit o = variant switch
         {
             "Merchant" => new(Palette.Skin, PackedColor.Hex(0x3FA58E), PackedColor.Hex(0x3FA58E), PackedColor.Hex(0x2F7D6B), Palette.WoodDark, Palette.Hair),
@@ -39,10 +40,13 @@ public static class CharacterModels
             "PickaxeMaker" => new(Palette.SkinDark, PackedColor.Hex(0xF08A3C), PackedColor.Hex(0x8A9BB0), PackedColor.Hex(0x5A6B82), Palette.WoodDark, Palette.Hair),
             "StaminaKeeper" => new(Palette.Skin, PackedColor.Hex(0xF6F0F2), PackedColor.Hex(0xF49AB8), PackedColor.Hex(0xE77FA3), Palette.White, PackedColor.Hex(0xB9B4BE)),
             "Thief" => new(Palette.SkinDark, PackedColor.Hex(0x5B4A7A), PackedColor.Hex(0x4A3C66), PackedColor.Hex(0x2F2840), Palette.Dark, Palette.Dark),
-            "Skeleton" or "Boss" => new(Palette.Bone, Palette.Bone, Palette.Bone, Palette.Bone, Palette.BoneFirm, Palette.Bone, true),
+            "Skeleton" or "Boss" => new(Palette.Bone, Palette.Bone, Palette.Bone, Palette.Bone, Palette.BoneFirm, Palette.Bone, true, 0.6f),
+            MonsterModels.Goblin => new(MonsterModels.GoblinSkin, MonsterModels.GoblinSkin, MonsterModels.GoblinSkin, MonsterModels.GoblinSkin, MonsterModels.GoblinSkin, MonsterModels.GoblinSkin, limb: 0.85f),
+            MonsterModels.Mummy => new(MonsterModels.Wrapping, MonsterModels.WrappingDark, MonsterModels.Wrapping, MonsterModels.Wrapping, MonsterModels.WrappingDark, MonsterModels.Wrapping),
+            MonsterModels.Golem => new(MonsterModels.GolemStone, Palette.StoneDark, MonsterModels.GolemStone, Palette.StoneDark, Palette.StoneDark, MonsterModels.GolemStone, limb: 1.45f),
             _ => new(Palette.Skin, PackedColor.Hex(0x4A90D9), Palette.Skin, PackedColor.Hex(0x9B6B43), PackedColor.Hex(0x6B4A33), Palette.Hair),
         };
-        float limb = o.bony ? 0.6f : 1f;
+        float limb = o.limb;
 
         foreach ((ModelPartRole role, float side) in new[] { (ModelPartRole.LegLeft, 1f), (ModelPartRole.LegRight, -1f) })
         {
@@ -68,6 +72,11 @@ public static class CharacterModels
 
     private static void Torso(ModelBuilder b, string variant, Outfit o, float s)
     {
+        if (MonsterModels.IsMonster(variant))
+        {
+            MonsterModels.Torso(b, variant, s);
+            return;
+        }
         if (o.bony)
         {
             b.Box(new Vector3(0f, 0.98f, 0f) * s, new Vector3(0.12f, 0.6f, 0.12f) * s, Palette.BoneFirm);
@@ -121,6 +130,11 @@ public static class CharacterModels
     private static void Head(ModelBuilder b, string variant, Outfit o, float s)
     {
         float hy = 1.54f;
+        if (MonsterModels.IsMonster(variant))
+        {
+            MonsterModels.Head(b, variant, s, hy);
+            return;
+        }
         if (o.bony)
         {
             b.Box(new Vector3(0f, hy, 0f) * s, new Vector3(0.4f, 0.38f, 0.38f) * s, Palette.Bone);

@@ -23,24 +23,32 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     /// <summary>The most game frames run to catch up after a stall, so a slow machine slows down instead of freezing.</summary>
     public const int MaxCatchUpFrames = 5;
 
+    private const string FullScreenKey = "F11";
+
     private readonly GameOptions options;
     private readonly RaylibAudioOutput audio;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly InputPump input = new();
     private readonly GameSession session;
+    private readonly WindowPlacement placement;
     private readonly FaultLog faults;
     private RenderTexture2D target;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
+    private bool fullScreenKeyHeld;
     private bool disposed;
 
     private WindowHost(GameOptions options)
     {
         this.options = options;
+        // The sound device opens after the window; the game asks for it only once it starts, by then it is open.
+        DesktopServices services = new(options, () => audio!.output);
+        placement = new WindowPlacement(services.dataFolder, remember: !options.isSizeGiven);
         RaylibLog.ToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.screenWidth, options.screenHeight, Title);
+        placement.Restore();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -48,7 +56,6 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
-        DesktopServices services = new(options, () => audio.output);
         faults = new FaultLog(services.dataFolder);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -102,6 +109,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
 
     public void FrameStepped()
     {
+        HandleWindowKeys();
         audio.Update();
         DrawFrame();
     }
@@ -124,7 +132,14 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
         finally
         {
-            ReleaseNative();
+            try
+            {
+                placement.Dispose();
+            }
+            finally
+            {
+                ReleaseNative();
+            }
         }
     }
 
@@ -216,13 +231,20 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
+    /// <summary>
+    /// F11 as the game's input has it, so a script's <c>key F11</c> works as the keyboard's does; Alt+Enter straight
+    /// from the keyboard, since the game never sees an Enter pressed with Alt.
+    /// </summary>
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool fullScreenKey = session.world.Input.GetKey(FullScreenKey);
+        if ((fullScreenKey && !fullScreenKeyHeld) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            placement.ToggleFullScreen();
         }
+        fullScreenKeyHeld = fullScreenKey;
+        placement.Track();
     }
 
     /// <summary>Mouse positions come in screen units; the frame is drawn in render pixels (they differ on high-DPI screens).</summary>

@@ -27,6 +27,9 @@ public sealed record GameOptions
 
     public int screenHeight { get; init; } = ReferenceHeight;
 
+    /// <summary>The size was asked for on the command line: a window takes it for this run, not the one it remembers.</summary>
+    public bool isSizeGiven { get; init; }
+
     /// <summary>Run with no window, reading commands instead of the mouse.</summary>
     public bool headless { get; init; }
 

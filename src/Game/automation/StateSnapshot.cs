@@ -330,7 +330,6 @@ public static class StateSnapshot
     private static string ColorText(Color color) =>
         $"#{(int)MathF.Round(color.r * 255f):x2}{(int)MathF.Round(color.g * 255f):x2}{(int)MathF.Round(color.b * 255f):x2}{(int)MathF.Round(color.a * 255f):x2}";
 
-    /// <summary>The merchant: its stock, the trade bar as shown, both lists of goods and the restock countdown.</summary>
     private static void WriteTasks(Utf8JsonWriter writer)
     {
         if (Task.instance is not { } task)
@@ -372,6 +371,7 @@ public static class StateSnapshot
         writer.WriteEndObject();
     }
 
+    /// <summary>The merchant: its stock, the trade bar as shown, both lists of goods and the restock countdown.</summary>
     private static void WriteShop(Utf8JsonWriter writer)
     {
         if (Npc.instance is not { } npc)

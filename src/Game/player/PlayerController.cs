@@ -65,8 +65,8 @@ public sealed class PlayerController : Character, IChacacter
     /// <summary>The enemies inside the player's reach, in the order they came in.</summary>
     public static readonly List<EnemyController> attackEnemyList = new();
 
-    /// <summary>The layers a tap can hit: the ground (8), targets (9) and characters (12).</summary>
-    public int mouseLayer = 4864;
+    /// <summary>The layers a tap can hit: the ground, the targets and the characters.</summary>
+    public int mouseLayer = (1 << IslandLayers.Ground) + (1 << IslandLayers.Target) + (1 << IslandLayers.Character);
 
     /// <summary>Where the last tap ray that hit something met it.</summary>
     public Vector3 mouseHitPos;

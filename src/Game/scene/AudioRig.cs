@@ -10,7 +10,8 @@ namespace Island;
 /// </summary>
 public static class AudioRig
 {
-    private const float MusicVolume = 0.5f;
+    /// <summary>The tunes are made at the level they are heard at, a little under the strokes.</summary>
+    private const float MusicVolume = 1f;
 
     /// <summary>Every effect plays at this level; how loud each one is heard is made in its clip.</summary>
     public const float EffectVolume = 1f;
@@ -32,8 +33,8 @@ public static class AudioRig
             manager.BGMSource.loop = true;
             manager.BGMSource.volume = MusicVolume;
             manager.BGMSource.fadeSeconds = MusicFade;
-            manager.groundBGM = new AudioClip("groundBGM", 32f);
-            manager.dungeonBGM = new AudioClip("dungeonBGM", 32f);
+            manager.groundBGM = new AudioClip("groundBGM", 129f);
+            manager.dungeonBGM = new AudioClip("dungeonBGM", 130f);
 
             GameObject soundParent = new("soundParent");
             soundParent.transform.SetParent(root.transform, false);

@@ -50,15 +50,15 @@ public static class BagCanvasBuilder
     private static readonly Vector2 Left = new(0f, 0.5f);
 
     /// <summary>Fills in the bag's display and makes the bag window and panel, inside the scene's build.</summary>
-    public static Bag Build(MainCanvasParts parts, AssetManager assets)
+    public static BagCanvasParts Build(MainCanvasParts parts, AssetManager assets)
     {
-        BuildMoney(parts, assets);
+        Canvas moneyFlyCanvas = BuildMoney(parts, assets);
         Bag bag = new GameObject("Bag").AddComponent<Bag>();
         BuildItemWindow(bag, parts.canvas.transform);
         bag.bagBtn = UiParts.PictureButton(parts.canvas.transform, "BagBtn", "Bag", new Vector2(0f, 0f), new Vector2(160f, 160f), new Vector2(110f, 210f), bag.BagBtnOnclick).gameObject;
         BuildBagPanel(bag);
         BuildPickupFly(bag.bagBtn.rectTransform!);
-        return bag;
+        return new BagCanvasParts(bag, moneyFlyCanvas);
     }
 
     private static void BuildPickupFly(RectTransform bagBtn)
@@ -69,7 +69,7 @@ public static class BagCanvasBuilder
         fly.bagBtn = bagBtn;
     }
 
-    private static void BuildMoney(MainCanvasParts parts, AssetManager assets)
+    private static Canvas BuildMoney(MainCanvasParts parts, AssetManager assets)
     {
         RectTransform frame = parts.moneyArea;
         Image coin = UiParts.Picture(frame, "MoneyIcon", "Coin", Left, new Vector2(96f, 96f), new Vector2(70f, 0f));
@@ -95,6 +95,7 @@ public static class BagCanvasBuilder
             image.raycastTarget = false;
             return go;
         });
+        return flyCanvas;
     }
 
     private static void BuildItemWindow(Bag bag, Transform canvas)

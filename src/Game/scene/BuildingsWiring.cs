@@ -16,10 +16,10 @@ public static class BuildingsWiring
     /// <summary>The anvil's solid block, a little smaller than the anvil so the player can stand close to it.</summary>
     private static readonly Vector3 AnvilBlockSize = new(1.3f, 1.2f, 0.7f);
 
-    public static Unlock Build(IslandObjects island, GameObject shovelTip)
+    public static IslandBuildings Build(IslandObjects island, GameObject shovelTip)
     {
-        AttachTent(island.tent);
-        AttachAnvil(island.anvil);
+        Tent tent = AttachTent(island.tent);
+        Anvil anvil = AttachAnvil(island.anvil);
         List<Fence> fences = new();
         for (int i = 0; i < island.fences.Count; i++)
         {
@@ -47,56 +47,43 @@ public static class BuildingsWiring
         unlock.ironMineFence = fences[1];
         unlock.copperMineFence = fences[2];
         BindCoveringNodes(island, unlock);
-        return unlock;
+        return new IslandBuildings(unlock, tent, anvil, fences);
     }
 
-    private static void AttachTent(GameObject go)
+    private static Tent AttachTent(TentSite site)
     {
-        Tent tent = go.AddComponent<Tent>();
-        tent.tentMesh = go.transform.Find("TentMesh")!.gameObject.GetComponent<ModelRenderer>()!;
-        tent.upgradeEffect = go.transform.Find("UpgradeEffect")!.gameObject.GetComponent<ParticleBurst>()!;
-        tent.obstacle = go.transform.Find("Obstacle")!.gameObject;
-        tent.tentUpgrade = go.transform.Find("TentUpgrade")!.gameObject;
+        Tent tent = site.tent.AddComponent<Tent>();
+        tent.tentMesh = site.tentMesh;
+        tent.upgradeEffect = site.upgradeEffect;
+        tent.obstacle = site.obstacle;
+        tent.tentUpgrade = site.tentUpgrade;
+        return tent;
     }
 
-    private static void AttachAnvil(GameObject go)
+    private static Anvil AttachAnvil(AnvilSite site)
     {
+        GameObject go = site.anvil;
         Anvil anvil = go.AddComponent<Anvil>();
-        anvil.anvilMesh = go.transform.Find("AnvilMesh")!.gameObject.GetComponent<ModelRenderer>()!;
-        anvil.upgradeEffect = go.transform.Find("UpgradeEffect")!.gameObject.GetComponent<ParticleBurst>()!;
+        anvil.anvilMesh = site.anvilMesh;
+        anvil.upgradeEffect = site.upgradeEffect;
         GameObject block = SceneParts.Child(go.transform, "Obstacle", Vector3.Zero);
         block.layer = IslandLayers.Obstacle;
         SceneParts.Box(block, AnvilBlockSize, new Vector3(0f, AnvilBlockSize.Y * 0.5f, 0f));
         block.SetActive(false);
         anvil.obstacle = block;
+        return anvil;
     }
 
-    private static Fence AttachFence(GameObject go, int fenceNum)
+    private static Fence AttachFence(FenceSite site, int fenceNum)
     {
-        Fence fence = go.AddComponent<Fence>();
+        Fence fence = site.fence.AddComponent<Fence>();
         fence.fenceNum = fenceNum;
-        List<BoxCollider> boxes = new();
-        go.GetComponents(boxes);
-        foreach (BoxCollider box in boxes)
-        {
-            // The solid box takes the taps; the trigger box is the door's volume.
-            if (!box.isTrigger)
-            {
-                fence.selectCol = box;
-            }
-        }
-        Transform door = go.transform.Find("Door")!;
-        fence.doorAni = door.gameObject.GetComponent<Animator>();
-        fence.enemyPointTrans = go.transform.Find("EnemyPoint")!;
-        fence.buildObj = go.transform.Find("BuildObj")!.gameObject;
-        fence.buildEffect = go.transform.Find("BuildEffect")!.gameObject.GetComponent<ParticleBurst>()!;
-        Transform mesh = go.transform.Find("FenceMesh")!;
-        for (int i = 0; i < mesh.childCount; i++)
-        {
-            fence.fenceMeshList.Add(mesh.GetChild(i).gameObject.GetComponent<ModelRenderer>()!);
-        }
-        // The door is part of the fence's look: an outline with it, solid with it.
-        fence.fenceMeshList.Add(door.gameObject.GetComponent<ModelRenderer>()!);
+        fence.selectCol = site.selectCol;
+        fence.doorAni = site.doorAni;
+        fence.enemyPointTrans = site.enemyPoint;
+        fence.buildObj = site.buildObj;
+        fence.buildEffect = site.buildEffect;
+        fence.fenceMeshList.AddRange(site.fenceMeshes);
         return fence;
     }
 
@@ -105,7 +92,7 @@ public static class BuildingsWiring
     {
         foreach (NodeSpot spot in IslandLayout.Nodes)
         {
-            if (!island.nodes.TryGetValue(spot.name, out GameObject? node) || node.GetComponent<Button>() is not { } button)
+            if (!island.nodes.TryGetValue(spot.name, out Collection? node) || node.GetComponent<Button>() is not { } button)
             {
                 continue;
             }
@@ -140,6 +127,5 @@ public static class BuildingsWiring
     private static List<GameObject> Group(IslandObjects island, UnlockStep step) =>
         island.unlockNodes.TryGetValue(step, out List<GameObject>? group) ? new List<GameObject>(group) : new List<GameObject>();
 
-    private static ParticleBurst Effect(IslandObjects island, UnlockStep step) =>
-        island.unlockEffects[step].GetComponent<ParticleBurst>()!;
+    private static ParticleBurst Effect(IslandObjects island, UnlockStep step) => island.unlockEffects[step];
 }

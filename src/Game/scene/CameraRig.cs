@@ -19,7 +19,8 @@ public static class CameraRig
     /// <summary>The field of view the scene is saved with; the main scene's frame sizes it to the screen at start.</summary>
     private const float StartFieldOfView = 55f;
 
-    public static void Build(Main main, Transform player)
+    /// <returns>The sun, whose light the rooms below the house dim.</returns>
+    public static SceneLight Build(Main main, Transform player)
     {
         // The views look along the same direction the world's labels face, so the labels are always square on.
         Quaternion view = Common.LookRotation;
@@ -71,5 +72,6 @@ public static class CameraRig
         main.worldUICamera = labelCamera;
         main.mainCVC = mainCVC;
         main.playCVC = playCVC;
+        return light;
     }
 }

@@ -17,18 +17,18 @@ public static class CollectionBuilder
     private const float BarGap = 0.5f;
 
     /// <summary>
-    /// Gives <paramref name="node"/> its Collection. The node already carries its full look "BeforeModel", its
-    /// harvested look "AfterModel" and its approach point "TarPoint"; <paramref name="height"/> is how tall it is.
+    /// Gives <paramref name="node"/> its Collection over the looks and the approach point the node already carries;
+    /// <paramref name="height"/> is how tall it is.
     /// </summary>
-    public static Collection Attach(GameObject node, NodeSpot spot, float height)
+    public static Collection Attach(GameObject node, NodeSpot spot, float height, GameObject beforeModel, GameObject afterModel, Transform collectPoint)
     {
         Collection collection = node.AddComponent<Collection>();
         collection.collectionType = spot.type;
         collection.collettionLevel = spot.level;
         collection.isDisposable = spot.isDisposable;
-        collection.beforeModel = node.transform.Find("BeforeModel")!.gameObject;
-        collection.afterModel = node.transform.Find("AfterModel")!.gameObject;
-        collection.collectPointTrans = node.transform.Find("TarPoint")!;
+        collection.beforeModel = beforeModel;
+        collection.afterModel = afterModel;
+        collection.collectPointTrans = collectPoint;
         BuildBar(node.transform, height + BarGap, collection);
         if (spot.isDisposable)
         {

@@ -30,7 +30,7 @@ public static class DungeonCanvasBuilder
     private static readonly Vector2 DiePanelSize = new(860f, 760f);
     private static readonly Vector2 WideButtonSize = new(560f, 150f);
 
-    public static DungeonUI Build(Dungeon dungeon)
+    public static DungeonUI Build(Dungeon dungeon, MainUIState adState)
     {
         dungeon.dungeonBGCanvas = BackgroundCanvas();
 
@@ -39,7 +39,7 @@ public static class DungeonCanvasBuilder
         ui.dungeonCanvas = canvas;
         BuildFloorInfo(ui, canvas.transform);
         BuildFloorWindow(ui, canvas.transform);
-        BuildDiePanel(ui, canvas.transform);
+        BuildDiePanel(ui, adState, canvas.transform);
         return ui;
     }
 
@@ -126,7 +126,7 @@ public static class DungeonCanvasBuilder
         ui.floorBtns = buttons;
     }
 
-    private static void BuildDiePanel(DungeonUI ui, Transform canvas)
+    private static void BuildDiePanel(DungeonUI ui, MainUIState adState, Transform canvas)
     {
         Image dim = GameObject.CreateUI("DieBG", canvas).AddComponent<Image>();
         dim.color = new Color(0f, 0f, 0f, 0f);
@@ -151,11 +151,8 @@ public static class DungeonCanvasBuilder
         wait.color = new Color(0f, 0f, 0f, 0.55f);
         wait.raycastTarget = false;
         wait.gameObject.SetActive(false);
-        if (World.Current.FindComponent<MainUIState>() is { } adState)
-        {
-            adState.noPentlyBtn = noPenalty;
-            adState.noPentlyWaitImg = wait.gameObject;
-        }
+        adState.noPentlyBtn = noPenalty;
+        adState.noPentlyWaitImg = wait.gameObject;
 
         Button revive = UiParts.PictureButton(panel.transform, "ReviveBtn", "ButtonYellow", Bottom, WideButtonSize, new Vector2(0f, 130f), ui.ReviveBtnOnclick, sliced: true);
         Text reviveCaption = UiParts.TermLabel(revive.transform, "Caption", "Revive", 50, Centre, new Vector2(520f, 130f), Vector2.Zero);

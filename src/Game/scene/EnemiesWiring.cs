@@ -27,9 +27,9 @@ public static class EnemiesWiring
         "Rock2_1", "Rock2_2", "Rock3_1", "Rock3_2", "FieldPebble1", "FieldPebble2",
     };
 
-    public static EnemyManager Build(IslandObjects island)
+    public static EnemyManager Build(IslandObjects island, IReadOnlyList<Fence> fences)
     {
-        GuardNodes(island);
+        GuardNodes(island, fences);
         GameObject parent = new("Enemies");
         parent.transform.SetParent(island.root, false);
 
@@ -41,7 +41,7 @@ public static class EnemiesWiring
         manager.enemyLookPoint = island.raidLookPoint;
         foreach (string name in RaidedNodes)
         {
-            manager.idleEnemyCollectionList.Add(island.nodes[name].GetComponent<Collection>()!);
+            manager.idleEnemyCollectionList.Add(island.nodes[name]);
         }
         BuildRaidArrows(parent.transform);
         return manager;
@@ -66,21 +66,21 @@ public static class EnemiesWiring
         }
     }
 
-    private static void GuardNodes(IslandObjects island)
+    private static void GuardNodes(IslandObjects island, IReadOnlyList<Fence> fences)
     {
         foreach (NodeSpot spot in IslandLayout.Nodes)
         {
-            Guard(island, spot);
+            Guard(island, fences, spot);
         }
-        Guard(island, IslandLayout.IronMine);
-        Guard(island, IslandLayout.CopperMine);
+        Guard(island, fences, IslandLayout.IronMine);
+        Guard(island, fences, IslandLayout.CopperMine);
     }
 
-    private static void Guard(IslandObjects island, NodeSpot spot)
+    private static void Guard(IslandObjects island, IReadOnlyList<Fence> fences, NodeSpot spot)
     {
         if (spot.fence >= 0)
         {
-            island.nodes[spot.name].GetComponent<Collection>()!.collectionFence = island.fences[spot.fence].GetComponent<Fence>();
+            island.nodes[spot.name].collectionFence = fences[spot.fence];
         }
     }
 }

@@ -8,7 +8,7 @@ using Island.Engine.UI;
 namespace Island;
 
 /// <summary>
-/// The enemy templates: thieves of rising strength that raid the island, and the skeletons of the dungeon.
+/// The enemy templates: thieves of rising strength that raid the island, and the creatures of the dungeon.
 /// Each is a body the player's reach detects, a pick point on its back for what it carries, a path seeker and
 /// follower, a destination setter and the health bar over its head.
 /// </summary>
@@ -17,7 +17,11 @@ public static class EnemyTemplates
     /// <summary>A thief of each kind in turn: its level, which fences it breaks and which sword it asks for, and its health.</summary>
     private static readonly (int level, int health)[] ThiefKinds = { (1, 3), (2, 5), (3, 7) };
 
-    private const int SkeletonHealth = 6;
+    /// <summary>
+    /// The dungeon's creatures and the blows each takes; a floor draws one kind for all four of its monsters, and
+    /// the floor, not the kind, sets their level.
+    /// </summary>
+    private static readonly (string kind, int health)[] DungeonKinds = { ("Skeleton", 6), ("Goblin", 4), ("Mummy", 8), ("Golem", 10) };
 
     private const float BodyRadius = 0.4f;
     private const float BodyHeight = 1.6f;
@@ -45,8 +49,16 @@ public static class EnemyTemplates
     }
 
     /// <summary>The dungeon's kinds; their level comes from the floor they are on.</summary>
-    public static Prefab[] DungeonEnemies() =>
-        new[] { new Prefab("Skeleton", static () => Build("Skeleton", "Skeleton", EnemyType.DungeonEnemy, 0, SkeletonHealth)) };
+    public static Prefab[] DungeonEnemies()
+    {
+        Prefab[] prefabs = new Prefab[DungeonKinds.Length];
+        for (int k = 0; k < DungeonKinds.Length; k++)
+        {
+            (string kind, int health) = DungeonKinds[k];
+            prefabs[k] = new Prefab(kind, () => Build(kind, kind, EnemyType.DungeonEnemy, 0, health));
+        }
+        return prefabs;
+    }
 
     private static GameObject Build(string name, string variant, EnemyType enemyType, int level, int health)
     {

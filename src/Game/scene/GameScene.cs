@@ -1,10 +1,12 @@
 using Island.Engine;
+using Island.Engine.Rendering;
 
 namespace Island;
 
 /// <summary>
 /// The main scene, "Game", built in code. The order matters: the saved progress is read first, then the shared
-/// definitions, then everything that reads them when it wakes.
+/// definitions, then everything that reads them when it wakes. Each builder hands on what it made to the ones
+/// that need it, so the order between them shows here.
 /// </summary>
 public static class GameScene
 {
@@ -14,9 +16,7 @@ public static class GameScene
 
     public static void Build()
     {
-        new GameObject("DataManager").AddComponent<DataManager>();
-        Common common = new GameObject("Common").AddComponent<Common>();
-        AudioRig.Build();
+        Common common = BuildGroundwork();
         // The bag is loaded before anything that reads it wakes; its display is filled in with the main canvas.
         AssetManager assets = new GameObject("AssetManager").AddComponent<AssetManager>();
 
@@ -28,13 +28,12 @@ public static class GameScene
         DropTemplates.Fill(common);
 
         PlayerController player = PlayerFactory.Build();
-        Main main = new GameObject("Main").AddComponent<Main>();
-        CameraRig.Build(main, player.transform);
-        MainCanvasParts canvas = MainCanvasBuilder.Build(main);
-        BagCanvasBuilder.Build(canvas, assets);
-        ShopCanvasBuilder.Build(island.axeMaker);
+        MainFrame frame = BuildMainFrame(player.transform);
+        MainCanvasParts canvas = frame.canvas;
+        BagCanvasParts bag = BagCanvasBuilder.Build(canvas, assets);
+        ShopCanvasParts shop = ShopCanvasBuilder.Build(island.axeMaker);
         UpgradePanelsBuilder.Build();
-        RewardADCanvasBuilder.Build(island.treasure);
+        RewardADCanvasParts offer = RewardADCanvasBuilder.Build(island.treasure, shop.refreshBtn);
         TaskCanvasBuilder.Build(canvas);
         SettingCanvasBuilder.Build(canvas);
         TutorialCanvasBuilder.Build(canvas);
@@ -42,12 +41,29 @@ public static class GameScene
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         player.groundMarker = MarkerBuilder.BuildGroundMarker();
-        StaminaRowBuilder.Build(canvas.staminaArea, island.tent.transform);
-        BuildingsWiring.Build(island, ShovelTipBuilder.Build());
-        EnemiesWiring.Build(island);
-        DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, main));
-        StoryCanvasBuilder.Build(main, canvas);
+        StaminaRowBuilder.Build(canvas.staminaArea, island.tent.tent.transform);
+        IslandBuildings buildings = BuildingsWiring.Build(island, ShovelTipBuilder.Build());
+        EnemiesWiring.Build(island, buildings.fences);
+        DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, frame.main, frame.sun), offer.adState);
+        StoryCanvasBuilder.Build(frame.main, canvas, bag.moneyFlyCanvas);
         new GameObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>().controls = ControlsOverlayBuilder.Build();
         UiParts.AddBtnAniToEveryButton(World.Current);
+    }
+
+    /// <summary>The saved progress, the shared definitions and the sound rig: what every other part reads as it wakes.</summary>
+    public static Common BuildGroundwork()
+    {
+        new GameObject("DataManager").AddComponent<DataManager>();
+        Common common = new GameObject("Common").AddComponent<Common>();
+        AudioRig.Build();
+        return common;
+    }
+
+    /// <summary>Main, its cameras following <paramref name="player"/>, the sun, and the main canvas with its menu bar.</summary>
+    public static MainFrame BuildMainFrame(Transform player)
+    {
+        Main main = new GameObject("Main").AddComponent<Main>();
+        SceneLight sun = CameraRig.Build(main, player);
+        return new MainFrame(main, sun, MainCanvasBuilder.Build(main));
     }
 }

@@ -27,6 +27,9 @@ public static class InteriorBuilder
     private const float TorchScale = 2f;
 
     /// <summary>The player's camera inside wins over both island views, the zoomed one included.</summary>
+    /// <summary>The object that holds the house's inside and the dungeon room.</summary>
+    public const string RootName = "Interiors";
+
     private const int InteriorCameraPriority = 30;
 
     private const float DarknessDepth = 0.6f;
@@ -43,9 +46,9 @@ public static class InteriorBuilder
         Color.white, new(0.7f, 0.9f, 0.65f), new(0.7f, 0.72f, 0.8f), new(0.95f, 0.7f, 0.55f),
     };
 
-    public static Dungeon Build(IslandObjects island, Main main)
+    public static Dungeon Build(IslandObjects island, Main main, SceneLight skyLight)
     {
-        Transform root = new GameObject("Interiors").transform;
+        Transform root = new GameObject(RootName).transform;
         GameObject house = BuildHouse(root, out Transform houseIn, out Transform houseStairOut);
         GameObject room = BuildRoom(root, out ModelRenderer[] stairModels, out Transform[] stairPoints);
 
@@ -69,7 +72,7 @@ public static class InteriorBuilder
         Dungeon dungeon = new GameObject("DungeonManager").AddComponent<Dungeon>();
         dungeon.houseInPoint = houseIn;
         dungeon.houseOutsidePoint = island.houseOutsidePoint;
-        dungeon.skyLight = World.Current.FindComponent<SceneLight>()!;
+        dungeon.skyLight = skyLight;
         dungeon.houseInside = house;
         dungeon.dungeon = room;
         dungeon.dungeonStairs = stairModels;
@@ -92,7 +95,7 @@ public static class InteriorBuilder
 
     /// <summary>A jar of the floor: a single-use node worked with the pickaxe, whose level the floor sets.</summary>
     private static Prefab JarPrefab() =>
-        new("Jar", static () => NodeFactory.Create(new NodeSpot("Jar", TargetType.Jar, new Spot(0f, 0f), 0, isDisposable: true), null));
+        new("Jar", static () => NodeFactory.Create(new NodeSpot("Jar", TargetType.Jar, new Spot(0f, 0f), 0, isDisposable: true), null).gameObject);
 
     private static GameObject BuildHouse(Transform root, out Transform houseIn, out Transform houseStairOut)
     {

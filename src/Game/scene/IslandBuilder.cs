@@ -71,8 +71,9 @@ public static class IslandBuilder
 
     private static GameObject AddNode(IslandObjects island, NodeSpot node, Transform parent)
     {
-        GameObject go = NodeFactory.Create(node, parent);
-        island.nodes.Add(node.name, go);
+        Collection collection = NodeFactory.Create(node, parent);
+        GameObject go = collection.gameObject;
+        island.nodes.Add(node.name, collection);
         if (node.unlock != UnlockStep.None)
         {
             if (!island.unlockNodes.TryGetValue(node.unlock, out List<GameObject>? group))

@@ -146,7 +146,7 @@ public static class IslandLayout
         new("Tree3_1", TargetType.Tree, new Spot(-5.5f, 20f), 3),
         new("Tree3_2", TargetType.Tree, new Spot(-3.5f, 22.5f), 3),
         new("ForestBush1", TargetType.Bush, new Spot(-4f, -5f), 1),
-        new("ForestBush2", TargetType.Bush, new Spot(-13f, 3f), 1),
+        new("ForestBush2", TargetType.Bush, new Spot(-13.5f, 5.5f), 1),
 
         // Step 4: the rocks in the west; the level-1 field lies inside the stone fence.
         new("Rock1_1", TargetType.Rock, new Spot(8f, 8f), 1, fence: 0),
@@ -243,10 +243,11 @@ public static class IslandLayout
     public const float ScatterClearance = 2.2f;
 
     /// <summary>
-    /// The treasure chest drifts in from the open sea south-east of the beach and washes up at the waterline below
-    /// the wreck's beach, where the overview still shows it: its parent's place, turned so that the drift's x runs
-    /// towards the shore, and its stretch along x.
+    /// The treasure chest floats in through the surf in front of the beach where the castaway wakes and washes up
+    /// on the sand, all the way in sight of the castaway standing there, in the overview and the close view alike
+    /// (both keep only a narrow strip of sea below the beach): its parent's place, turned so that the drift's x
+    /// runs up the screen towards the shore, and its stretch along x.
     /// </summary>
-    public static readonly Spot TreasureRoot = new(2.7f, -28.1f, -126.87f);
-    public const float TreasureDriftStretch = 8f;
+    public static readonly Spot TreasureRoot = new(1.62f, -26.96f, -105f);
+    public const float TreasureDriftStretch = 1.9f;
 }

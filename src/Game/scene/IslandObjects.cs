@@ -1,5 +1,6 @@
 using Island.Engine;
 using Island.Engine.Pathfinding;
+using Island.Engine.Rendering;
 
 namespace Island;
 
@@ -18,16 +19,16 @@ public sealed class IslandObjects
     public Transform root { get; }
 
     /// <summary>Every resource node by its object name (the node's save key).</summary>
-    public Dictionary<string, GameObject> nodes { get; } = new();
+    public Dictionary<string, Collection> nodes { get; } = new();
 
     /// <summary>The single-use nodes whose removal reveals each part of the island.</summary>
     public Dictionary<UnlockStep, List<GameObject>> unlockNodes { get; } = new();
 
-    public List<GameObject> fences { get; } = new();
+    public List<FenceSite> fences { get; } = new();
 
     public GameObject shovel { get; set; } = null!;
-    public GameObject tent { get; set; } = null!;
-    public GameObject anvil { get; set; } = null!;
+    public TentSite tent { get; set; } = null!;
+    public AnvilSite anvil { get; set; } = null!;
     public GameObject npcCamp { get; set; } = null!;
     public GameObject merchant { get; set; } = null!;
     public GameObject axeMaker { get; set; } = null!;
@@ -45,7 +46,7 @@ public sealed class IslandObjects
     public Transform raidLookPoint { get; set; } = null!;
 
     /// <summary>The unlock effects, one at each revealed place, by the step that plays it.</summary>
-    public Dictionary<UnlockStep, GameObject> unlockEffects { get; } = new();
+    public Dictionary<UnlockStep, ParticleBurst> unlockEffects { get; } = new();
 
     /// <summary>The drifting treasure chest and the parent whose space its drift path is given in.</summary>
     public GameObject treasure { get; set; } = null!;

@@ -20,7 +20,7 @@ public static class NodeFactory
     /// <summary>Each level makes a node this much bigger than the one below it.</summary>
     private const float GrowthPerLevel = 0.08f;
 
-    public static GameObject Create(NodeSpot node, Transform? parent)
+    public static Collection Create(NodeSpot node, Transform? parent)
     {
         GameObject go = SceneParts.Place(parent, node.name, node.spot);
         go.tag = node.type.ToString();
@@ -44,9 +44,8 @@ public static class NodeFactory
             float core = radius * BlockingShare * 2f;
             SceneParts.Box(trunk, new Vector3(core, height, core), new Vector3(0f, height * 0.5f, 0f));
         }
-        SceneParts.TarPoint(go.transform, new Vector3(radius + ApproachGap, 0f, 0f));
-        CollectionBuilder.Attach(go, node, height);
-        return go;
+        Transform approach = SceneParts.TarPoint(go.transform, new Vector3(radius + ApproachGap, 0f, 0f));
+        return CollectionBuilder.Attach(go, node, height, before, after, approach);
     }
 
     /// <summary>Trees, rocks, mines and jars stand in the way; bushes and pebbles are stepped around or over.</summary>

@@ -44,7 +44,7 @@ public static class RewardADCanvasBuilder
     private static readonly Vector2 Left = new(0f, 0.5f);
 
     /// <summary>Makes the offer panel, inside the scene's build, after the shop; the advertising pair came with the loading scene.</summary>
-    public static RewardAD Build(GameObject treasure)
+    public static RewardADCanvasParts Build(GameObject treasure, Button refreshBtn)
     {
         RewardAD rewardAD = new GameObject("RewardAD").AddComponent<RewardAD>();
         rewardAD.treasure = treasure;
@@ -59,8 +59,9 @@ public static class RewardADCanvasBuilder
         ClosableLayer.On(rewardAD.assetBG, rewardAD.CancalBtnOnclick, static () => Main.curUIPanel == UIPanel.RewardAD);
         BuildPanel(rewardAD, state, canvas.transform);
         BuildGetItemImg(rewardAD, canvas.transform);
-        WireRefreshBtn(state);
-        return rewardAD;
+        state.refreshBtn = refreshBtn;
+        state.refreshWaitImg = WaitImg(refreshBtn.transform, "RefreshWaitImg", new Vector2(52f, 52f), new Vector2(40f, 0f));
+        return new RewardADCanvasParts(rewardAD, state);
     }
 
     private static void BuildPanel(RewardAD rewardAD, MainUIState state, Transform canvas)
@@ -135,17 +136,6 @@ public static class RewardADCanvasBuilder
             go.SetActive(false);
             return go;
         });
-    }
-
-    /// <summary>The merchant's restock button waits for an advertisement like the others.</summary>
-    private static void WireRefreshBtn(MainUIState state)
-    {
-        if (World.Current.FindObjectIncludingInactive("RefreshBtn")?.GetComponent<Button>() is not { } refresh)
-        {
-            return;
-        }
-        state.refreshBtn = refresh;
-        state.refreshWaitImg = WaitImg(refresh.transform, "RefreshWaitImg", new Vector2(52f, 52f), new Vector2(40f, 0f));
     }
 
     /// <summary>A dark disc over a button's advertisement icon while no advertisement is ready.</summary>

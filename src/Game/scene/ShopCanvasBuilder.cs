@@ -38,7 +38,7 @@ public static class ShopCanvasBuilder
     private static readonly Vector2 Right = new(1f, 0.5f);
 
     /// <summary>Makes the merchant and its panel, inside the scene's build; <paramref name="npcAxe"/> is the axe maker's axe.</summary>
-    public static Npc Build(GameObject npcAxe)
+    public static ShopCanvasParts Build(GameObject npcAxe)
     {
         Npc npc = new GameObject("Npc").AddComponent<Npc>();
         npc.npcAxe = npcAxe;
@@ -60,7 +60,7 @@ public static class ShopCanvasBuilder
         npc.bagItemGrids = Slots(panel.transform, "ShopBagGrids", "ShopBagGrid", -225f, ItemGridType.ShopBag);
 
         SectionTitle(panel.transform, "ShopStockTitle", "ShopStockTitle", -700f);
-        BuildRestock(npc, panel.transform, -700f);
+        Button refresh = BuildRestock(npc, panel.transform, -700f);
         npc.shopItemGrids = Slots(panel.transform, "ShopShopGrids", "ShopShopGrid", -740f, ItemGridType.Shop);
 
         BuildTradeBar(npc, panel.transform);
@@ -70,7 +70,7 @@ public static class ShopCanvasBuilder
         ClosableLayer.On(npc.npcBG, npc.NpcCloseBtnOnclick, () => npc.isOpen);
         npc.shopPanel = panel.gameObject;
         canvas.enabled = false;
-        return npc;
+        return new ShopCanvasParts(npc, refresh);
     }
 
     private static void SectionTitle(Transform panel, string name, string term, float y)
@@ -81,7 +81,7 @@ public static class ShopCanvasBuilder
     }
 
     /// <summary>The time left to the next restock, and the button that restocks at once for an advertisement.</summary>
-    private static void BuildRestock(Npc npc, Transform panel, float y)
+    private static Button BuildRestock(Npc npc, Transform panel, float y)
     {
         RectTransform row = UiParts.Element(panel, "RestockRow", Top, new Vector2(ContentWidth, 76f), new Vector2(0f, y));
         Button refresh = UiParts.PictureButton(row, "RefreshBtn", "ButtonYellow", Right, new Vector2(290f, 76f), new Vector2(-145f, 0f), npc.RefreshBtnOnclick, sliced: true);
@@ -97,6 +97,7 @@ public static class ShopCanvasBuilder
         Text countdown = UiParts.Label(pill.transform, "CountdownText", "10:00", 36, Centre, new Vector2(150f, 60f), Vector2.Zero);
         countdown.bold = true;
         npc.countdownText = countdown;
+        return refresh;
     }
 
     private static ItemGrid[] Slots(Transform panel, string name, string slotName, float y, ItemGridType kind)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Island.Engine;
+using Island.Engine.Physics;
 using Island.Engine.Rendering;
 
 namespace Island;
@@ -79,7 +80,7 @@ public static class SiteBuilder
         return go;
     }
 
-    private static GameObject Tent(Transform parent)
+    private static TentSite Tent(Transform parent)
     {
         GameObject go = Target(parent, "Tent", "Tent", IslandLayout.Tent);
         ModelRenderer mesh = SceneParts.ModelChild(go.transform, "TentMesh", "Tent", Vector3.Zero, Vector3.One);
@@ -99,21 +100,21 @@ public static class SiteBuilder
         SceneParts.TarPoint(upgrade.transform, new Vector3(0f, 0f, 1.3f));
         upgrade.SetActive(false);
 
-        UnlockBurst(go.transform, "UpgradeEffect");
+        ParticleBurst effect = UnlockBurst(go.transform, "UpgradeEffect");
         // The player walks up to the door and, once there, turns to face the way the tent does.
         SceneParts.TarPoint(go.transform, new Vector3(0f, 0f, 2.3f));
-        return go;
+        return new TentSite(go, mesh, effect, obstacle, upgrade);
     }
 
-    private static GameObject Anvil(Transform parent)
+    private static AnvilSite Anvil(Transform parent)
     {
         GameObject go = Target(parent, "Anvil", "Anvil", IslandLayout.Anvil);
         ModelRenderer mesh = SceneParts.ModelChild(go.transform, "AnvilMesh", "Anvil", Vector3.Zero, Vector3.One);
         mesh.ghost = true;
         SceneParts.Box(go, new Vector3(1.6f, 1.2f, 1f), new Vector3(0f, 0.6f, 0f));
-        UnlockBurst(go.transform, "UpgradeEffect");
+        ParticleBurst effect = UnlockBurst(go.transform, "UpgradeEffect");
         SceneParts.TarPoint(go.transform, new Vector3(0f, 0f, 1.5f));
-        return go;
+        return new AnvilSite(go, mesh, effect);
     }
 
     private static void BuildCamp(IslandObjects island, Transform parent)
@@ -146,38 +147,40 @@ public static class SiteBuilder
     /// A fence ring: its rails (the look that the fence tints), the solid part that blocks paths once built, a
     /// door in the middle of the near side, and outside the door the points of the player and of an attacker.
     /// </summary>
-    private static GameObject Fence(Transform parent, FenceSpot spot)
+    private static FenceSite Fence(Transform parent, FenceSpot spot)
     {
         GameObject go = Target(parent, spot.name, "Fence", spot.spot);
         // Only the near side, where the door is, takes taps: the nodes inside the ring stay tappable.
-        SceneParts.Box(go, new Vector3(spot.width, FenceHeight, 1f), new Vector3(0f, FenceHeight * 0.5f, -spot.depth * 0.5f));
+        BoxCollider select = SceneParts.Box(go, new Vector3(spot.width, FenceHeight, 1f), new Vector3(0f, FenceHeight * 0.5f, -spot.depth * 0.5f));
 
         Transform mesh = SceneParts.Child(go.transform, "FenceMesh", Vector3.Zero).transform;
+        List<ModelRenderer> looks = new();
         GameObject build = SceneParts.Child(go.transform, "BuildObj", Vector3.Zero);
         build.layer = IslandLayers.Obstacle;
         float halfW = spot.width * 0.5f;
         float halfD = spot.depth * 0.5f;
-        Rails(mesh, build, new Vector3(-halfW, 0f, halfD), new Vector3(halfW, 0f, halfD));
-        Rails(mesh, build, new Vector3(-halfW, 0f, -halfD), new Vector3(-DoorWidth * 0.5f, 0f, -halfD));
-        Rails(mesh, build, new Vector3(DoorWidth * 0.5f, 0f, -halfD), new Vector3(halfW, 0f, -halfD));
-        Rails(mesh, build, new Vector3(-halfW, 0f, -halfD), new Vector3(-halfW, 0f, halfD));
-        Rails(mesh, build, new Vector3(halfW, 0f, -halfD), new Vector3(halfW, 0f, halfD));
+        Rails(mesh, looks, build, new Vector3(-halfW, 0f, halfD), new Vector3(halfW, 0f, halfD));
+        Rails(mesh, looks, build, new Vector3(-halfW, 0f, -halfD), new Vector3(-DoorWidth * 0.5f, 0f, -halfD));
+        Rails(mesh, looks, build, new Vector3(DoorWidth * 0.5f, 0f, -halfD), new Vector3(halfW, 0f, -halfD));
+        Rails(mesh, looks, build, new Vector3(-halfW, 0f, -halfD), new Vector3(-halfW, 0f, halfD));
+        Rails(mesh, looks, build, new Vector3(halfW, 0f, -halfD), new Vector3(halfW, 0f, halfD));
         build.SetActive(false);
 
         GameObject door = SceneParts.Child(go.transform, "Door", new Vector3(0f, 0f, -halfD));
-        SceneParts.Model(door, "FenceDoor");
-        door.AddComponent<Engine.Animation.Animator>();
+        // The door is part of the fence's look: an outline with it, solid with it.
+        looks.Add(SceneParts.Model(door, "FenceDoor"));
+        Engine.Animation.Animator doorAni = door.AddComponent<Engine.Animation.Animator>();
         // The fence itself hears who walks through its door, so the trigger sits on the fence object.
         SceneParts.Trigger(go, new Vector3(DoorWidth, 2f, 2.5f), new Vector3(0f, 1f, -halfD));
 
         GameObject enemyPoint = SceneParts.Child(go.transform, "EnemyPoint", new Vector3(DoorWidth * 0.4f, 0f, -halfD - DoorApproach));
         SceneParts.TarPoint(go.transform, new Vector3(-DoorWidth * 0.4f, 0f, -halfD - DoorApproach));
-        UnlockBurst(go.transform, "BuildEffect");
-        return go;
+        ParticleBurst effect = UnlockBurst(go.transform, "BuildEffect");
+        return new FenceSite(go, select, doorAni, enemyPoint.transform, build, effect, looks);
     }
 
     /// <summary>A straight run of fence from one corner to another, in rail-sized pieces.</summary>
-    private static void Rails(Transform mesh, GameObject build, Vector3 from, Vector3 to)
+    private static void Rails(Transform mesh, List<ModelRenderer> looks, GameObject build, Vector3 from, Vector3 to)
     {
         Vector3 along = to - from;
         float length = along.Length();
@@ -187,7 +190,7 @@ public static class SiteBuilder
         for (int i = 0; i < pieces; i++)
         {
             Vector3 centre = from + along * ((i + 0.5f) / pieces);
-            SceneParts.ModelChild(mesh, $"Rail{mesh.childCount}", "Fence", centre, new Vector3(length / pieces / RailLength, 1f, 1f), yaw);
+            looks.Add(SceneParts.ModelChild(mesh, $"Rail{mesh.childCount}", "Fence", centre, new Vector3(length / pieces / RailLength, 1f, 1f), yaw));
         }
         GameObject solid = SceneParts.Child(build.transform, $"Solid{build.transform.childCount}", (from + to) * 0.5f, yaw);
         solid.layer = IslandLayers.Obstacle;
@@ -248,10 +251,10 @@ public static class SiteBuilder
         burst.count = 40;
         burst.duration = 1.5f;
         burst.playOnEnable = false;
-        island.unlockEffects.Add(step, go);
+        island.unlockEffects.Add(step, burst);
     }
 
-    private static void UnlockBurst(Transform owner, string name)
+    private static ParticleBurst UnlockBurst(Transform owner, string name)
     {
         GameObject go = SceneParts.Child(owner, name, Vector3.Zero);
         ParticleBurst burst = go.AddComponent<ParticleBurst>();
@@ -259,5 +262,6 @@ public static class SiteBuilder
         burst.count = 24;
         burst.duration = 1f;
         burst.playOnEnable = false;
+        return burst;
     }
 }

@@ -36,7 +36,7 @@ public static class StoryCanvasBuilder
         new(4.6f, new Vector3(18f, 26f, -2f), new Vector3(2f, 0f, 14f), -7f, 54f),
     ];
 
-    public static Story Build(Main main, MainCanvasParts parts)
+    public static Story Build(Main main, MainCanvasParts parts, Canvas moneyFlyCanvas)
     {
         Canvas canvas = UiParts.ScreenCanvas("StoryCanvas", StoryCanvasOrder);
         // The veil takes every tap, so nothing under the story answers one until it has ended.
@@ -57,7 +57,7 @@ public static class StoryCanvasBuilder
         story.storyCanvasGroup = canvas.gameObject.AddComponent<CanvasGroup>();
         story.worldUICamera = main.worldUICamera.gameObject;
         story.mainCanvas = parts.canvas;
-        story.moneyCanvas = World.Current.FindObjectIncludingInactive("MoneyFlyCanvas")!.GetComponent<Canvas>()!;
+        story.moneyCanvas = moneyFlyCanvas;
         story.storyCVC = BuildCamera(main);
 
         canvas.gameObject.SetActive(false);

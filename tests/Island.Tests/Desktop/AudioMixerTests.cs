@@ -21,7 +21,12 @@ public sealed class AudioMixerTests
     /// <summary>The level of a test tone heard in full: its own amplitude at the music source's volume.</summary>
     private const float ToneAmplitude = 0.5f;
 
-    private static readonly Lazy<SoundBank> synthesized = new(() => SoundBank.Synthesize());
+    private static readonly Lazy<SoundBank> synthesized = new(() =>
+    {
+        SoundBank made = SoundBank.Synthesize();
+        made.WaitForMusic();
+        return made;
+    });
 
     [Fact]
     public void TheMusicFadesInAtTheStartAndCrossesIntoTheOtherTuneOverASecond()
@@ -118,7 +123,7 @@ public sealed class AudioMixerTests
         float[] busy = Render(output, 1.5f);
 
         // Heard one on top of another at their own levels, these could reach well past full scale.
-        float stacked = ClipPeak(bank, "groundBGM") * 0.5f + together.Sum(o => ClipPeak(bank, ClipOf(o)) * AudioRig.EffectVolume);
+        float stacked = ClipPeak(bank, "groundBGM") * AudioManager.instance!.BGMSource.volume + together.Sum(o => ClipPeak(bank, ClipOf(o)) * AudioRig.EffectVolume);
         Assert.True(stacked > 1.5f, $"the moment is busy enough to need the limiter ({stacked:F2})");
         Assert.InRange(Peak(busy, 0f, 1.5f), 0.3f, PeakLimiter.Ceiling);
     }
@@ -143,7 +148,7 @@ public sealed class AudioMixerTests
         Assert.True(heard.Max(MathF.Abs) <= PeakLimiter.Ceiling);
         // Within the burst the wave keeps its shape, only turned down: no squared-off tops.
         int inBurst = Rate / 2 + Rate / 20;
-        double fit = Correlation(input.AsSpan(inBurst, Rate / 10), heard.AsSpan(inBurst, Rate / 10));
+        double fit = Signal.Correlation(input.AsSpan(inBurst, Rate / 10), heard.AsSpan(inBurst, Rate / 10));
         Assert.True(fit > 0.999, $"the limited burst follows the wave ({fit:F4})");
         // A second after the burst the quiet signal is back at its own level.
         int after = Rate / 2 + Rate / 5 + Rate;
@@ -229,19 +234,5 @@ public sealed class AudioMixerTests
     {
         string name = operation["Play".Length..^"Sound".Length];
         return char.ToLowerInvariant(name[0]) + name[1..];
-    }
-
-    private static double Correlation(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
-    {
-        double ab = 0;
-        double aa = 0;
-        double bb = 0;
-        for (int i = 0; i < a.Length; i++)
-        {
-            ab += a[i] * b[i];
-            aa += a[i] * a[i];
-            bb += b[i] * b[i];
-        }
-        return ab / Math.Sqrt(aa * bb);
     }
 }

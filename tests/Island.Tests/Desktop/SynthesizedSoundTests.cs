@@ -12,7 +12,14 @@ public sealed class SynthesizedSoundTests
 {
     private const int Rate = SampleBuffer.SampleRate;
 
-    private static readonly SoundBank bank = SoundBank.Synthesize();
+    private static readonly Lazy<SoundBank> synthesized = new(() =>
+    {
+        SoundBank made = SoundBank.Synthesize();
+        made.WaitForMusic();
+        return made;
+    });
+
+    private static SoundBank bank => synthesized.Value;
 
     private static readonly Lazy<IReadOnlyList<RigClip>> rig = new(BuildRig);
 
@@ -29,6 +36,8 @@ public sealed class SynthesizedSoundTests
     ];
 
     private const float TierGap = 2.5f;
+
+    private static readonly string[] Strokes = ["shovel", "axe", "pickaxe", "sword", "enemyAttack"];
 
     /// <summary>A clip counts as ended in silence when its last 10 ms are below this (dBFS).</summary>
     private const float SilentTail = -60f;
@@ -62,7 +71,7 @@ public sealed class SynthesizedSoundTests
         }
 
         // The strokes are heard over the music, and nothing stands far out of it.
-        float strokes = Order[2].Min(n => heard[n]);
+        float strokes = Strokes.Min(n => heard[n]);
         float moments = Order[3].Max(n => heard[n]);
         foreach (RigClip tune in rig.Value.Where(c => c.music).DistinctBy(c => c.name))
         {
@@ -93,6 +102,73 @@ public sealed class SynthesizedSoundTests
             float seam = MathF.Abs(samples[0] - samples[^1]);
             Assert.True(seam <= steepest, $"{loop.name} jumps by {seam} at its seam (steepest step inside: {steepest})");
         }
+    }
+
+    [Theory]
+    [InlineData("groundBGM", IslandTune.BarSeconds)]
+    [InlineData("dungeonBGM", DungeonTune.BarSeconds)]
+    public void Each_tune_plays_over_two_minutes_before_it_comes_round_and_no_stretch_of_it_repeats_another(string name, float barSeconds)
+    {
+        float[] samples = Samples(name);
+
+        Assert.True(samples.Length >= 120 * Rate, $"{name} comes round after {samples.Length / (float)Rate:F0} s");
+        // Compared with itself some whole bars later, a tune that repeats a stretch lines up with it.
+        for (int bars = 2; bars * barSeconds * 2 < samples.Length / (float)Rate; bars++)
+        {
+            int lag = (int)MathF.Round(bars * barSeconds * Rate);
+            double likeness = Signal.Correlation(samples.AsSpan(0, samples.Length - lag), samples.AsSpan(lag));
+            Assert.True(likeness < 0.5, $"{name} is like itself {bars} bars later ({likeness:F2})");
+        }
+    }
+
+    [Theory]
+    [InlineData("groundBGM", IslandTune.BarSeconds)]
+    [InlineData("dungeonBGM", DungeonTune.BarSeconds)]
+    public void Each_tune_changes_colour_from_section_to_section(string name, float barSeconds)
+    {
+        float[] samples = Samples(name);
+        int section = (int)(4 * barSeconds * Rate);
+
+        // How bright a stretch sounds: the frequency its energy centres on, from the energy of its slope.
+        List<double> brightness = new();
+        for (int at = 0; at + section <= samples.Length; at += section)
+        {
+            double energy = 0;
+            double slope = 0;
+            for (int i = at + 1; i < at + section; i++)
+            {
+                energy += samples[i] * samples[i];
+                slope += (samples[i] - samples[i - 1]) * (samples[i] - samples[i - 1]);
+            }
+            brightness.Add(Math.Sqrt(slope / energy) * Rate / (2 * Math.PI));
+        }
+
+        Assert.True(brightness.Max() > 1.5 * brightness.Min(), $"{name}'s sections all sound alike ({brightness.Min():F0} to {brightness.Max():F0} Hz)");
+    }
+
+    [Fact]
+    public void A_tune_written_a_second_at_a_time_is_the_tune_written_at_once()
+    {
+        // Notes that ring across the joins of the stretches, one longer than a stretch, and one that starts on a join.
+        Score score = new(3.5f, 0.5f);
+        score.Tone(0.9f, 0.4f, 440f, 440f, Waveform.Square, 0.5f, new Envelope(0.01f, 0.1f, 0.1f));
+        score.Bell(1.0f, 1.8f, 660f, 0.4f, 0.6f);
+        score.Noise(1.95f, 0.3f, 800f, 1200f, 0.3f, Envelope.Pluck(0.05f), 3);
+        score.Tone(0.2f, 2.6f, 110f, 220f, Waveform.Saw, 0.3f, new Envelope(0.2f, 1f, 0.5f), 0.01f);
+        SampleBuffer whole = new(score.seconds);
+        foreach (ScoreNote note in score.Notes)
+        {
+            note.RenderInto(whole, 0f);
+        }
+        MixClip written = ScoreRenderer.Allocate("tune", score);
+
+        ScoreRenderer.Render(score, written);
+
+        Assert.True(written.isComplete);
+        float[] heard = written.ToFloats();
+        Assert.Equal(whole.samples.Length, heard.Length);
+        // Equal but for the rounding to sixteen bits.
+        Assert.True(Enumerable.Range(0, heard.Length).Max(i => MathF.Abs(whole.samples[i] * score.gain - heard[i])) < 1e-4f);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Island.Engine.Rendering;
 using Island.Tests.Gathering;
 using Island.Tests.Shop;
 using Xunit;
@@ -171,6 +172,7 @@ public class DungeonTravelTests
     {
         IslandSession island = DungeonGame.Start(floor: floor, deepest: floor);
         HashSet<int> jarCounts = new();
+        HashSet<string> kinds = new();
         for (int visit = 0; visit < 12; visit++)
         {
             // Going up and down again re-dresses the same floor.
@@ -203,8 +205,13 @@ public class DungeonTravelTests
             Assert.All(enemies, e => Assert.Equal(enemyLevel, e.enemyLevel));
             Assert.All(enemies, e => Assert.Equal(island.player.transform, e.aIDestinationSetter.target));
             Assert.Equal(4, enemies.Select(e => e.transform.position).Distinct().Count());
+            // The four are of one kind, drawn anew for each visit.
+            string kind = Assert.Single(enemies.Select(e => e.GetComponent<ModelRenderer>()!.variant).Distinct());
+            Assert.Single(enemies.Select(e => e.health).Distinct());
+            kinds.Add(kind);
         }
         Assert.True(jarCounts.Count > 1, "every visit drew the same number of jars");
+        Assert.True(kinds.Count > 1, "every visit drew the same kind of monster");
     }
 
     /// <summary>The lowest draw leaves a floor without a single jar; the highest gives three. Monsters are always four.</summary>

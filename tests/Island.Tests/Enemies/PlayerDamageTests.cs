@@ -20,6 +20,15 @@ public class PlayerDamageTests
         return enemy;
     }
 
+    /// <summary>The player on open ground with a sword of <paramref name="sword"/>, a dungeon enemy of <paramref name="floor"/> right beside it.</summary>
+    private static (RaidIsland raid, EnemyController enemy) BesideThePlayer(int sword, int floor)
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        raid.SetSword(sword);
+        raid.PlacePlayer(0f, -20f);
+        return (raid, DungeonEnemy(raid, floor, new Vector3(1.5f, 0f, -20f)));
+    }
+
     [Theory]
     [InlineData(1, 0, CharacterState.Idle)]
     [InlineData(0, 0, CharacterState.Die)]
@@ -139,10 +148,7 @@ public class PlayerDamageTests
     [Fact]
     public void WhenThePlayerDiesEveryDungeonEnemyStandsStillAndNeverHitsAgain()
     {
-        RaidIsland raid = RaidIsland.Start(0);
-        raid.SetSword(0);
-        raid.PlacePlayer(0f, -20f);
-        EnemyController near = DungeonEnemy(raid, 10, new Vector3(1.5f, 0f, -20f));
+        (RaidIsland raid, EnemyController near) = BesideThePlayer(0, 10);
         EnemyController far = DungeonEnemy(raid, 10, new Vector3(-8f, 0f, -20f));
         raid.Until(() => near.characterState == CharacterState.Attack, 2f, "the near enemy hitting");
         DataManager.staminaNum = 0;
@@ -162,10 +168,7 @@ public class PlayerDamageTests
     [Fact]
     public void ADungeonEnemyKilledInReachStaysDeadAndStillUntilItIsRemoved()
     {
-        RaidIsland raid = RaidIsland.Start(0);
-        raid.SetSword(10);
-        raid.PlacePlayer(0f, -20f);
-        EnemyController enemy = DungeonEnemy(raid, 1, new Vector3(1.5f, 0f, -20f));
+        (RaidIsland raid, EnemyController enemy) = BesideThePlayer(10, 1);
         enemy.health = 1;
         raid.Until(() => enemy.characterState == CharacterState.Die, 5f, "the player's killing blow");
         Vector3 diedAt = enemy.transform.position;
@@ -182,10 +185,7 @@ public class PlayerDamageTests
     [Fact]
     public void TheBlowThatKillsThePlayerIsTheLastEnemySoundHeard()
     {
-        RaidIsland raid = RaidIsland.Start(0);
-        raid.SetSword(0);
-        raid.PlacePlayer(0f, -20f);
-        EnemyController enemy = DungeonEnemy(raid, 10, new Vector3(1.5f, 0f, -20f));
+        (RaidIsland raid, EnemyController enemy) = BesideThePlayer(0, 10);
         raid.Until(() => enemy.characterState == CharacterState.Attack, 2f, "the enemy hitting");
         DataManager.staminaNum = 0;
 

@@ -65,9 +65,9 @@ internal sealed class GatheringWorld
     public Collection AddNode(string name, TargetType type, int level, Vector3 position, bool isDisposable = false)
     {
         world.BeginBuild();
-        GameObject node = NodeFactory.Create(new NodeSpot(name, type, new Spot(position.X, position.Z), level, isDisposable), null);
+        Collection node = NodeFactory.Create(new NodeSpot(name, type, new Spot(position.X, position.Z), level, isDisposable), null);
         world.EndBuild();
-        return node.GetComponent<Collection>()!;
+        return node;
     }
 
     public void SetTool(ItemType tool, int level) => assets.bagItems[tool] = level;

@@ -51,14 +51,11 @@ internal sealed class InventoryWorld
         world.soundPlayed = source => sounds.Add(source.clip?.name ?? source.name);
 
         world.BeginBuild();
-        new GameObject("Common").AddComponent<Common>();
-        new GameObject("DataManager").AddComponent<DataManager>();
-        AudioRig.Build();
+        GameScene.BuildGroundwork();
         TipBuilder.Build();
-        Main main = new GameObject("Main").AddComponent<Main>();
-        CameraRig.Build(main, new GameObject("Player").transform);
-        MainCanvasParts parts = MainCanvasBuilder.Build(main);
-        Bag bag = BagCanvasBuilder.Build(parts, new GameObject("AssetManager").AddComponent<AssetManager>());
+        AssetManager assets = new GameObject("AssetManager").AddComponent<AssetManager>();
+        MainFrame frame = GameScene.BuildMainFrame(new GameObject("Player").transform);
+        Bag bag = BagCanvasBuilder.Build(frame.canvas, assets).bag;
         world.EndBuild();
         world.Step(TestWorld.FrameSeconds);
         return new InventoryWorld(world, kept, bag, sounds);

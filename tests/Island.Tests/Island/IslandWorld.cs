@@ -14,20 +14,16 @@ internal static class IslandWorld
     }
 
     /// <summary>
-    /// The main scene's frame without the island: Common, the sound rig, Main with its cameras and canvas, and a
-    /// stand-in for the player that the play view follows. <paramref name="configure"/> sets scene fields before
-    /// the objects wake; then one frame runs, so every start step is done.
+    /// The main scene's frame without the island: the saved state, Common, the sound rig, Main with its cameras and
+    /// canvas, and a stand-in for the player that the play view follows. <paramref name="configure"/> sets scene
+    /// fields before the objects wake; then one frame runs, so every start step is done.
     /// </summary>
     public static Main CreateMainFrame(int width = 1080, int height = 1920, Action<Main>? configure = null)
     {
         World world = Create(width, height);
         world.BeginBuild();
-        new GameObject("Common").AddComponent<Common>();
-        AudioRig.Build();
-        GameObject player = new("Player");
-        Main main = new GameObject("Main").AddComponent<Main>();
-        CameraRig.Build(main, player.transform);
-        MainCanvasBuilder.Build(main);
+        GameScene.BuildGroundwork();
+        Main main = GameScene.BuildMainFrame(new GameObject("Player").transform).main;
         configure?.Invoke(main);
         world.EndBuild();
         world.Step(TestWorld.FrameSeconds);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Island.Desktop.Rendering;
+using Island.Engine;
+using Island.Engine.Rendering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Rendering;
@@ -22,7 +25,7 @@ public sealed class ModelLibraryTests
         {
             data.Add(kind, "", 0, "");
         }
-        foreach (string variant in new[] { "Player", "Merchant", "AxeMaker", "SwordMaker", "PickaxeMaker", "StaminaKeeper", "Thief", "Skeleton", "Boss" })
+        foreach (string variant in new[] { "Player", "Merchant", "AxeMaker", "SwordMaker", "PickaxeMaker", "StaminaKeeper", "Thief", "Skeleton", "Goblin", "Mummy", "Golem", "Boss" })
         {
             data.Add("Character", variant, 0, "");
         }
@@ -143,6 +146,37 @@ public sealed class ModelLibraryTests
         Assert.Equal(6, roles.Distinct().Count());
         ModelPart right = player.parts.Single(p => p.role == ModelPartRole.ArmRight);
         Assert.True(right.pivot.X < 0f, "facing +z in a right-handed scene, the right arm is on the -x side");
+    }
+
+    /// <summary>
+    /// A floor's monsters all share one tint, so the kinds must differ in shape and colour themselves: each
+    /// dungeon template draws its own model, moving on the limbs every character has.
+    /// </summary>
+    [Fact]
+    public void Each_dungeon_kind_has_a_model_of_its_own()
+    {
+        World world = TestWorld.Create();
+        List<(string variant, BakedModel model)> kinds = new();
+        foreach (Prefab template in EnemyTemplates.DungeonEnemies())
+        {
+            ModelRenderer look = template.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<ModelRenderer>()!;
+            kinds.Add((look.variant, Library.Get(new ModelKey(look.model, look.variant))));
+        }
+        world.Shutdown();
+
+        Assert.True(kinds.Count >= 3, "the dungeon has several kinds of monster");
+        Assert.Equal(kinds.Count, kinds.Select(k => k.variant).Distinct().Count());
+        Assert.All(kinds, k => Assert.False(k.model.isFallback, k.variant));
+        Assert.All(kinds, k => Assert.Equal(6, k.model.parts.Select(p => p.role).Distinct().Count()));
+        HashSet<uint>[] colours = kinds.Select(k => k.model.parts.SelectMany(p => p.mesh.Colors.ToArray()).ToHashSet()).ToArray();
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            for (int j = i + 1; j < kinds.Count; j++)
+            {
+                Assert.False(colours[i].SetEquals(colours[j]), $"{kinds[i].variant} and {kinds[j].variant} are coloured alike");
+                Assert.NotEqual(kinds[i].model.vertexCount, kinds[j].model.vertexCount);
+            }
+        }
     }
 
     [Fact]

@@ -55,12 +55,8 @@ internal sealed class SettingsWorld
         world.soundPlayed = source => sounds.Add(source.clip?.name ?? source.name);
 
         world.BeginBuild();
-        new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("Common").AddComponent<Common>();
-        AudioRig.Build();
-        Main main = new GameObject("Main").AddComponent<Main>();
-        CameraRig.Build(main, new GameObject("Player").transform);
-        MainCanvasParts parts = MainCanvasBuilder.Build(main);
+        GameScene.BuildGroundwork();
+        MainCanvasParts parts = GameScene.BuildMainFrame(new GameObject("Player").transform).canvas;
         Setting setting = SettingCanvasBuilder.Build(parts);
         Tutorial tutorial = TutorialCanvasBuilder.Build(parts);
         world.EndBuild();
