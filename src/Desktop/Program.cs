@@ -1,3 +1,4 @@
+using System.Text;
 using Island.Desktop.Hosting;
 using Island.Engine.Platform;
 
@@ -37,10 +38,10 @@ public static class Program
 
     private static int RunHeadless(GameOptions options)
     {
-        DesktopServices services = new(options, static () => new SilentAudioOutput());
+        using DesktopServices services = new(options, static () => new SilentAudioOutput());
         GameSession session = GameSession.Start(options, services.Create);
         using TextReader input = options.scriptPath is { } script ? new StreamReader(script) : Console.In;
-        HeadlessHost.Run(session, input, Console.Out, isScript: options.scriptPath is not null, new FaultLog(services.dataFolder));
+        HeadlessHost.Run(session, input, Console.Out, isScript: options.scriptPath is not null, new FaultLog(services.dataFolder), services);
         return 0;
     }
 
@@ -51,6 +52,26 @@ public static class Program
             Console.Error.WriteLine($"island: {problem}");
             return NoWindowExitCode;
         }
-        return Window.WindowHost.Run(options);
+        if (options.recordPath is not { } path)
+        {
+            return Window.WindowHost.Run(options);
+        }
+        if (path == options.scriptPath)
+        {
+            Console.Error.WriteLine("island: --record would write over the script it plays");
+            return UsageExitCode;
+        }
+        StreamWriter record;
+        try
+        {
+            // Flushed line by line, so a game that is killed still leaves what it played so far.
+            record = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"island: cannot write the recording {path}: {e.Message}");
+            return UsageExitCode;
+        }
+        return Window.WindowHost.Run(options, record);
     }
 }

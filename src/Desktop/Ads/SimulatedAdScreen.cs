@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island.Desktop.Ads;
 
@@ -19,10 +20,6 @@ public sealed class SimulatedAdScreen : Component
 
     /// <summary>The seconds-left captions, made once, so the countdown writes no new text each frame.</summary>
     private static readonly string[] SecondsLeft = Enumerable.Range(0, (int)WatchSeconds + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
-
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     private Image progress = null!;
     private Island.Engine.UI.Text countdown = null!;

@@ -15,7 +15,7 @@ public static class CommandLine
 
     public const string Usage =
         "usage: Island.Desktop [--headless] [--data-dir DIR] [--seed N] [--clock YYYY-MM-DDTHH:MM:SS] " +
-        "[--language English|Chinese|Arabic] [--script FILE] [--size WxH]";
+        "[--language English|Chinese|Arabic] [--script FILE] [--record FILE] [--size WxH]";
 
     /// <returns>Null when the arguments are good, with <paramref name="options"/> filled in; else what is wrong.</returns>
     public static string? TryParse(IReadOnlyList<string> args, out GameOptions options)
@@ -77,6 +77,13 @@ public static class CommandLine
                     }
                     options = options with { scriptPath = Path.GetFullPath(value) };
                     break;
+                case "--record":
+                    if (value.Length == 0 || value.Contains('\0'))
+                    {
+                        return "--record needs a file";
+                    }
+                    options = options with { recordPath = Path.GetFullPath(value) };
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out int width, out int height))
                     {
@@ -88,6 +95,10 @@ public static class CommandLine
                     return $"unknown option '{arg}'";
             }
         }
+        if (options.headless && options.recordPath is not null)
+        {
+            return "--record records a game played in a window; a headless run is already a script";
+        }
         if (!options.isSizeGiven && !options.headless)
         {
             options = options with { screenWidth = WindowWidth, screenHeight = WindowHeight };
@@ -95,7 +106,7 @@ public static class CommandLine
         return null;
     }
 
-    private static bool IsValued(string arg) => arg is "--data-dir" or "--seed" or "--clock" or "--language" or "--script" or "--size";
+    private static bool IsValued(string arg) => arg is "--data-dir" or "--seed" or "--clock" or "--language" or "--script" or "--record" or "--size";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

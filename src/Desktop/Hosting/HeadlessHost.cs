@@ -6,9 +6,11 @@ public static class HeadlessHost
     /// <summary>Answers every command until <c>quit</c> or the end of the input, then closes the game.</summary>
     /// <param name="isScript">The input is a script file, whose blank lines and # comments are skipped.</param>
     /// <param name="faults">Where failures of the game are logged; the answers tell them anyway.</param>
-    public static void Run(GameSession session, TextReader input, TextWriter output, bool isScript, FaultLog? faults = null)
+    /// <param name="replay">Where a replayed recording's saved data, seed and clock go.</param>
+    public static void Run(GameSession session, TextReader input, TextWriter output, bool isScript, FaultLog? faults = null, IReplaySetup? replay = null)
     {
-        ScriptRunner runner = new(new CommandProcessor(session, null, faults is null ? null : e => faults.Report(e)), input, output, isScript);
+        CommandProcessor processor = new(session, null, faults is null ? null : e => faults.Report(e)) { replaySetup = replay };
+        ScriptRunner runner = new(processor, input, output, isScript);
         try
         {
             while (runner.RunNext())

@@ -27,6 +27,9 @@ public sealed class ScriptRunner
         this.skipComments = skipComments;
     }
 
+    /// <summary>Told every command line that was run, after it ran (a recording copies them).</summary>
+    public Action<string>? ran { get; init; }
+
     /// <summary>The input has ended or a <c>quit</c> was answered.</summary>
     public bool isDone { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class ScriptRunner
                 continue;
             }
             answers.WriteLine(processor.Execute(line));
+            ran?.Invoke(line);
             // A driver waits for each answer before it sends the next command.
             answers.Flush();
             isDone = processor.quitRequested;

@@ -86,8 +86,8 @@ public sealed class InputPump
         return false;
     }
 
-    /// <summary>Gives the game what happened since the last game frame.</summary>
-    public void Feed(InputState input)
+    /// <summary>Gives the game what happened since the last game frame, and tells a recording the same.</summary>
+    public void Feed(InputState input, ScriptRecorder? recording = null)
     {
         input.MoveTo(position.X, position.Y);
         if (pointer.TryDequeue(out PointerEvent e))
@@ -95,10 +95,12 @@ public sealed class InputPump
             if (e.down)
             {
                 input.PointerDown(e.x, e.y);
+                recording?.PointerDown(e.x, e.y);
             }
             else
             {
                 input.PointerUp(e.x, e.y);
+                recording?.PointerUp(e.x, e.y);
             }
         }
         foreach ((string name, bool down) in keys)
@@ -106,10 +108,12 @@ public sealed class InputPump
             if (down)
             {
                 input.KeyDown(name);
+                recording?.KeyDown(name);
             }
             else
             {
                 input.KeyUp(name);
+                recording?.KeyUp(name);
             }
         }
         keys.Clear();
@@ -117,15 +121,18 @@ public sealed class InputPump
         {
             float notches = MathF.Truncate(wheel);
             input.QueueWheel(notches);
+            recording?.Wheel(notches);
             wheel -= notches;
         }
         if (touchCount > 0)
         {
             input.SetTouches(touches.AsSpan(0, touchCount));
+            recording?.Touches(touches.AsSpan(0, touchCount));
         }
         else if (!input.hasQueuedInput)
         {
             input.ClearTouches();
+            recording?.NoTouches();
         }
     }
 }

@@ -33,17 +33,20 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private readonly GameSession session;
     private readonly WindowPlacement placement;
     private readonly FaultLog faults;
+    private readonly DesktopServices services;
+    private readonly GameRecording? recording;
     private RenderTexture2D target;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
     private bool fullScreenKeyHeld;
     private bool disposed;
 
-    private WindowHost(GameOptions options)
+    /// <param name="record">Where the game is written down as it is played (--record), or null.</param>
+    private WindowHost(GameOptions options, TextWriter? record = null)
     {
         this.options = options;
         // The sound device opens after the window; the game asks for it only once it starts, by then it is open.
-        DesktopServices services = new(options, () => audio!.output);
+        services = new DesktopServices(options, () => audio!.output);
         placement = new WindowPlacement(services.dataFolder, remember: !options.isSizeGiven);
         RaylibLog.ToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -57,9 +60,11 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
         faults = new FaultLog(services.dataFolder);
+        recording = record is null ? null : new GameRecording(record, services, followMachineClock: options.clockStart is null && options.scriptPath is null);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
         Letterbox frame = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         session = GameSession.Start(options with { screenWidth = frame.width, screenHeight = frame.height }, services.Create);
+        recording?.Begin(session);
         FitToWindow();
     }
 
@@ -74,9 +79,10 @@ public sealed class WindowHost : IWindowCommands, IDisposable
 
     /// <summary>Opens the window and plays until it is closed or the script ends.</summary>
     /// <returns>The process exit code.</returns>
-    public static int Run(GameOptions options)
+    /// <param name="record">Where the game is written down as it is played (--record), or null.</param>
+    public static int Run(GameOptions options, TextWriter? record = null)
     {
-        using WindowHost host = new(options);
+        using WindowHost host = new(options, record);
         if (options.scriptPath is { } script)
         {
             host.RunScript(script);
@@ -134,7 +140,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         {
             try
             {
+                recording?.Dispose();
                 placement.Dispose();
+                services.Dispose();
             }
             finally
             {
@@ -179,8 +187,16 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             {
                 // Spent before it runs, so a frame that throws cannot be run again and again to catch up.
                 carried -= GameSession.FrameSeconds;
-                input.Feed(session.world.Input);
-                session.Frame(GameSession.FrameSeconds);
+                recording?.BeforeFrame();
+                input.Feed(session.world.Input, recording?.script);
+                try
+                {
+                    session.Frame(GameSession.FrameSeconds);
+                }
+                finally
+                {
+                    recording?.script?.FrameRan();
+                }
             }
             audio.Update();
             DrawFrame();
@@ -203,7 +219,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private void ShowFailure()
     {
         const float Seconds = 20f;
-        string message = $"Island ran into a fault it cannot get past\nand has to close. Your progress is saved.\n\nThe details are in\n{faults.FilePath}";
+        string[] lines = ["Island ran into a fault it cannot get past", "and has to close. Your progress is saved.", "", "The details are in", faults.FilePath];
         float shown = 0f;
         while (!Raylib.WindowShouldClose() && shown < Seconds)
         {
@@ -211,10 +227,21 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             {
                 break;
             }
-            int size = Math.Max(12, Raylib.GetScreenWidth() / 32);
+            int width = Raylib.GetScreenWidth();
+            // As large as the longest line allows, each line centred.
+            int size = Math.Max(10, width / 20);
+            while (size > 10 && lines.Max(line => Raylib.MeasureText(line, size)) > width * 9 / 10)
+            {
+                size--;
+            }
+            int y = (Raylib.GetScreenHeight() - lines.Length * size * 3 / 2) / 2;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(24, 32, 40, 255));
-            Raylib.DrawText(message, size, Raylib.GetScreenHeight() / 3, size, Color.RayWhite);
+            foreach (string line in lines)
+            {
+                Raylib.DrawText(line, (width - Raylib.MeasureText(line, size)) / 2, y, size, Color.RayWhite);
+                y += size * 3 / 2;
+            }
             Raylib.EndDrawing();
             shown += Raylib.GetFrameTime();
         }
@@ -223,8 +250,8 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private void RunScript(string path)
     {
         using StreamReader commands = new(path);
-        CommandProcessor processor = new(session, this, e => faults.Report(e));
-        ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true);
+        CommandProcessor processor = new(session, this, e => faults.Report(e)) { replaySetup = services };
+        ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true) { ran = recording?.script is { } script ? script.Command : null };
         while (!Raylib.WindowShouldClose() && runner.RunNext())
         {
             FrameStepped();

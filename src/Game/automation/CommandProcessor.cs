@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Input;
 using Island.Engine.Platform;
 
 namespace Island;
@@ -24,6 +25,9 @@ public sealed class CommandProcessor
     /// <summary>Far longer than any command, a screenshot path of the longest a file system allows included.</summary>
     public const int MaxLineLength = 16 * 1024;
 
+    /// <summary>The largest screen side a replay lays itself out for.</summary>
+    public const int MaxScreenSide = 8192;
+
     private readonly GameSession session;
     private readonly IWindowCommands? window;
     private readonly ArrayBufferWriter<byte> buffer = new(1024);
@@ -41,6 +45,9 @@ public sealed class CommandProcessor
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         afterFrame = () => this.window?.FrameStepped();
     }
+
+    /// <summary>Where a replayed recording's saved data, seed and clock go; without one, <c>save</c> and <c>replay</c> are refused.</summary>
+    public IReplaySetup? replaySetup { get; init; }
 
     /// <summary>Set by <c>quit</c>: the host should close the game and end.</summary>
     public bool quitRequested { get; private set; }
@@ -103,6 +110,9 @@ public sealed class CommandProcessor
             "step" => Step(args),
             "tap" => Tap(args),
             "move" => Move(args),
+            "input" => FrameInput(args),
+            "save" => Save(args),
+            "replay" => Replay(args),
             "tapobj" => TapObject(rest),
             "press" => Press(rest),
             "touch2" => TwoFingers(args),
@@ -155,6 +165,159 @@ public sealed class CommandProcessor
         JsonValues.Vector(writer, at);
         writer.WriteNumber("frames", session.Step(GameSession.FrameSeconds, afterFrame));
         return null;
+    }
+
+    /// <summary>
+    /// One frame whose input is exactly the listed events, handed to the game in order as a host hands them over
+    /// between frames: what a recording of a game played by hand is made of.
+    /// </summary>
+    private string? FrameInput(string[] args)
+    {
+        InputState input = session.world.Input;
+        ScreenInfo screen = session.world.screen;
+        Span<Vector2> fingers = stackalloc Vector2[InputState.MaxTouches];
+        // Every event is read before any is given, so a line that goes wrong halfway changes nothing.
+        List<Action> events = new();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string name = args[i].ToLowerInvariant();
+            switch (name)
+            {
+                case "down" or "up":
+                    if (!TryPoint(args, i + 1, screen, out Vector2 at))
+                    {
+                        return $"input: {name} needs a point X Y in reference-screen units";
+                    }
+                    events.Add(name == "down" ? () => input.PointerDown(at.X, at.Y) : () => input.PointerUp(at.X, at.Y));
+                    i += 2;
+                    break;
+                case "keydown" or "keyup":
+                    if (i + 1 >= args.Length || KeyNames.Find(args[i + 1]) is not { } key)
+                    {
+                        return $"input: {name} needs a key name";
+                    }
+                    events.Add(name == "keydown" ? () => input.KeyDown(key) : () => input.KeyUp(key));
+                    i++;
+                    break;
+                case "wheel":
+                    if (i + 1 >= args.Length || !TryNumber(args[i + 1], out float notches) || MathF.Abs(notches) > MaxWheelNotches)
+                    {
+                        return $"input: wheel needs notches from -{MaxWheelNotches} to {MaxWheelNotches}";
+                    }
+                    events.Add(() => input.QueueWheel(notches));
+                    i++;
+                    break;
+                case "touches":
+                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count > InputState.MaxTouches)
+                    {
+                        return $"input: touches needs a count from 0 to {InputState.MaxTouches} and as many points";
+                    }
+                    Vector2[] points = new Vector2[count];
+                    for (int f = 0; f < count; f++)
+                    {
+                        if (!TryPoint(args, i + 2 + 2 * f, screen, out points[f]))
+                        {
+                            return $"input: touches needs a count from 0 to {InputState.MaxTouches} and as many points";
+                        }
+                    }
+                    events.Add(() => input.SetTouches(points));
+                    i += 1 + 2 * count;
+                    break;
+                case "notouch":
+                    events.Add(input.ClearTouches);
+                    break;
+                default:
+                    return $"input: unknown event '{args[i]}' (down, up, keydown, keyup, wheel, touches, notouch)";
+            }
+        }
+        foreach (Action given in events)
+        {
+            given();
+        }
+        writer.WriteNumber("frames", session.Step(GameSession.FrameSeconds, afterFrame));
+        return null;
+    }
+
+    private string? Save(string[] args)
+    {
+        if (Arguments("save NAME BASE64", args, 2) is { } usage)
+        {
+            return usage;
+        }
+        if (replaySetup is null)
+        {
+            return "save needs the desktop game, which keeps a replay's data apart from the player's";
+        }
+        byte[] content;
+        try
+        {
+            content = Convert.FromBase64String(args[1]);
+        }
+        catch (FormatException)
+        {
+            return "save needs its data in base64";
+        }
+        return replaySetup.AddSavedFile(args[0], content);
+    }
+
+    private string? Replay(string[] args)
+    {
+        if (Arguments("replay SEED CLOCK WIDTHxHEIGHT LANGUAGE", args, 4) is { } usage)
+        {
+            return usage;
+        }
+        if (replaySetup is null)
+        {
+            return "replay needs the desktop game, which keeps a replay's data apart from the player's";
+        }
+        if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            return $"replay needs a whole-number seed, not '{args[0]}'";
+        }
+        if (!LocalTimeText.TryParse(args[1], out DateTime start))
+        {
+            return $"replay needs a local time like 2024-05-01T09:00:00, not '{args[1]}'";
+        }
+        string[] size = args[2].Split('x');
+        if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            || width is < 1 or > MaxScreenSide || height is < 1 or > MaxScreenSide)
+        {
+            return $"replay needs the recorded screen as WIDTHxHEIGHT, not '{args[2]}'";
+        }
+        if (!GameTerms.Languages.Contains(args[3]))
+        {
+            return $"replay needs one of {string.Join(", ", GameTerms.Languages)}, not '{args[3]}'";
+        }
+        if (replaySetup.Begin(seed, start, args[3]) is { } problem)
+        {
+            return problem;
+        }
+        // A window keeps its own screen; a headless replay lays the game out for the recorded one.
+        if (window is null)
+        {
+            session.world.screen.Resize(width, height);
+        }
+        session.Restart();
+        return null;
+    }
+
+    /// <summary>
+    /// A point given on the reference screen, in the pixels of the game's screen. It may lie off the screen: a
+    /// button pressed over the window's bars is still a press the game was handed.
+    /// </summary>
+    private static bool TryPoint(string[] args, int at, ScreenInfo screen, out Vector2 point)
+    {
+        point = default;
+        if (at + 1 >= args.Length
+            || !double.TryParse(args[at], NumberStyles.Float, CultureInfo.InvariantCulture, out double x)
+            || !double.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double y)
+            || !double.IsFinite(x) || !double.IsFinite(y))
+        {
+            return false;
+        }
+        point = new Vector2((float)(x * screen.width / GameOptions.ReferenceWidth), (float)(y * screen.height / GameOptions.ReferenceHeight));
+        return true;
     }
 
     /// <summary>A point of the reference screen given as X Y, in the pixels of the game's screen.</summary>

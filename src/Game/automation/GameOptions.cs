@@ -35,4 +35,7 @@ public sealed record GameOptions
 
     /// <summary>A file of automation commands to run, one per line, instead of reading them from the console.</summary>
     public string? scriptPath { get; init; }
+
+    /// <summary>A file to write the game into as it is played, as a script that replays it.</summary>
+    public string? recordPath { get; init; }
 }

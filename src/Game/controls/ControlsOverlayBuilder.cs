@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -36,10 +37,6 @@ public static class ControlsOverlayBuilder
     /// <summary>Centres of the key cap and of the words, each this far from the panel's middle.</summary>
     private const float KeyCapOffset = 280f;
     private const float ActionOffset = 175f;
-
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public static ControlsOverlay Build()
     {

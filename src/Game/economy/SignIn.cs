@@ -51,8 +51,7 @@ public sealed class SignIn : Component
     /// <summary>The canvas the panel is drawn on, shown only while the panel is up or on its way.</summary>
     public Canvas? signInCanvas;
 
-    private Tween? panelScaleTweener;
-    private Tween? panelMoveTweener;
+    private readonly PanelTransition panelTransition = new();
     private Action? scrollToContent;
 
     private DateTime now => world.services.clock.Now;
@@ -117,11 +116,8 @@ public sealed class SignIn : Component
             signInCanvas.enabled = true;
         }
         assetBG.SetActive(true);
-        KillPanelTweens();
-        transform.localPosition = SignInBtnPosition();
-        panelMoveTweener = transform.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
         scrollToContent ??= ScrollToContent;
-        panelScaleTweener = signInPanel.transform.TweenScale(Common.UIScale_S, Common.UIDisplayDur).SetEase(Ease.Linear).SetUnscaled().OnComplete(scrollToContent);
+        panelTransition.Open(transform, signInPanel.transform, signInBtn, Common.UIScale_S, Ease.Linear, scrollToContent);
         Common.PauseGame();
     }
 
@@ -129,9 +125,7 @@ public sealed class SignIn : Component
     {
         Main.curUIPanel = UIPanel.Main;
         assetBG.SetActive(false);
-        KillPanelTweens();
-        panelScaleTweener = signInPanel.transform.TweenScale(0f, Common.UIHideDur).SetEase(Ease.Linear).SetUnscaled();
-        panelMoveTweener = transform.TweenLocalMove(SignInBtnPosition(), Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        panelTransition.Close(transform, signInPanel.transform, signInBtn, Ease.Linear, () =>
         {
             // A panel opened again while this one was leaving keeps its canvas.
             if (signInCanvas is not null && Main.curUIPanel != UIPanel.SignIn)
@@ -302,19 +296,5 @@ public sealed class SignIn : Component
         signInData.signInCount = 0;
         signInData.lastSignInTime = DateTime.MinValue;
         todayNum = 0;
-    }
-
-    private void KillPanelTweens()
-    {
-        panelScaleTweener?.Kill();
-        panelMoveTweener?.Kill();
-    }
-
-    /// <summary>The main-screen button's position in the panel root's own frame, where the panel grows out of.</summary>
-    private Vector3 SignInBtnPosition()
-    {
-        Vector2 screenPoint = signInBtn.rectTransform?.GetPivotScreenPoint() ?? Vector2.Zero;
-        Vector2 local = gameObject.rectTransform?.ScreenPointToAnchoredPosition(screenPoint) ?? Vector2.Zero;
-        return new Vector3(local, 0f);
     }
 }

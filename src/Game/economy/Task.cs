@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
@@ -66,8 +65,7 @@ public sealed class Task : Component
     public GameObject tipImg = null!;
 
     /// <summary>The panel's running scale and move, so a press in the middle of one takes over from it.</summary>
-    private Tween? panelScaleTweener;
-    private Tween? panelMoveTweener;
+    private readonly PanelTransition panelTransition = new();
 
     public bool isCreateToday => Common.isSameDay(DataManager.taskTime, world.services.clock.Now);
 
@@ -166,11 +164,7 @@ public sealed class Task : Component
         assetBG.SetActive(true);
         taskPanel.SetActive(true);
         Common.PauseGame();
-        KillPanelTweens();
-        Transform panel = taskPanel.transform;
-        panel.localPosition = TaskBtnPosition();
-        panelMoveTweener = panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
-        panelScaleTweener = panel.TweenScale(PanelOpenScale * Common.UIScale_S, Common.UIDisplayDur).SetUnscaled();
+        panelTransition.Open(taskPanel.transform, taskPanel.transform, taskBtn, PanelOpenScale * Common.UIScale_S, Easing.Default);
     }
 
     public void TaskCloseBtnOnclick()
@@ -180,9 +174,8 @@ public sealed class Task : Component
             return;
         }
         Main.curUIPanel = UIPanel.Main;
-        KillPanelTweens();
-        Transform panel = taskPanel.transform;
-        panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        assetBG.SetActive(false);
+        panelTransition.Close(taskPanel.transform, taskPanel.transform, taskBtn, Easing.Default, () =>
         {
             taskPanel.SetActive(false);
             taskCanvas.enabled = false;
@@ -192,8 +185,6 @@ public sealed class Task : Component
                 Common.ContinueGame();
             }
         });
-        assetBG.SetActive(false);
-        panelMoveTweener = panel.TweenLocalMove(TaskBtnPosition(), Common.UIHideDur).SetUnscaled();
         AudioManager.PlayClickSound();
     }
 
@@ -409,19 +400,5 @@ public sealed class Task : Component
         AssetManager.instance?.MoneyFly(money);
         UpdateTaskRow();
         AudioManager.PlayRewardSound();
-    }
-
-    private void KillPanelTweens()
-    {
-        panelScaleTweener?.Kill();
-        panelMoveTweener?.Kill();
-    }
-
-    /// <summary>Where the task button is, in the coordinates the panel moves in.</summary>
-    private Vector3 TaskBtnPosition()
-    {
-        Vector2 screenPoint = taskBtn.rectTransform?.GetPivotScreenPoint() ?? Vector2.Zero;
-        Vector2 local = taskPanel.rectTransform?.ScreenPointToAnchoredPosition(screenPoint) ?? Vector2.Zero;
-        return new Vector3(local, 0f);
     }
 }

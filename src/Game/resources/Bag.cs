@@ -42,10 +42,9 @@ public sealed class Bag : Component
     public Transform itemGridContentTrans = null!;
     public Tween? dropDownTweener;
 
-    // The panel's running scale and move: a reopen while the panel is still closing must cancel the close, or its
-    // completion would resume the game and switch the canvas off under the open panel.
-    private Tween? panelScaleTweener;
-    private Tween? panelMoveTweener;
+    // A reopen while the panel is still closing must cancel the close, or its completion would resume the game and
+    // switch the canvas off under the open panel.
+    private readonly PanelTransition panelTransition = new();
 
     public void UpdateItemWindow()
     {
@@ -98,11 +97,7 @@ public sealed class Bag : Component
         Common.PauseGame();
         Main.curUIPanel = UIPanel.Bag;
         bagCanvas.enabled = true;
-        Transform panel = bagPanel.transform;
-        KillPanelTweens();
-        panel.localPosition = BagBtnPosition();
-        panelScaleTweener = panel.TweenScale(Common.UIScale_S * PanelScale, Common.UIDisplayDur).SetEase(Ease.Linear).SetUnscaled();
-        panelMoveTweener = panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
+        panelTransition.Open(bagPanel.transform, bagPanel.transform, bagBtn, Common.UIScale_S * PanelScale, Ease.Linear);
         bagBG.SetActive(true);
         UpdateBag();
         AudioManager.PlayClickSound();
@@ -110,27 +105,13 @@ public sealed class Bag : Component
 
     public void BagCloseBtnOnclick()
     {
-        Transform panel = bagPanel.transform;
-        KillPanelTweens();
-        panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetEase(Ease.Linear).SetUnscaled();
-        panelMoveTweener = panel.TweenLocalMove(BagBtnPosition(), Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        panelTransition.Close(bagPanel.transform, bagPanel.transform, bagBtn, Ease.Linear, () =>
         {
             bagCanvas.enabled = false;
-            // Another panel may have opened during the close; it owns the pause and the open-panel state now.
-            if (Main.curUIPanel == UIPanel.Bag)
-            {
-                Common.ContinueGame();
-                Main.curUIPanel = UIPanel.Main;
-            }
+            PanelTransition.HandBack(UIPanel.Bag);
         });
         bagBG.SetActive(false);
         AudioManager.PlayClickSound();
-    }
-
-    private void KillPanelTweens()
-    {
-        panelScaleTweener?.Kill();
-        panelMoveTweener?.Kill();
     }
 
     /// <summary>Fills the panel's slots in bag order with what the player has: owned tools first, then materials.</summary>
@@ -170,13 +151,5 @@ public sealed class Bag : Component
             dropDownTweener = itemWindowTrans.TweenSizeDelta(new Vector2(ItemWindowWidth, height), DropDownDur);
         }
         dropDownBtn.SetActive(height > DropDownNeededHeight);
-    }
-
-    /// <summary>Where the bag button is, in the coordinates the panel moves in.</summary>
-    private Vector3 BagBtnPosition()
-    {
-        Vector2 screenPoint = bagBtn.rectTransform?.GetPivotScreenPoint() ?? Vector2.Zero;
-        Vector2 local = bagPanel.rectTransform?.ScreenPointToAnchoredPosition(screenPoint) ?? Vector2.Zero;
-        return new Vector3(local, 0f);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -43,19 +44,13 @@ public static class BagCanvasBuilder
         ItemType.Tungsten, ItemType.Crystal,
     };
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-
     /// <summary>Fills in the bag's display and makes the bag window and panel, inside the scene's build.</summary>
     public static BagCanvasParts Build(MainCanvasParts parts, AssetManager assets)
     {
         Canvas moneyFlyCanvas = BuildMoney(parts, assets);
         Bag bag = new GameObject("Bag").AddComponent<Bag>();
         BuildItemWindow(bag, parts.canvas.transform);
-        bag.bagBtn = UiParts.PictureButton(parts.canvas.transform, "BagBtn", "Bag", new Vector2(0f, 0f), new Vector2(160f, 160f), new Vector2(110f, 210f), bag.BagBtnOnclick).gameObject;
+        bag.bagBtn = UiParts.PictureButton(parts.canvas.transform, "BagBtn", "Bag", BottomLeft, new Vector2(160f, 160f), new Vector2(110f, 210f), bag.BagBtnOnclick).gameObject;
         BuildBagPanel(bag);
         BuildPickupFly(bag.bagBtn.rectTransform!);
         return new BagCanvasParts(bag, moneyFlyCanvas);
@@ -144,18 +139,8 @@ public static class BagCanvasBuilder
 
     private static void BuildBagPanel(Bag bag)
     {
-        Canvas canvas = UiParts.ScreenCanvas("BagCanvas", BagCanvasOrder);
-        Image background = GameObject.CreateUI("BagBG", canvas.transform).AddComponent<Image>();
-        background.color = new Color(0f, 0f, 0f, 0.55f);
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
-
-        Image panel = UiParts.Picture(canvas.transform, "BagPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
-        panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.TermLabel(panel.transform, "BagTitle", "BagTitle", 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
-        title.bold = true;
-        title.color = UiParts.DarkTextColor;
-        UiParts.PictureButton(panel.transform, "BagCloseBtn", "Close", new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f), bag.BagCloseBtnOnclick);
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("BagCanvas", BagCanvasOrder, "BagBG");
+        Image panel = PopupBuilder.Board(canvas.transform, "BagPanel", PanelSize, Vector2.Zero, "BagTitle", "BagTitle", 640f, "BagCloseBtn", bag.BagCloseBtnOnclick).panel;
 
         RectTransform grid = UiParts.Element(panel.transform, "BagItemGrids", Top,
             new Vector2(SlotColumns * (SlotSize.X + SlotSpacing.X) - SlotSpacing.X, 4 * (SlotSize.Y + SlotSpacing.Y) - SlotSpacing.Y),
@@ -173,7 +158,7 @@ public static class BagCanvasBuilder
 
         bag.bagCanvas = canvas;
         bag.bagPanel = panel.gameObject;
-        bag.bagBG = background.gameObject;
+        bag.bagBG = background;
         ClosableLayer.On(bag.bagBG, bag.BagCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Bag);
         bag.bagItemGrids = slots;
         canvas.enabled = false;

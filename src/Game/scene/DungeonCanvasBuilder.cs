@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -23,9 +24,6 @@ public static class DungeonCanvasBuilder
     private const float ShadeHeight = 300f;
     private static readonly Color ShadeColor = new(0.04f, 0.03f, 0.07f, 0.85f);
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 FloorWindowSize = new(860f, 820f);
     private static readonly Vector2 DiePanelSize = new(860f, 760f);
     private static readonly Vector2 WideButtonSize = new(560f, 150f);
@@ -67,16 +65,16 @@ public static class DungeonCanvasBuilder
         floorNum.bold = true;
 
         RectTransform gridRect = UiParts.Element(window.transform, "DropGrid0", Bottom, new Vector2(300f, 80f), new Vector2(0f, 50f));
-        Image icon = UiParts.Picture(gridRect, "DropItemImg", "Wood", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(60f, 0f));
+        Image icon = UiParts.Picture(gridRect, "DropItemImg", "Wood", Left, new Vector2(70f, 70f), new Vector2(60f, 0f));
         icon.raycastTarget = false;
-        Text rate = UiParts.Label(gridRect, "DropRateText", "", 44, new Vector2(1f, 0.5f), new Vector2(180f, 70f), new Vector2(-100f, 0f));
+        Text rate = UiParts.Label(gridRect, "DropRateText", "", 44, Right, new Vector2(180f, 70f), new Vector2(-100f, 0f));
         DropGrid grid = gridRect.gameObject.AddComponent<DropGrid>();
         grid.dropItemImg = icon;
         grid.dropRateText = rate;
         window.gameObject.SetActive(false);
 
         Button back = UiParts.PictureButton(canvas, "BackHouseBtn", "ButtonGreen", Top, new Vector2(360f, 120f), new Vector2(0f, -500f), ui.LeftDungeonBtnOnclick, sliced: true);
-        Image ad = UiParts.Picture(back.transform, "AdIcon", "Ad", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(55f, 0f));
+        Image ad = UiParts.Picture(back.transform, "AdIcon", "Ad", Left, new Vector2(70f, 70f), new Vector2(55f, 0f));
         ad.raycastTarget = false;
         Text caption = UiParts.TermLabel(back.transform, "Caption", "GoHome", 44, Centre, new Vector2(250f, 100f), new Vector2(30f, 0f));
         caption.bold = true;
@@ -104,7 +102,7 @@ public static class DungeonCanvasBuilder
         banner.transform.localScale = new Vector3(1f, 0f, 1f);
         Text title = UiParts.TermLabel(banner.transform, "FloorTitle", "FloorTitle", 60, Centre, new Vector2(600f, 110f), Vector2.Zero);
         title.bold = true;
-        UiParts.PictureButton(window.transform, "FloorCloseBtn", "Close", new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f), ui.FloorCloseBtnOnclick);
+        UiParts.PictureButton(window.transform, "FloorCloseBtn", "Close", TopRight, new Vector2(120f, 120f), new Vector2(-30f, -30f), ui.FloorCloseBtnOnclick);
 
         Button[] buttons = new Button[FloorButtons.Length];
         for (int i = 0; i < FloorButtons.Length; i++)
@@ -142,12 +140,12 @@ public static class DungeonCanvasBuilder
         text.color = UiParts.DarkTextColor;
 
         Button noPenalty = UiParts.PictureButton(panel.transform, "NoPentlyBtn", "ButtonGreen", Bottom, WideButtonSize, new Vector2(0f, 310f), ui.NoPenaltyADBtnOnclick, sliced: true);
-        Image ad = UiParts.Picture(noPenalty.transform, "AdIcon", "Ad", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(70f, 0f));
+        Image ad = UiParts.Picture(noPenalty.transform, "AdIcon", "Ad", Left, new Vector2(80f, 80f), new Vector2(70f, 0f));
         ad.raycastTarget = false;
         Text keep = UiParts.TermLabel(noPenalty.transform, "Caption", "NoPenalty", 46, Centre, new Vector2(420f, 130f), new Vector2(40f, 0f));
         keep.bold = true;
         // Greyed out over the advertisement icon while no advertisement is ready.
-        Image wait = UiParts.Picture(noPenalty.transform, "NoPentlyWaitImg", "Circle", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(70f, 0f));
+        Image wait = UiParts.Picture(noPenalty.transform, "NoPentlyWaitImg", "Circle", Left, new Vector2(80f, 80f), new Vector2(70f, 0f));
         wait.color = new Color(0f, 0f, 0f, 0.55f);
         wait.raycastTarget = false;
         wait.gameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -10,9 +11,6 @@ namespace Island;
 /// </summary>
 public static class ItemSlotBuilder
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>Fills <paramref name="content"/> and gives it the slot's ItemGrid of the given kind.</summary>
     public static ItemGrid Fill(RectTransform content, ItemSlotLook look, ItemGridType kind)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -16,8 +17,6 @@ public static class LoadingScene
     /// <summary>Picture names of the two logos, in the order <see cref="Loading.logoSprites"/> keeps them.</summary>
     public static readonly string[] LogoSprites = ["Logo", "LogoChinese"];
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 LogoSize = new(900f, 600f);
     private static readonly Vector2 BarSize = new(760f, 64f);
     private static readonly Color BackgroundColor = Color.FromBytes(36, 150, 196);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -38,13 +39,13 @@ public static class MainCanvasBuilder
         canvasObject.rectTransform!.Stretch();
 
         RectTransform stamina = Frame(canvasObject.transform, "StaminaBar", "PanelDark");
-        stamina.Place(new Vector2(0f, 1f), new Vector2(630f, 200f), new Vector2(Margin, -TopInset), new Vector2(0f, 1f));
+        stamina.Place(TopLeft, new Vector2(630f, 200f), new Vector2(Margin, -TopInset), TopLeft);
 
         RectTransform money = Frame(canvasObject.transform, "MoneyBar", "PanelDark");
-        money.Place(new Vector2(1f, 1f), MoneySize, new Vector2(-Margin, -TopInset - 40f), new Vector2(1f, 1f));
+        money.Place(TopRight, MoneySize, new Vector2(-Margin, -TopInset - 40f), TopRight);
 
         RectTransform menuBar = Frame(canvasObject.transform, "MenuBar", "Panel");
-        menuBar.Place(new Vector2(1f, 0f), MenuBarSize, new Vector2(-Margin - MenuButtonSize.X - MenuBarGap, MenuRowHeight), new Vector2(1f, 0.5f));
+        menuBar.Place(BottomRight, MenuBarSize, new Vector2(-Margin - MenuButtonSize.X - MenuBarGap, MenuRowHeight), Right);
         HorizontalLayoutGroup menuLayout = menuBar.gameObject.AddComponent<HorizontalLayoutGroup>();
         menuLayout.childAlignment = TextAnchor.MiddleCenter;
         menuLayout.spacing = 16f;
@@ -52,7 +53,7 @@ public static class MainCanvasBuilder
         menuBar.localScale = new Vector3(0f, 1f, 1f);
 
         RectTransform menuButtonRect = Frame(canvasObject.transform, "MenuBtn", "Menu");
-        menuButtonRect.Place(new Vector2(1f, 0f), MenuButtonSize, new Vector2(-Margin, MenuRowHeight), new Vector2(1f, 0.5f));
+        menuButtonRect.Place(BottomRight, MenuButtonSize, new Vector2(-Margin, MenuRowHeight), Right);
         Button menuButton = menuButtonRect.gameObject.AddComponent<Button>();
         menuButton.onClick.AddListener(main.MenuBtnOnclick);
 

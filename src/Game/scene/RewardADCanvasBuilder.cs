@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -34,14 +35,7 @@ public static class RewardADCanvasBuilder
         ItemType.Tungsten,
     };
 
-    private static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color WaitColor = new(0.2f, 0.2f, 0.2f, 0.8f);
-
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
 
     /// <summary>Makes the offer panel, inside the scene's build, after the shop; the advertising pair came with the loading scene.</summary>
     public static RewardADCanvasParts Build(GameObject treasure, Button refreshBtn)
@@ -50,12 +44,8 @@ public static class RewardADCanvasBuilder
         rewardAD.treasure = treasure;
         MainUIState state = new GameObject("MainUIState").AddComponent<MainUIState>();
 
-        Canvas canvas = UiParts.ScreenCanvas("RewardADCanvas", RewardADCanvasOrder);
-        Image background = GameObject.CreateUI("RewardADBG", canvas.transform).AddComponent<Image>();
-        background.color = DimColor;
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
-        rewardAD.assetBG = background.gameObject;
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("RewardADCanvas", RewardADCanvasOrder, "RewardADBG");
+        rewardAD.assetBG = background;
         ClosableLayer.On(rewardAD.assetBG, rewardAD.CancalBtnOnclick, static () => Main.curUIPanel == UIPanel.RewardAD);
         BuildPanel(rewardAD, state, canvas.transform);
         BuildGetItemImg(rewardAD, canvas.transform);
@@ -66,11 +56,7 @@ public static class RewardADCanvasBuilder
 
     private static void BuildPanel(RewardAD rewardAD, MainUIState state, Transform canvas)
     {
-        Image panel = UiParts.Picture(canvas, "ADPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
-        panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.Label(panel.transform, "ADTitle", "", 64, Top, new Vector2(760f, 110f), new Vector2(0f, -85f));
-        title.bold = true;
-        title.color = UiParts.DarkTextColor;
+        (Image panel, Text title, _) = PopupBuilder.Board(canvas, "ADPanel", PanelSize, Vector2.Zero, "ADTitle", null, 760f);
         Text reward = UiParts.Label(panel.transform, "ADRewardText", "", 48, Top, new Vector2(720f, 360f), new Vector2(0f, -370f));
         reward.color = UiParts.DarkTextColor;
 

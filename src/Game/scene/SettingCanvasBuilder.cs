@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -25,29 +26,14 @@ public static class SettingCanvasBuilder
     private const float LanguageTitleY = -780f;
     private const float LanguageRowY = -900f;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-
     public static Setting Build(MainCanvasParts parts)
     {
         Setting setting = new GameObject("Setting").AddComponent<Setting>();
         setting.settingBtn = UiParts.PictureButton(parts.menuBar, "SettingBtn", "Settings", Left, MainCanvasBuilder.MenuBarButtonSize, Vector2.Zero, setting.SettingBtnOnclick).gameObject;
         setting.settingBtnSprite = new[] { "PanelDark", "ButtonGreen" };
 
-        Canvas canvas = UiParts.ScreenCanvas("SettingCanvas", SettingCanvasOrder);
-        Image background = GameObject.CreateUI("SettingBG", canvas.transform).AddComponent<Image>();
-        background.color = new Color(0f, 0f, 0f, 0.55f);
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
-
-        Image panel = UiParts.Picture(canvas.transform, "SettingPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
-        panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.TermLabel(panel.transform, "SettingTitle", "SettingTitle", 64, Top, new Vector2(620f, 110f), new Vector2(0f, -85f));
-        title.bold = true;
-        title.color = UiParts.DarkTextColor;
-        UiParts.PictureButton(panel.transform, "SettingCloseBtn", "Close", new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f), setting.SettingCloseBtnOnclick);
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("SettingCanvas", SettingCanvasOrder, "SettingBG");
+        Image panel = PopupBuilder.Board(canvas.transform, "SettingPanel", PanelSize, Vector2.Zero, "SettingTitle", "SettingTitle", 620f, "SettingCloseBtn", setting.SettingCloseBtnOnclick).panel;
 
         (setting.musicBtn, setting.musicHandle) = SwitchRow(panel.transform, "Music", 0, setting.MusicBtnOnclick);
         (setting.soundBtn, setting.soundHandle) = SwitchRow(panel.transform, "Sound", 1, setting.SoundBtnOnclick);
@@ -61,7 +47,7 @@ public static class SettingCanvasBuilder
         setting.arabicBtn = LanguageButton(panel.transform, "Arabic", 1, setting.ArabicBtnOnlick);
 
         setting.settingCanvas = canvas;
-        setting.settingBG = background.gameObject;
+        setting.settingBG = background;
         ClosableLayer.On(setting.settingBG, setting.SettingCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Setting);
         setting.settingPanel = panel.gameObject;
         canvas.enabled = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -26,16 +27,8 @@ public static class ShopCanvasBuilder
     private static readonly Vector2 TradeBarSize = new(860f, 380f);
     private const float ContentWidth = 820f;
 
-    private static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color SellColor = Color.FromBytes(255, 214, 64);
     private static readonly Color Invisible = new(1f, 1f, 1f, 0f);
-
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
 
     /// <summary>Makes the merchant and its panel, inside the scene's build; <paramref name="npcAxe"/> is the axe maker's axe.</summary>
     public static ShopCanvasParts Build(GameObject npcAxe)
@@ -43,18 +36,8 @@ public static class ShopCanvasBuilder
         Npc npc = new GameObject("Npc").AddComponent<Npc>();
         npc.npcAxe = npcAxe;
 
-        Canvas canvas = UiParts.ScreenCanvas("NpcCanvas", ShopCanvasOrder);
-        Image background = GameObject.CreateUI("NpcBG", canvas.transform).AddComponent<Image>();
-        background.color = DimColor;
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
-
-        Image panel = UiParts.Picture(canvas.transform, "ShopPanel", "Panel", Centre, PanelSize, PanelPosition, sliced: true);
-        panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.TermLabel(panel.transform, "ShopTitle", "Shop", 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
-        title.bold = true;
-        title.color = UiParts.DarkTextColor;
-        UiParts.PictureButton(panel.transform, "NpcCloseBtn", "Close", TopRight, new Vector2(120f, 120f), new Vector2(-30f, -30f), npc.NpcCloseBtnOnclick);
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("NpcCanvas", ShopCanvasOrder, "NpcBG");
+        Image panel = PopupBuilder.Board(canvas.transform, "ShopPanel", PanelSize, PanelPosition, "ShopTitle", "Shop", 640f, "NpcCloseBtn", npc.NpcCloseBtnOnclick).panel;
 
         SectionTitle(panel.transform, "ShopBagTitle", "ShopBagTitle", -185f);
         npc.bagItemGrids = Slots(panel.transform, "ShopBagGrids", "ShopBagGrid", -225f, ItemGridType.ShopBag);
@@ -66,7 +49,7 @@ public static class ShopCanvasBuilder
         BuildTradeBar(npc, panel.transform);
 
         npc.npcCanvas = canvas;
-        npc.npcBG = background.gameObject;
+        npc.npcBG = background;
         ClosableLayer.On(npc.npcBG, npc.NpcCloseBtnOnclick, () => npc.isOpen);
         npc.shopPanel = panel.gameObject;
         canvas.enabled = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -22,12 +23,12 @@ public static class ShovelTipBuilder
     public static GameObject Build()
     {
         Canvas canvas = UiParts.ScreenCanvas("ShovelTipCanvas", CanvasOrder);
-        Image panel = UiParts.Picture(canvas.transform, "ShovelTip", "PanelDark", new Vector2(1f, 1f), PanelSize, PanelPosition, sliced: true);
+        Image panel = UiParts.Picture(canvas.transform, "ShovelTip", "PanelDark", TopRight, PanelSize, PanelPosition, sliced: true);
         panel.raycastTarget = false;
-        Image icon = UiParts.Picture(panel.transform, "Icon", "Shovel", new Vector2(0f, 0.5f), IconSize, new Vector2(110f, 0f));
+        Image icon = UiParts.Picture(panel.transform, "Icon", "Shovel", Left, IconSize, new Vector2(110f, 0f));
         icon.raycastTarget = false;
-        Text text = UiParts.TermLabel(panel.transform, "Text", "ShovelTip", 38, new Vector2(0f, 0.5f), new Vector2(PanelSize.X - 240f, PanelSize.Y - 30f), new Vector2(210f, 0f), TextAnchor.MiddleLeft);
-        text.rectTransform.pivot = new Vector2(0f, 0.5f);
+        Text text = UiParts.TermLabel(panel.transform, "Text", "ShovelTip", 38, Left, new Vector2(PanelSize.X - 240f, PanelSize.Y - 30f), new Vector2(210f, 0f), TextAnchor.MiddleLeft);
+        text.rectTransform.pivot = Left;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

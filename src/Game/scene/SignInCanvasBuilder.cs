@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -22,39 +23,20 @@ public static class SignInCanvasBuilder
     private static readonly Vector2 PanelSize = new(840f, 1440f);
     private static readonly Vector2 CellSize = new(700f, 154f);
     private static readonly Vector2 DayButtonSize = new(210f, 92f);
-    private static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color LightColor = new(1f, 0.9f, 0.35f, 0.85f);
     private static readonly Color MarkerColor = Color.FromBytes(232, 64, 48);
     private static readonly Color WaitColor = new(0.15f, 0.15f, 0.15f, 0.75f);
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-
     public static SignIn Build(MainCanvasParts parts)
     {
-        Canvas canvas = UiParts.ScreenCanvas("SignInCanvas", SignInCanvasOrder);
-        Image background = GameObject.CreateUI("SignInBG", canvas.transform).AddComponent<Image>();
-        background.color = DimColor;
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("SignInCanvas", SignInCanvasOrder, "SignInBG");
 
         RectTransform root = UiParts.Element(canvas.transform, "SignIn", Centre, PanelSize, Vector2.Zero);
         SignIn signIn = root.gameObject.AddComponent<SignIn>();
         signIn.dayBtnSprites = new[] { "Slot", "ButtonYellow" };
         signIn.signInBtnSprites = new[] { "PanelDark", "ButtonGreen" };
 
-        Image panel = UiParts.Picture(root, "SignInPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
-        panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.TermLabel(panel.transform, "SignInTitle", "SignInTitle", 64, Top, new Vector2(620f, 110f), new Vector2(0f, -85f));
-        title.bold = true;
-        title.color = UiParts.DarkTextColor;
-        UiParts.PictureButton(panel.transform, "SignInCloseBtn", "Close", TopRight, new Vector2(120f, 120f), new Vector2(-30f, -30f), signIn.SignInCloseBtnOnclick);
+        Image panel = PopupBuilder.Board(root, "SignInPanel", PanelSize, Vector2.Zero, "SignInTitle", "SignInTitle", 620f, "SignInCloseBtn", signIn.SignInCloseBtnOnclick).panel;
 
         float columnHeight = SignIn.CycleDays * RowHeight;
         RectTransform viewport = UiParts.Element(panel.transform, "DayBtnViewport", Top, new Vector2(ColumnWidth, columnHeight),
@@ -75,7 +57,7 @@ public static class SignInCanvasBuilder
         marker.color = MarkerColor;
         marker.raycastTarget = false;
 
-        signIn.assetBG = background.gameObject;
+        signIn.assetBG = background;
         ClosableLayer.On(signIn.assetBG, signIn.SignInCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.SignIn);
         signIn.signInPanel = panel.gameObject;
         signIn.tipImg = marker.gameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Island.Engine;
 using Island.Engine.Cameras;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -19,8 +20,6 @@ public static class StoryCanvasBuilder
     /// <summary>Wins over the overview and the play view while the story shows it.</summary>
     private const int StoryPriority = 30;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 CardSize = new(940f, 460f);
     private static readonly Color VeilColor = new(0.02f, 0.05f, 0.12f, 0.15f);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -20,18 +21,8 @@ public static class TaskCanvasBuilder
     private const float FirstRowY = -200f;
     private const float RowStep = 320f;
 
-    private static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Color WaitColor = new(0.2f, 0.2f, 0.2f, 0.8f);
     private static readonly Color ProgressColor = Color.FromBytes(108, 201, 60);
-
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
 
     public static Task Build(MainCanvasParts parts)
     {
@@ -47,18 +38,8 @@ public static class TaskCanvasBuilder
         task.taskBtn = taskBtn.gameObject;
         task.tipImg = tip.gameObject;
 
-        Canvas canvas = UiParts.ScreenCanvas("TaskCanvas", TaskCanvasOrder);
-        Image background = GameObject.CreateUI("TaskBG", canvas.transform).AddComponent<Image>();
-        background.color = DimColor;
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
-
-        Image panel = UiParts.Picture(canvas.transform, "TaskPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
-        panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.TermLabel(panel.transform, "TaskTitle", "TaskTitle", 64, Top, new Vector2(640f, 110f), new Vector2(0f, -85f));
-        title.bold = true;
-        title.color = UiParts.DarkTextColor;
-        UiParts.PictureButton(panel.transform, "TaskCloseBtn", "Close", TopRight, new Vector2(120f, 120f), new Vector2(-30f, -30f), task.TaskCloseBtnOnclick);
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("TaskCanvas", TaskCanvasOrder, "TaskBG");
+        Image panel = PopupBuilder.Board(canvas.transform, "TaskPanel", PanelSize, Vector2.Zero, "TaskTitle", "TaskTitle", 640f, "TaskCloseBtn", task.TaskCloseBtnOnclick).panel;
 
         TaskGrid[] rows = new TaskGrid[RowCount];
         for (int i = 0; i < RowCount; i++)
@@ -67,7 +48,7 @@ public static class TaskCanvasBuilder
         }
         task.taskGrids = rows;
         task.taskCanvas = canvas;
-        task.assetBG = background.gameObject;
+        task.assetBG = background;
         ClosableLayer.On(task.assetBG, task.TaskCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Task);
         task.taskPanel = panel.gameObject;
         return task;

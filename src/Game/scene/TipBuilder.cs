@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -23,7 +24,7 @@ public static class TipBuilder
             backing.sprite = "PanelDark";
             backing.type = ImageType.Sliced;
             backing.raycastTarget = false;
-            Text text = UiParts.Label(go.transform, "Text", "", 44, new Vector2(0.5f, 0.5f), ToastSize - new Vector2(60f, 16f), Vector2.Zero);
+            Text text = UiParts.Label(go.transform, "Text", "", 44, Centre, ToastSize - new Vector2(60f, 16f), Vector2.Zero);
             text.bold = true;
             return go;
         });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -27,11 +28,6 @@ public static class TutorialCanvasBuilder
         ("Tutorial4", new[] { "ArrowDown", "Bone", "Crystal" }),
     };
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-
     public static Tutorial Build(MainCanvasParts parts)
     {
         Tutorial tutorial = new GameObject("Tutorial").AddComponent<Tutorial>();
@@ -40,18 +36,8 @@ public static class TutorialCanvasBuilder
         mark.bold = true;
         tutorial.tutorialBtn = open.gameObject;
 
-        Canvas canvas = UiParts.ScreenCanvas("TutorialCanvas", TutorialCanvasOrder);
-        Image background = GameObject.CreateUI("TutorialBG", canvas.transform).AddComponent<Image>();
-        background.color = new Color(0f, 0f, 0f, 0.55f);
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
-
-        Image panel = UiParts.Picture(canvas.transform, "TutorialPanel", "Panel", Centre, PanelSize, Vector2.Zero, sliced: true);
-        panel.transform.localScale = new Vector3(0f, 0f, 1f);
-        Text title = UiParts.TermLabel(panel.transform, "TutorialTitle", "TutorialTitle", 64, Top, new Vector2(620f, 110f), new Vector2(0f, -85f));
-        title.bold = true;
-        title.color = UiParts.DarkTextColor;
-        UiParts.PictureButton(panel.transform, "TutorialCloseBtn", "Close", new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f), tutorial.TutotialCloseBtnOnclick);
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("TutorialCanvas", TutorialCanvasOrder, "TutorialBG");
+        Image panel = PopupBuilder.Board(canvas.transform, "TutorialPanel", PanelSize, Vector2.Zero, "TutorialTitle", "TutorialTitle", 620f, "TutorialCloseBtn", tutorial.TutotialCloseBtnOnclick).panel;
 
         GameObject[] pages = new GameObject[PageContent.Length];
         for (int i = 0; i < pages.Length; i++)
@@ -71,7 +57,7 @@ public static class TutorialCanvasBuilder
         total.bold = true;
 
         tutorial.tutorialCanvas = canvas;
-        tutorial.tutorialBG = background.gameObject;
+        tutorial.tutorialBG = background;
         ClosableLayer.On(tutorial.tutorialBG, tutorial.TutotialCloseBtnOnclick, static () => Main.curUIPanel == UIPanel.Tutorial);
         tutorial.tutorialPanel = panel.gameObject;
         tutorial.pages = pages;

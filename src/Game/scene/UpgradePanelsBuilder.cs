@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
+using static Island.Engine.UI.Anchors;
 
 namespace Island;
 
@@ -33,27 +34,17 @@ public static class UpgradePanelsBuilder
 
     private static readonly Color MaxLevelColor = Color.FromBytes(222, 255, 0);
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-
     /// <summary>Makes the panels and their canvas, inside the scene's build.</summary>
     public static Upgrade Build()
     {
         Upgrade upgrade = new GameObject("Upgrade").AddComponent<Upgrade>();
-        Canvas canvas = UiParts.ScreenCanvas("UpgradeCanvas", UpgradeCanvasOrder);
-        Image background = GameObject.CreateUI("UpgradeBG", canvas.transform).AddComponent<Image>();
-        background.color = new Color(0f, 0f, 0f, 0.55f);
-        background.rectTransform.Stretch();
-        background.gameObject.SetActive(false);
+        (Canvas canvas, GameObject background) = PopupBuilder.Backdrop("UpgradeCanvas", UpgradeCanvasOrder, "UpgradeBG");
 
         // A game that has not opened a panel yet stands on the anvil itself, so an anvil with no tool to upgrade
         // shows the anvil as it is.
         upgrade.curUpgradeItemType = UpgradeItemType.Anvil;
         upgrade.upgradeCanvas = canvas;
-        upgrade.upgradeBG = background.gameObject;
+        upgrade.upgradeBG = background;
         ClosableLayer.On(upgrade.upgradeBG, upgrade.UpgradeCloseBtnOnclick, static () => Main.curUIPanel is UIPanel.Anvil or UIPanel.Build or UIPanel.Upgrade);
         BuildAnvilPanel(upgrade, canvas.transform);
         BuildBuildPanel(upgrade, canvas.transform);

@@ -43,20 +43,14 @@ public sealed class Setting : Component
     public Tween? soundTweener;
     public Tween? vibrationTweener;
 
-    /// <summary>The panel's running scale and move, so a press in the middle of one takes over from it.</summary>
-    private Tween? panelScaleTweener;
-    private Tween? panelMoveTweener;
+    private readonly PanelTransition panelTransition = new();
 
     public void SettingBtnOnclick()
     {
         Common.PauseGame();
         Main.curUIPanel = UIPanel.Setting;
         settingCanvas.enabled = true;
-        KillPanelTweens();
-        Transform panel = settingPanel.transform;
-        panel.localPosition = SettingBtnPosition();
-        panelScaleTweener = panel.TweenScale(Common.UIScale_S, Common.UIDisplayDur).SetEase(Ease.Linear).SetUnscaled();
-        panelMoveTweener = panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
+        panelTransition.Open(settingPanel.transform, settingPanel.transform, settingBtn, Common.UIScale_S, Ease.Linear);
         settingBG.SetActive(true);
         AudioManager.PlayClickSound();
     }
@@ -64,18 +58,10 @@ public sealed class Setting : Component
     public void SettingCloseBtnOnclick()
     {
         settingBG.SetActive(false);
-        KillPanelTweens();
-        Transform panel = settingPanel.transform;
-        panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetEase(Ease.Linear).SetUnscaled();
-        panelMoveTweener = panel.TweenLocalMove(SettingBtnPosition(), Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        panelTransition.Close(settingPanel.transform, settingPanel.transform, settingBtn, Ease.Linear, () =>
         {
             settingCanvas.enabled = false;
-            // A panel opened from the menu bar while this one was leaving owns the pause and the open-panel state now.
-            if (Main.curUIPanel == UIPanel.Setting)
-            {
-                Common.ContinueGame();
-                Main.curUIPanel = UIPanel.Main;
-            }
+            PanelTransition.HandBack(UIPanel.Setting);
         });
         AudioManager.PlayClickSound();
     }
@@ -169,18 +155,4 @@ public sealed class Setting : Component
     private static Image SwitchImage(GameObject button) => button.GetComponent<Image>()!;
 
     private static Text LanguageText(GameObject button) => button.GetComponentInChildren<Text>()!;
-
-    private void KillPanelTweens()
-    {
-        panelScaleTweener?.Kill();
-        panelMoveTweener?.Kill();
-    }
-
-    /// <summary>Where the settings button is, in the coordinates the panel moves in.</summary>
-    private Vector3 SettingBtnPosition()
-    {
-        Vector2 screenPoint = settingBtn.rectTransform?.GetPivotScreenPoint() ?? Vector2.Zero;
-        Vector2 local = settingPanel.rectTransform?.ScreenPointToAnchoredPosition(screenPoint) ?? Vector2.Zero;
-        return new Vector3(local, 0f);
-    }
 }

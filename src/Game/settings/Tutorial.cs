@@ -1,4 +1,3 @@
-using System.Numerics;
 using Island.Engine;
 using Island.Engine.Tweening;
 using Island.Engine.UI;
@@ -23,9 +22,7 @@ public sealed class Tutorial : Component
     public GameObject curPage = null!;
     public GameObject tutorialBtn = null!;
 
-    /// <summary>The panel's running scale and move, so a press in the middle of one takes over from it.</summary>
-    private Tween? panelScaleTweener;
-    private Tween? panelMoveTweener;
+    private readonly PanelTransition panelTransition = new();
 
     public void TutorialBtnOnclick()
     {
@@ -34,11 +31,7 @@ public sealed class Tutorial : Component
         tutorialBG.SetActive(true);
         Main.curUIPanel = UIPanel.Tutorial;
         Common.PauseGame();
-        KillPanelTweens();
-        Transform panel = tutorialPanel.transform;
-        panel.localPosition = TutorialBtnPosition();
-        panelMoveTweener = panel.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
-        panelScaleTweener = panel.TweenScale(Common.UIScale_S, Common.UIDisplayDur).SetUnscaled();
+        panelTransition.Open(tutorialPanel.transform, tutorialPanel.transform, tutorialBtn, Common.UIScale_S, Easing.Default);
     }
 
     /// <summary>
@@ -50,9 +43,7 @@ public sealed class Tutorial : Component
         AudioManager.PlayClickSound();
         tutorialBG.SetActive(false);
         Common.ContinueGame();
-        KillPanelTweens();
-        Transform panel = tutorialPanel.transform;
-        panelScaleTweener = panel.TweenScale(0f, Common.UIHideDur).SetUnscaled().OnComplete(() =>
+        panelTransition.Close(tutorialPanel.transform, tutorialPanel.transform, tutorialBtn, Easing.Default, () =>
         {
             tutorialCanvas.enabled = false;
             // A panel opened from the menu bar while this one was leaving owns the open-panel state now.
@@ -61,7 +52,6 @@ public sealed class Tutorial : Component
                 Main.curUIPanel = UIPanel.Main;
             }
         });
-        panelMoveTweener = panel.TweenLocalMove(TutorialBtnPosition(), Common.UIHideDur).SetUnscaled();
     }
 
     public void PreviousBtnOnclick()
@@ -100,19 +90,5 @@ public sealed class Tutorial : Component
     {
         totalPageText.text = Common.IntegerFormat(pages.Length);
         curPageText.text = Common.IntegerFormat(1);
-    }
-
-    private void KillPanelTweens()
-    {
-        panelScaleTweener?.Kill();
-        panelMoveTweener?.Kill();
-    }
-
-    /// <summary>Where the help button is, in the coordinates the panel moves in.</summary>
-    private Vector3 TutorialBtnPosition()
-    {
-        Vector2 screenPoint = tutorialBtn.rectTransform?.GetPivotScreenPoint() ?? Vector2.Zero;
-        Vector2 local = tutorialPanel.rectTransform?.ScreenPointToAnchoredPosition(screenPoint) ?? Vector2.Zero;
-        return new Vector3(local, 0f);
     }
 }

@@ -49,8 +49,10 @@ public sealed class AdServiceTests
             seed: store => store.SetString(Npc.ShopDataKey, ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0), (ItemType.Iron, 0))));
         Npc.instance!.ShowShopPanel();
         game.Step(0.3f);
+        int clicks = game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
 
         game.Run("press RefreshBtn");
+        Assert.Equal(clicks + 1, game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click"));
         game.Step(Frames);
         game.FinishAd(watched);
 

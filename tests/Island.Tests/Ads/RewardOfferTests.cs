@@ -169,7 +169,9 @@ public sealed class RewardOfferTests
         game.Run("press StaminaRestoreBtn");
         game.Step(0.3f);
 
-        Assert.Equal(("RewardAD", "RestoreStamina"), (game.State().GetProperty("panel").GetString(), game.Ads().GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+        JsonElement state = game.State();
+        Assert.Equal(("RewardAD", "RestoreStamina"), (state.GetProperty("panel").GetString(), state.GetProperty("ads").GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+        Assert.Single(state.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "click");
     }
 
     private static JsonElement Chest(AdsGame game) => game.Ads().GetProperty("treasure");

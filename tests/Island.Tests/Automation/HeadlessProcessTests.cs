@@ -56,6 +56,7 @@ public sealed class HeadlessProcessTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--size", "0x10")]
     [InlineData("--bogus")]
+    [InlineData("--record", "game.txt")]
     public void ABadCommandLineIsRefusedWithUsage(params string[] args)
     {
         (int exitCode, string[] lines, string errors) = RunGame("", ["--headless", .. args]);
@@ -65,7 +66,7 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Contains("usage:", errors);
     }
 
-    private static (int exitCode, string[] lines, string errors) RunGame(string input, params string[] args)
+    internal static (int exitCode, string[] lines, string errors) RunGame(string input, params string[] args)
     {
         ProcessStartInfo start = new("dotnet")
         {

@@ -134,6 +134,7 @@ public class ArrivalTests
         Assert.False(player.model.activeSelf);
         Assert.False(player.rigid.useGravity);
         Assert.True(Stamina.instance!.sleepEffect.activeSelf);
+        Assert.True(AudioManager.instance!.sleepSource.isPlaying);
 
         for (int k = 0; k < 4; k++)
         {
@@ -153,6 +154,7 @@ public class ArrivalTests
         Assert.True(player.model.activeSelf);
         Assert.True(player.rigid.useGravity);
         Assert.False(Stamina.instance.sleepEffect.activeSelf);
+        Assert.False(AudioManager.instance.sleepSource.isPlaying);
         Assert.Equal(CharacterState.Sleep, player.characterState);
         Vector3 facing = player.transform.eulerAngles;
         Assert.Equal((0f, 180f, 0f), (MathF.Round(Mathf.DeltaAngle(0f, facing.X), 1), MathF.Round(facing.Y, 1), MathF.Round(Mathf.DeltaAngle(0f, facing.Z), 1)));
@@ -180,7 +182,35 @@ public class ArrivalTests
         Assert.Equal(3, DataManager.staminaNum);
         Assert.True(player.model.activeSelf);
         Assert.False(Stamina.instance!.sleepEffect.activeSelf);
+        Assert.False(AudioManager.instance!.sleepSource.isPlaying);
         Assert.DoesNotContain(Sounds(island), s => s == "reward");
+    }
+
+    [Fact]
+    public void LyingDownAgainRightAfterWakingStartsTheStepOver()
+    {
+        IslandSession island = IslandSession.Start(store =>
+        {
+            store.SetInt("tentLevel", 1);
+            store.SetInt("staminaNum", 1);
+        });
+        PlayerController player = island.player;
+        island.Select("Tent", 0.2f);
+        StepUntil(island, () => player.characterState == CharacterState.Sleep);
+
+        // Up after a tenth of the step, and straight back to bed.
+        island.Step(0.1f);
+        player.mouseHitPos = player.transform.position + new Vector3(0f, 0f, -2f);
+        player.SelectTatget(island.Object("Sand0Surface"));
+        island.session.Step(Frame);
+        player.SelectTatget(island.Object("Tent"));
+        StepUntil(island, () => player.characterState == CharacterState.Sleep);
+
+        // The step cut short brings nothing; the new one takes its full second.
+        island.Step(0.9f);
+        Assert.Equal(1, DataManager.staminaNum);
+        island.Step(0.2f);
+        Assert.Equal(2, DataManager.staminaNum);
     }
 
     [Fact]

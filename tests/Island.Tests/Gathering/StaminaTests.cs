@@ -26,6 +26,7 @@ public class StaminaTests
 
         Assert.Equal(full, stage.SpriteCount(Full));
         Assert.Equal(max - full, stage.SpriteCount(Empty));
+        Assert.All(stage.stamina.staminaImgs[..max], icon => Assert.Equal(icon.sprite == Full ? 1f : 0.8f, icon.transform.localScale.X, 3));
         Assert.Equal(restoreShown, stage.stamina.restoreBtn.activeSelf);
         Assert.All(stage.stamina.staminaImgs[max..], icon => Assert.False(icon.gameObject.activeSelf));
     }
@@ -94,6 +95,8 @@ public class StaminaTests
         Assert.True(stage.stamina.upgradeImg.activeSelf);
         Assert.Same(added.transform, stage.stamina.upgradeImg.transform.parent);
 
+        Assert.Single(stage.sounds, "upgrade");
+
         stage.StepSeconds(1.6f);
         Assert.False(stage.stamina.upgradeImg.activeSelf);
     }
@@ -135,6 +138,8 @@ public class StaminaTests
         // One more icon about every 0.05 s, three frames at 60 a second, never two at once.
         Assert.Equal(8, filled[^1]);
         Assert.Equal(3, filled[0]);
+        // The pulse of each new point has settled too, although the game stands still.
+        Assert.All(stage.stamina.staminaImgs[2..8], icon => Assert.Equal(1f, icon.transform.localScale.X, 3));
         for (int i = 1; i < filled.Count; i++)
         {
             Assert.InRange(filled[i] - filled[i - 1], 0, 1);

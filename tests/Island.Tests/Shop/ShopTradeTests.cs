@@ -199,6 +199,30 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
+    public void Every_press_in_the_shop_clicks_a_sale_shows_in_the_item_window_and_closing_leaves_no_dim_behind()
+    {
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30 });
+        ShopGame.Open(island);
+        int clicks = ShopGame.Count(island.State(), "sounds", "click");
+
+        // A sound is not started again within a tenth of a second, so the presses come apart as a player's do.
+        foreach (string button in new[] { "AddTenBtn", "AddTenBtn", "CutTenBtn", "AddBtn", "CutBtn" })
+        {
+            island.Run($"press {button}");
+            island.Step(0.15f);
+        }
+        Assert.Equal(10, ShopGame.Shop(island).GetProperty("curTradeCount").GetInt32());
+        island.Run("press TradeBtn");
+        island.Step(0.15f);
+        Assert.Equal("20", global::Island.Bag.instance!.windowItemGrids.Single(row => row.itemType == ItemType.Wood).itemCountText.text);
+        island.Run("press NpcCloseBtn");
+        island.Step(0.3f);
+
+        Assert.Equal(clicks + 7, ShopGame.Count(island.State(), "sounds", "click"));
+        Assert.Equal((UIPanel.Main, false, false), (Main.curUIPanel, ShopGame.npc.npcBG.activeSelf, ShopGame.npc.npcCanvas.enabled));
+    }
+
+    [Fact]
     public void A_trade_takes_no_more_than_the_bag_holds_even_when_the_count_went_stale()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 10 });

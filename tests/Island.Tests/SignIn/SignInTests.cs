@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Island.Engine.UI;
 using Island.Tests.Ads;
 using Island.Tests.Support;
@@ -121,6 +122,7 @@ public sealed class SignInTests
         game.Step(0.3f);
 
         Assert.Equal(money + 50, DataManager.moneyCount);
+        Assert.Single(game.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "reward");
         Assert.Equal("SWWWWWW", SignInGame.States());
         Assert.Equal(UIPanel.Main, Main.curUIPanel);
         Assert.False(Common.isPause);
@@ -224,27 +226,49 @@ public sealed class SignInTests
     public void The_main_screen_button_opens_the_panel_only_from_the_main_screen_and_the_close_button_closes_it()
     {
         AdsGame game = SignInGame.Start(3, 2, Now.AddHours(-1));
+        global::Island.SignIn signIn = global::Island.SignIn.instance!;
         Assert.Equal(UIPanel.Main, Main.curUIPanel);
 
         game.Run("press MenuBtn");
         game.Step(0.3f);
+        int clicks = Clicks(game);
         game.Run("press SignInBtn");
+        // The calendar grows out of the button that opened it.
+        Vector2 button = signIn.signInBtn.rectTransform!.GetPivotScreenPoint();
+        Assert.True(Vector2.Distance(button, signIn.gameObject.rectTransform!.GetPivotScreenPoint()) < 1f, "the calendar starts at its button");
         game.Step(0.3f);
         Assert.Equal(UIPanel.SignIn, Main.curUIPanel);
         Assert.True(Common.isPause);
-        Assert.Equal(Common.UIScale_S, global::Island.SignIn.instance!.signInPanel.transform.localScale.X, 3);
+        Assert.Equal(Common.UIScale_S, signIn.signInPanel.transform.localScale.X, 3);
+        Assert.Equal(Vector3.Zero, signIn.transform.localPosition);
+        Assert.True(signIn.assetBG.activeSelf && signIn.signInCanvas!.enabled);
 
         game.Run("press SignInCloseBtn");
         game.Step(0.3f);
         Assert.Equal(UIPanel.Main, Main.curUIPanel);
         Assert.False(Common.isPause);
-        Assert.Equal(0f, global::Island.SignIn.instance.signInPanel.transform.localScale.X, 3);
+        Assert.Equal(0f, signIn.signInPanel.transform.localScale.X, 3);
+        Assert.False(signIn.assetBG.activeSelf || signIn.signInCanvas.enabled);
+        Assert.Equal(clicks + 2, Clicks(game));
 
         Main.curUIPanel = UIPanel.Bag;
-        global::Island.SignIn.instance.SignInBtnOnclick();
-        Assert.Equal(UIPanel.Bag, Main.curUIPanel);
+        signIn.SignInBtnOnclick();
+        signIn.SignInCloseBtnOnclick();
+        Assert.Equal((UIPanel.Bag, clicks + 2), (Main.curUIPanel, Clicks(game)));
         game.session.Close();
     }
+
+    [Fact]
+    public void A_cycle_that_began_this_very_moment_is_kept()
+    {
+        AdsGame game = AdsGame.Start(seed: store => SignInGame.Save(store, Now, 1, Now));
+
+        Assert.Equal("SWWWWWW", SignInGame.States());
+        Assert.Equal(Now, SignInGame.Saved(game).firstDayTime);
+        game.session.Close();
+    }
+
+    private static int Clicks(AdsGame game) => game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
 
     private static string Look(DayBtn day) => string.Join(' ',
         day.lightImg.activeSelf ? "glow" : "-",
