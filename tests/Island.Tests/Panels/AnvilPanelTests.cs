@@ -1,5 +1,6 @@
 using System.Numerics;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Panels;
 
@@ -7,7 +8,7 @@ public sealed class AnvilPanelTests
 {
     private const string Lv = "<Color=#deff00><Size=50>Lv </Size></Color>";
 
-    private static PanelGame BuiltAnvil() => PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+    private static PanelGame BuiltAnvil() => PanelGame.Start(store => store.SaveAnvilLevel(1));
 
     private static PanelGame OpenAnvil(params (ItemType itemType, int count)[] bag)
     {
