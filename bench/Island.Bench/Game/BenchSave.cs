@@ -27,7 +27,7 @@ public static class BenchSave
             store.SetString(flag, flag);
         }
         store.SetInt("tentLevel", 2);
-        store.SetInt("anvilLevel", 2);
+        store.SetInt("anvilLevel", 1);
         store.SetInt("moneyCount", 3480);
         store.SetInt("maxStaminaNum", 7);
         store.SetInt("staminaNum", 7);

@@ -1,15 +1,16 @@
 using System.Diagnostics;
-using Island.Desktop.Persistence;
 using Island.Desktop.Window;
 using Raylib_cs;
 
 namespace Island.Bench;
 
 /// <summary>
-/// The game's frame in its window under software rendering: a game step plus drawing the whole island and its
-/// UI, at the default window and at the full reference size; then, as separate processes, how long the game takes
-/// from starting to its first drawn frame and how much memory it peaks at. Needs a display, such as
-/// <c>xvfb-run -s "-screen 0 1280x2048x24"</c> (the screen must hold the largest window).
+/// The game's frame in its window under software rendering (game step, 3D and UI), in the overview of a
+/// developed island, the zoomed play view, a busy raid and a dungeon floor, at the default window and at the full
+/// reference size. Beside each, in the same window and the same run, frame for frame in turn, the same scene drawn
+/// the naive way, one call per model, and how many times slower that is. Then, as separate processes, how long the
+/// game takes from starting to its first drawn frame and how much memory it peaks at. Needs a display, such as
+/// <c>scripts/with-test-display.sh</c> (its screen holds the largest window).
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -21,40 +22,87 @@ public sealed class RenderBenchmark : IBenchmark
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            report.Line("render", "skipped: no display (run under xvfb-run)");
+            report.Line("render", "skipped: no display (run under scripts/with-test-display.sh)");
             return;
         }
         foreach ((int width, int height) in new[] { (540, 960), (1080, 1920) })
         {
-            FrameTimes(report, width, height);
+            foreach (BenchScene scene in BenchScene.All)
+            {
+                FrameTimes(report, scene, width, height);
+            }
         }
         StartUp(report);
     }
 
-    private static void FrameTimes(BenchReport report, int width, int height)
+    private static void FrameTimes(BenchReport report, BenchScene scene, int width, int height)
     {
-        string data = Path.Combine(Path.GetTempPath(), "island-bench-" + Guid.NewGuid().ToString("N"));
-        DateTime now = new(2024, 5, 1, 9, 0, 0);
-        SeedReturningPlayer(data, now);
-        GameOptions options = new() { dataDir = data, seed = 1, clockStart = now, screenWidth = width, screenHeight = height };
+        string data = scene.save();
+        GameOptions options = new() { dataDir = data, seed = 1, clockStart = BenchSave.Clock, screenWidth = width, screenHeight = height, isSizeGiven = true };
         using (WindowHost host = WindowHost.Open(options))
         {
             // Draw as fast as possible: the display's pace would hide the cost being measured.
             Raylib.SetTargetFPS(0);
-            void Frame()
+            CommandProcessor commands = new(host.game, host);
+            Run(commands, "step 3");
+            foreach (string command in scene.setup)
             {
-                host.game.Frame(1f / 60f);
+                Run(commands, command);
+            }
+            // Long enough for a raid to have its thieves out and for the code to settle.
+            host.game.Step(30f, () => scene.drive(host.game.world));
+            using NaiveRenderer naive = new();
+            Rectangle area = new(host.screen.x, host.screen.y, host.screen.width, host.screen.height);
+            void Ours()
+            {
+                scene.drive(host.game.world);
+                host.game.Frame(GameSession.FrameSeconds);
                 host.DrawFrame();
             }
-            while (host.game.world.Scenes.activeScene != GameScene.Name)
+            void Naive()
             {
-                Frame();
+                scene.drive(host.game.world);
+                host.game.Frame(GameSession.FrameSeconds);
+                naive.DrawFrame(host.game.world, area);
             }
-            string size = $"{host.screen.width}x{host.screen.height}";
-            report.Time($"window frame {size} (step + 3D + UI)", Frames, Frame, warmup: 60);
-            report.Allocations($"window frame {size}, allocated", 120, Frame);
+            for (int i = 0; i < 60; i++)
+            {
+                Ours();
+                Naive();
+            }
+            // In turn, frame by frame, so both meet the same load from the rest of the machine.
+            double[] ours = new double[Frames];
+            double[] peer = new double[Frames];
+            for (int i = 0; i < Frames; i++)
+            {
+                ours[i] = Timed(Ours);
+                peer[i] = Timed(Naive);
+            }
+            string label = $"{scene.name} {host.screen.width}x{host.screen.height}";
+            double oursMedian = report.Samples($"{label}", ours);
+            double oursP95 = BenchReport.Percentile(ours, 0.95);
+            double peerMedian = report.Samples($"{label}, naive", peer);
+            double peerP95 = BenchReport.Percentile(peer, 0.95);
+            report.Line($"{label}, naive / ours", $"{peerMedian / oursMedian,9:F1} x median, {peerP95 / oursP95:F1} x p95 (target at least 2 x)");
+            report.Allocations($"{label}, allocated per frame", 120, Ours);
         }
         Directory.Delete(data, recursive: true);
+    }
+
+    private static void Run(CommandProcessor commands, string command)
+    {
+        string answer = commands.Execute(command);
+        if (!answer.StartsWith("{\"ok\":true", StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"'{command}' was refused: {answer}");
+        }
+    }
+
+    private static double Timed(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
 
     private static void StartUp(BenchReport report)
@@ -88,17 +136,6 @@ public sealed class RenderBenchmark : IBenchmark
         report.Line("process start to first drawn frame", $"{firstFrame,9:F0} ms");
         report.Line("peak resident memory (3 s of play)", $"{peak / 1048576.0,9:F0} MB");
         Directory.Delete(data, recursive: true);
-    }
-
-    /// <summary>The island as a returning player sees it: no story told, no sign-in panel opening over it.</summary>
-    private static void SeedReturningPlayer(string data, DateTime now)
-    {
-        Directory.CreateDirectory(data);
-        using JsonPreferenceStore store = JsonPreferenceStore.Open(data);
-        store.SetString(Main.StoryKey, Main.StoryKey);
-        store.SetString(Island.SignIn.SignInDataKey, new SignInData { firstDayTime = now.Date, signInCount = 1, lastSignInTime = now }.ToJson());
-        store.SetString(Island.SignIn.SignInKey, Island.SignIn.SignInKey);
-        store.Flush();
     }
 
     /// <summary>The kernel's high-water mark of the process's resident memory, in bytes (0 once it has gone).</summary>

@@ -29,7 +29,7 @@ public sealed class GpuMesh : IDisposable
         }
         for (int i = used; i < chunks.Count; i++)
         {
-            chunks[i].Upload(ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<uint>.Empty, ReadOnlySpan<ushort>.Empty);
+            chunks[i].Upload(ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<uint>.Empty, ReadOnlySpan<ushort>.Empty);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class GpuMesh : IDisposable
             chunks.Add(new IndexedChunk());
         }
         int span = top - bottom + 1;
-        chunks[used++].Upload(data.Positions.Slice(bottom, span), data.Colors.Slice(bottom, span), scratch.AsSpan(0, count));
+        chunks[used++].Upload(data.Positions.Slice(bottom, span), data.Normals.Slice(bottom, span), data.Colors.Slice(bottom, span), scratch.AsSpan(0, count));
         vertexCount += span;
         return t;
     }

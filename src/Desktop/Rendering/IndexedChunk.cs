@@ -5,7 +5,8 @@ namespace Island.Desktop.Rendering;
 
 /// <summary>
 /// One GPU mesh of at most 65,535 distinct corners (raylib's indices are 16-bit) with an index per triangle
-/// corner: triangles that share a corner of the same colour share one vertex, so the GPU shades it once.
+/// corner: triangles that share a corner of the same colour and face direction share one vertex, so the GPU
+/// shades it once.
 /// </summary>
 public sealed unsafe class IndexedChunk : IDisposable
 {
@@ -16,7 +17,7 @@ public sealed unsafe class IndexedChunk : IDisposable
     private int indexCapacity;
     private int indexCount;
 
-    public void Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices)
+    public void Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices)
     {
         if (positions.Length > vertexCapacity || indices.Length > indexCapacity)
         {
@@ -30,6 +31,10 @@ public sealed unsafe class IndexedChunk : IDisposable
         fixed (Vector3* p = positions)
         {
             Raylib.UpdateMeshBuffer(mesh, 0, p, positions.Length * sizeof(Vector3), 0);
+        }
+        fixed (Vector3* p = normals)
+        {
+            Raylib.UpdateMeshBuffer(mesh, 2, p, normals.Length * sizeof(Vector3), 0);
         }
         fixed (uint* p = colors)
         {
@@ -69,6 +74,7 @@ public sealed unsafe class IndexedChunk : IDisposable
         indices = Math.Max(3, indices - indices % 3 + (indices % 3 == 0 ? 0 : 3));
         mesh = new Mesh(vertices, indices / 3);
         mesh.AllocVertices();
+        mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
         Raylib.UploadMesh(ref mesh, true);

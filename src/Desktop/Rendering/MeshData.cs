@@ -3,13 +3,18 @@ using System.Numerics;
 namespace Island.Desktop.Rendering;
 
 /// <summary>
-/// A growable indexed triangle mesh with a colour per vertex. Shapes add their corners unshared; a baked model
-/// is then welded once, so that corners sharing place and colour become one vertex, and every later copy into
-/// the frame's batches moves only those. Faces carry no normals: the shader finds each flat face's own.
+/// A growable indexed triangle mesh with a colour and a normal per vertex. Every triangle is flat: its corners
+/// take the face's own normal, so the shader lights whole faces without working the slope out per pixel. Shapes
+/// add their corners unshared; a baked model is then welded once, so that corners sharing place, colour and face
+/// direction become one vertex, and every later copy into the frame's batches moves only those.
 /// </summary>
 public sealed class MeshData
 {
+    /// <summary>Welding rounds normals to this many steps per unit.</summary>
+    private const float NormalSteps = 4096f;
+
     private Vector3[] positions;
+    private Vector3[] normals;
     private uint[] colors;
     private int[] indices;
 
@@ -17,6 +22,7 @@ public sealed class MeshData
     {
         capacity = Math.Max(3, capacity);
         positions = new Vector3[capacity];
+        normals = new Vector3[capacity];
         colors = new uint[capacity];
         indices = new int[capacity];
     }
@@ -28,6 +34,9 @@ public sealed class MeshData
     public int triangleCount => indexCount / 3;
 
     public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, vertexCount);
+
+    /// <summary>Unit length, facing out of the front of the vertex's face.</summary>
+    public ReadOnlySpan<Vector3> Normals => normals.AsSpan(0, vertexCount);
 
     public ReadOnlySpan<uint> Colors => colors.AsSpan(0, vertexCount);
 
@@ -51,6 +60,10 @@ public sealed class MeshData
         positions[v] = a;
         positions[v + 1] = b;
         positions[v + 2] = c;
+        Vector3 n = FaceNormal(a, b, c);
+        normals[v] = n;
+        normals[v + 1] = n;
+        normals[v + 2] = n;
         colors[v] = ca;
         colors[v + 1] = cb;
         colors[v + 2] = cc;
@@ -80,10 +93,13 @@ public sealed class MeshData
         EnsureIndices(indexCount + source.indexCount);
         bool plainTint = tint == 0xFFFFFFFFu;
         Vector3[] src = source.positions;
+        Vector3[] srcNormals = source.normals;
         uint[] srcColors = source.colors;
+        Matrix4x4 normalTransform = NormalTransform(transform);
         for (int i = 0; i < n; i++)
         {
             positions[start + i] = Vector3.Transform(src[i], transform);
+            normals[start + i] = Vector3.Normalize(Vector3.TransformNormal(srcNormals[i], normalTransform));
             colors[start + i] = plainTint ? srcColors[i] : PackedColor.Multiply(srcColors[i], tint);
         }
         vertexCount = start + n;
@@ -114,6 +130,8 @@ public sealed class MeshData
         {
             positions[start + i] = Vector3.Transform(src[i] + outward[i] * distance, transform);
         }
+        // Only the hull's outline shows, unlit: its normals are never read.
+        normals.AsSpan(start, n).Clear();
         colors.AsSpan(start, n).Fill(color);
         vertexCount = start + n;
         AppendIndices(source, start, Determinant3(transform) < 0f);
@@ -134,21 +152,21 @@ public sealed class MeshData
             Vector3 areaNormal = Vector3.Cross(b - a, c - a);
             foreach (Vector3 corner in (ReadOnlySpan<Vector3>)[a, b, c])
             {
-                CornerKey key = new(corner, 0u);
+                CornerKey key = new(corner, Vector3.Zero, 0u);
                 sums[key] = sums.GetValueOrDefault(key) + areaNormal;
             }
         }
         Vector3[] outward = new Vector3[vertexCount];
         for (int i = 0; i < vertexCount; i++)
         {
-            Vector3 sum = sums.GetValueOrDefault(new CornerKey(positions[i], 0u));
+            Vector3 sum = sums.GetValueOrDefault(new CornerKey(positions[i], Vector3.Zero, 0u));
             float length = sum.Length();
             outward[i] = length > 1e-12f ? sum / length : Vector3.Zero;
         }
         return outward;
     }
 
-    /// <summary>Merges vertices of the same place and colour; run once on a finished model.</summary>
+    /// <summary>Merges vertices of the same place, colour and normal; run once on a finished model.</summary>
     public void Weld()
     {
         Dictionary<CornerKey, int> seen = new(vertexCount);
@@ -156,12 +174,15 @@ public sealed class MeshData
         int kept = 0;
         for (int i = 0; i < vertexCount; i++)
         {
-            CornerKey key = new(positions[i], colors[i]);
+            // The two halves of a flat quad work their normal out from different corners; rounded, they agree.
+            Vector3 normal = Vector3.Round(normals[i] * NormalSteps) / NormalSteps;
+            CornerKey key = new(positions[i], normal, colors[i]);
             if (!seen.TryGetValue(key, out int index))
             {
                 index = kept++;
                 seen.Add(key, index);
                 positions[index] = positions[i];
+                normals[index] = normal;
                 colors[index] = colors[i];
             }
             remap[i] = index;
@@ -211,6 +232,13 @@ public sealed class MeshData
         indexCount = o + n;
     }
 
+    /// <summary>What turns normals as <paramref name="m"/> turns the surface: its inverse transposed, translation dropped.</summary>
+    private static Matrix4x4 NormalTransform(in Matrix4x4 m)
+    {
+        Matrix4x4 linear = m with { M41 = 0f, M42 = 0f, M43 = 0f };
+        return Matrix4x4.Invert(linear, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : linear;
+    }
+
     private static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) +
         m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
@@ -221,6 +249,7 @@ public sealed class MeshData
         {
             int size = Math.Max(needed, positions.Length * 2);
             Array.Resize(ref positions, size);
+            Array.Resize(ref normals, size);
             Array.Resize(ref colors, size);
         }
     }

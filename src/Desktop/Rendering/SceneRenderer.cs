@@ -58,8 +58,12 @@ public sealed class SceneRenderer : IDisposable
         Projection = CameraProjection.Perspective,
     };
 
-    /// <summary>Draws the world as seen by <paramref name="view"/> into the current target of the given size.</summary>
-    public void Draw(World world, in RenderView view, int width, int height)
+    /// <summary>
+    /// Draws the world as seen by <paramref name="view"/> into <paramref name="area"/> (pixels from the top left) of
+    /// the current target, which is <paramref name="targetWidth"/> by <paramref name="targetHeight"/>; nothing
+    /// outside the area is touched.
+    /// </summary>
+    public void Draw(World world, in RenderView view, Rectangle area, int targetWidth, int targetHeight)
     {
         batcher.Collect(world, view);
         if (batcher.staticVersion != uploadedStatic)
@@ -80,42 +84,53 @@ public sealed class SceneRenderer : IDisposable
         highlightHull.Upload(batcher.highlightHull);
         PlaceSeas();
 
-        DrawSky(view, width, height);
+        DrawSky(view, area);
 
+        Rlgl.DrawRenderBatchActive();
+        // OpenGL counts viewport rows from the bottom of the target.
+        Rlgl.Viewport((int)area.X, targetHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
         Raylib.BeginMode3D(ToCamera3D(view));
-        // raylib keeps column-vector matrices: hand it the transposes of ours, with our own clip planes.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
-
-        float toGround = view.eye.Y / MathF.Max(-view.forward.Y, 0.2f);
-        Vector2 fogRange = new(toGround * 1.7f, toGround * 4f);
-        Island.Engine.Color lightColor = batcher.lightColor;
-        Island.Engine.Color ambient = batcher.ambient;
-        toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
-            view.eye, SkyHorizon, fogRange);
-        toon.SetGhost(false);
-        staticOpaque.Draw(toon.Material);
-        dynamicOpaque.Draw(toon.Material);
-        DrawHighlight();
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        staticOverlay.Draw(overlayMaterial);
-        dynamicOverlay.Draw(overlayMaterial);
-
-        water.SetScene(world.time, view.eye, batcher.lightDirection, SkyTop, SkyHorizon, fogRange);
-        for (int i = 0; i < batcher.waters.Count; i++)
+        try
         {
-            water.SetSurface(batcher.waters[i].properties);
-            water.SetPond(PondOval(batcher.waters[i].transform, batcher.shore));
-            seas[i].mesh.Draw(water.Material);
-        }
+            // raylib keeps column-vector matrices: hand it the transposes of ours, with our own clip planes.
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
 
-        toon.SetGhost(true);
-        ghosts.Draw(toon.Material);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Raylib.EndMode3D();
+            float toGround = view.eye.Y / MathF.Max(-view.forward.Y, 0.2f);
+            Vector2 fogRange = new(toGround * 1.7f, toGround * 4f);
+            Island.Engine.Color lightColor = batcher.lightColor;
+            Island.Engine.Color ambient = batcher.ambient;
+            toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
+                view.eye, SkyHorizon, fogRange);
+            toon.SetGhost(false);
+            staticOpaque.Draw(toon.Material);
+            dynamicOpaque.Draw(toon.Material);
+            DrawHighlight();
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            staticOverlay.Draw(overlayMaterial);
+            dynamicOverlay.Draw(overlayMaterial);
+
+            water.SetScene(world.time, view.eye, batcher.lightDirection, SkyTop, SkyHorizon, fogRange);
+            for (int i = 0; i < batcher.waters.Count; i++)
+            {
+                water.SetSurface(batcher.waters[i].properties);
+                water.SetPond(PondOval(batcher.waters[i].transform, batcher.shore));
+                seas[i].mesh.Draw(water.Material);
+            }
+
+            toon.SetGhost(true);
+            ghosts.Draw(toon.Material);
+        }
+        finally
+        {
+            // Also after a failure half way, so the next frame starts from raylib's usual state.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Raylib.EndMode3D();
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        }
     }
 
     /// <summary>
@@ -144,22 +159,27 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The sky alone, for frames with no camera (a scene still loading).</summary>
-    public static void DrawSky(int width, int height) =>
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(SkyTop), ToColor(SkyHorizon));
+    public static void DrawSky(Rectangle area) =>
+        Raylib.DrawRectangleGradientV((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, ToColor(SkyTop), ToColor(SkyHorizon));
 
     /// <summary>The sky pales towards the horizon, wherever the camera's tilt puts it on the screen.</summary>
-    private static void DrawSky(in RenderView view, int width, int height)
+    private static void DrawSky(in RenderView view, Rectangle area)
     {
         Vector3 level = new(view.forward.X, 0f, view.forward.Z);
         if (level.LengthSquared() < 1e-6f)
         {
-            DrawSky(width, height);
+            DrawSky(area);
             return;
         }
         Vector3 far = view.eye + Vector3.Normalize(level) * view.far * 0.5f;
-        int horizon = (int)Math.Clamp(view.ToScreen(far, width, height).Y, 1f, height * 4f);
-        Raylib.ClearBackground(ToColor(SkyHorizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, horizon, ToColor(SkyTop), ToColor(SkyHorizon));
+        int horizon = (int)Math.Clamp(view.ToScreen(far, area.Width, area.Height).Y, 1f, area.Height * 4f);
+        int x = (int)area.X;
+        int y = (int)area.Y;
+        // A horizon below the frame still shades the part of the gradient that shows: clip it to the area.
+        Raylib.BeginScissorMode(x, y, (int)area.Width, (int)area.Height);
+        Raylib.DrawRectangle(x, y, (int)area.Width, (int)area.Height, ToColor(SkyHorizon));
+        Raylib.DrawRectangleGradientV(x, y, (int)area.Width, horizon, ToColor(SkyTop), ToColor(SkyHorizon));
+        Raylib.EndScissorMode();
     }
 
     public void Dispose()

@@ -14,17 +14,35 @@ public sealed unsafe class ToonShader : IDisposable
 {
     public const string ResourcePath = "Shader/ToonTwoStepsShader";
 
+    // Faces are flat and every vertex carries its face's normal, so the light of each face is worked out per
+    // vertex. What depends on where the eye is (the rim along silhouettes, the haze) is finished per pixel from
+    // the pixel's own distance: a floor's far corners lie deep in the haze while its middle does not.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float ghost;
         out vec3 fragPosition;
+        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 rimColor;
         void main()
         {
+            vec3 n = vertexNormal;
+            float ndl = dot(n, normalize(-lightDir));
+            float steps = smoothstep(-0.05, 0.0, ndl) * 0.5 + smoothstep(0.42, 0.47, ndl) * 0.5;
+            vec3 light = mix(ambient, lightColor, steps);
+            // Tops catch a little more of the sky than walls do, so shapes read even with the sun behind the eye.
+            light *= 0.88 + 0.14 * clamp(n.y, 0.0, 1.0);
+            fragColor = vec4(vertexColor.rgb * (ghost > 0.5 ? vec3(0.75 + 0.25 * steps) : light), vertexColor.a);
+            rimColor = smoothstep(0.0, 0.4, ndl) * 0.22 * lightColor;
+            fragNormal = n;
             fragPosition = vertexPosition;
-            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -32,11 +50,10 @@ public sealed unsafe class ToonShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
+        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 rimColor;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -45,35 +62,26 @@ public sealed unsafe class ToonShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            // Every face is flat: its normal is the cross product of how its position slopes across the screen.
-            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-            vec3 toLight = normalize(-lightDir);
-            float ndl = dot(n, toLight);
-            float steps = smoothstep(-0.05, 0.0, ndl) * 0.5 + smoothstep(0.42, 0.47, ndl) * 0.5;
-            vec3 light = mix(ambient, lightColor, steps);
-            // Tops catch a little more of the sky than walls do, so shapes read even with the sun behind the eye.
-            light *= 0.88 + 0.14 * clamp(n.y, 0.0, 1.0);
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float facing = max(dot(n, toEye), 0.0);
-            float rim = pow(1.0 - facing, 4.0);
-            vec3 color = fragColor.rgb * light + rim * smoothstep(0.0, 0.4, ndl) * 0.22 * lightColor;
+            vec3 toEye = viewPos - fragPosition;
+            float distance = length(toEye);
+            float away = 1.0 - max(dot(fragNormal, toEye) / distance, 0.0);
+            float away2 = away * away;
+            vec3 color = fragColor.rgb + away2 * away2 * rimColor;
             float alpha = fragColor.a;
             if (lift > 0.5)
             {
                 // What the pointer rests on: a shade brighter, with a hard band of light along its silhouette.
-                color = color * 1.16 + vec3(0.05) + smoothstep(0.5, 0.56, 1.0 - facing) * 0.35 * vec3(1.0, 0.95, 0.75);
+                color = color * 1.16 + vec3(0.05) + smoothstep(0.5, 0.56, away) * 0.35 * vec3(1.0, 0.95, 0.75);
             }
             if (ghost > 0.5)
             {
                 // An outline takes its building's tint; the tint's alpha sets how much of it shows, so the usual
                 // half alpha leaves the middle nearly clear and the edges bright.
-                float edge = pow(1.0 - facing, 2.0);
-                color = mix(fragColor.rgb * (0.75 + 0.25 * steps), vec3(1.0), edge * 0.35);
-                alpha = min(fragColor.a * mix(0.36, 1.7, edge), 1.0);
+                color = mix(fragColor.rgb, vec3(1.0), away2 * 0.35);
+                alpha = min(fragColor.a * mix(0.36, 1.7, away2), 1.0);
             }
-            float haze = smoothstep(fogRange.x, fogRange.y, distance(viewPos, fragPosition));
-            color = mix(color, fogColor, haze);
-            finalColor = vec4(color, alpha) * colDiffuse;
+            float haze = smoothstep(fogRange.x, fogRange.y, distance);
+            finalColor = vec4(mix(color, fogColor, haze), alpha) * colDiffuse;
         }
         """;
 

@@ -69,7 +69,10 @@ public sealed unsafe class WaterShader : IDisposable
                 float rim = length((fragPosition.xz - pondOval.xy) / pondOval.zw);
                 if (rim > 1.0)
                 {
-                    discard;
+                    // Clear rather than discarded: a shader that may discard loses the depth test before shading,
+                    // and the sea would then be shaded under the whole island only to be hidden.
+                    finalColor = vec4(0.0);
+                    return;
                 }
                 dist = (1.0 - rim) * min(pondOval.z, pondOval.w);
             }

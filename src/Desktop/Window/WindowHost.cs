@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Desktop.Audio;
 using Island.Desktop.Hosting;
+using Island.Desktop.Pictures;
 using Island.Desktop.Rendering;
 using Island.Desktop.Ui;
 using Island.Engine;
@@ -33,9 +34,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     private readonly GameSession session;
     private readonly WindowPlacement placement;
     private readonly FaultLog faults;
+    private readonly LetterboxBackdrop backdrop;
     private readonly DesktopServices services;
     private readonly GameRecording? recording;
-    private RenderTexture2D target;
     private Letterbox box;
     private MouseCursor cursor = MouseCursor.Default;
     private bool fullScreenKeyHeld;
@@ -52,6 +53,8 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.screenWidth, options.screenHeight, Title);
         placement.Restore();
+        // Painted on another core while the fonts rasterize.
+        System.Threading.Tasks.Task<PixelCanvas> icon = System.Threading.Tasks.Task.Run(LogoPainter.PaintIcon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -59,6 +62,8 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
+        GameIcon.SetOnWindow(icon.Result);
+        backdrop = new LetterboxBackdrop();
         faults = new FaultLog(services.dataFolder);
         recording = record is null ? null : new GameRecording(record, services, followMachineClock: options.clockStart is null && options.scriptPath is null);
         // The game lays itself out for the letterboxed frame from its first frame on, not for the window's shape.
@@ -91,9 +96,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         return host.Play() ? 0 : Program.GameFailedExitCode;
     }
 
+    /// <summary>Saves the window as it shows this frame, the bars beside the game included, as an opaque PNG.</summary>
     public string? SaveScreenshot(string absolutePath)
     {
-        DrawFrame();
         try
         {
             if (Path.GetDirectoryName(absolutePath) is { Length: > 0 } folder)
@@ -103,11 +108,21 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            DrawFrame();
             return $"cannot make the folder for {absolutePath}: {e.Message}";
         }
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
-        // Render textures are stored bottom row first.
-        Raylib.ImageFlipVertical(ref image);
+        Image image;
+        try
+        {
+            ComposeFrame();
+            // Read before the buffers swap; raylib hands the pixels back top row first and fully opaque.
+            image = Raylib.LoadImageFromScreen();
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool written = Raylib.ExportImage(image, absolutePath);
         Raylib.UnloadImage(image);
         return written ? null : $"could not write {absolutePath}";
@@ -158,7 +173,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         {
             ui.Dispose();
             scene.Dispose();
-            Raylib.UnloadRenderTexture(target);
+            backdrop.Dispose();
         }
         finally
         {
@@ -285,17 +300,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
     /// <summary>Keeps the game's screen the letterboxed area of the window, whatever its size or the restarts.</summary>
     private void FitToWindow()
     {
-        Letterbox fitted = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (fitted.width != box.width || fitted.height != box.height || target.Id == 0)
-        {
-            if (target.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(target);
-            }
-            target = Raylib.LoadRenderTexture(fitted.width, fitted.height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        }
-        box = fitted;
+        box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         ScreenInfo screen = session.world.screen;
         if (screen.width != box.width || screen.height != box.height)
         {
@@ -344,51 +349,54 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         }
     }
 
-    /// <summary>Draws the game's current frame into the window.</summary>
+    /// <summary>
+    /// Draws the game's current frame into the window. A scene still setting itself up is not drawn: the buffers
+    /// are not swapped, so the window keeps showing the frame before it and leftovers of its unstarted objects
+    /// never reach the screen.
+    /// </summary>
     public void DrawFrame()
+    {
+        if (session.world.isSceneStarting)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        try
+        {
+            ComposeFrame();
+        }
+        finally
+        {
+            // A drawing that fails half way still ends the frame, so the window can draw the next one.
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>
+    /// Draws the frame straight into the window's back buffer, the game in its letterboxed area and the bars
+    /// dressed around it, and leaves the buffers unswapped, so a screenshot can read what is about to show.
+    /// </summary>
+    private void ComposeFrame()
     {
         FitToWindow();
         World world = session.world;
         ShowHover(world);
-        if (!world.isSceneStarting)
-        {
-            DrawScene(world);
-        }
-
+        int windowWidth = Raylib.GetRenderWidth();
+        int windowHeight = Raylib.GetRenderHeight();
+        Rectangle area = new(box.x, box.y, box.width, box.height);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rectangle source = new(0, 0, box.width, -box.height);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
-    }
-
-    /// <summary>
-    /// Draws the world into the game's picture. A scene still setting itself up is not drawn, and the picture keeps
-    /// what was there before it, so leftovers of its unstarted objects never reach the screen.
-    /// </summary>
-    private void DrawScene(World world)
-    {
-        Rectangle area = new(0, 0, box.width, box.height);
-        Raylib.BeginTextureMode(target);
-        try
+        backdrop.DrawBars(box, windowWidth, windowHeight);
+        if (world.Cameras.main is { } camera)
         {
-            Raylib.ClearBackground(Color.Black);
-            if (world.Cameras.main is { } camera)
-            {
-                RenderView view = RenderView.From(camera, (float)box.width / box.height);
-                scene.Draw(world, view, box.width, box.height);
-                ui.DrawWorldCanvases(world, area);
-            }
-            else
-            {
-                SceneRenderer.DrawSky(box.width, box.height);
-            }
-            ui.DrawScreenCanvases(world, area);
+            RenderView view = RenderView.From(camera, (float)box.width / box.height);
+            scene.Draw(world, view, area, windowWidth, windowHeight);
+            ui.DrawWorldCanvases(world, area);
+            backdrop.Capture(box, windowWidth, windowHeight);
         }
-        finally
+        else
         {
-            // A drawing that fails half way still leaves the window able to draw the next frame.
-            Raylib.EndTextureMode();
+            SceneRenderer.DrawSky(area);
         }
+        ui.DrawScreenCanvases(world, area);
     }
 }

@@ -22,17 +22,19 @@ public sealed class AudioManager : Component
     /// </summary>
     public const float RepeatGap = 0.1f;
 
-    /// <summary>Strokes and pickups vary a little in pitch (±4 %, under a semitone) and level, so that a run of
-    /// them sounds like work being done rather than one sample repeated.</summary>
+    /// <summary>
+    /// Strokes and pickups vary a little in pitch (±4 %, under a semitone) and level, so that a run of them sounds
+    /// like work being done rather than one sample repeated.
+    /// </summary>
     public const float PitchSpread = 0.04f;
 
     /// <summary>The most a varied effect is turned down, as a share of its level (about 1.5 dB).</summary>
     public const float LevelSpread = 0.16f;
 
+    private const int VariationSeed = 16;
+
     /// <summary>Draws of the variation; separate from the game's random numbers, so sound never changes play.</summary>
     private readonly Random variation = new(VariationSeed);
-
-    private const int VariationSeed = 16;
 
     /// <summary>The last enemy blow's temporary source, to hold back a second blow within the gap.</summary>
     private AudioSource? lastEnemyAttack;

@@ -3,6 +3,7 @@ using Island.Engine;
 using Island.Engine.Platform;
 using Island.Tests.Shop;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Ads;
 
@@ -112,7 +113,7 @@ public sealed class AdServiceTests
     [InlineData(true, true)]
     public void The_game_is_held_and_silent_while_an_advertisement_shows_and_given_back_as_it_was(bool soundMuted, bool panelOpen)
     {
-        AdsGame game = AdsGame.Start(seed: store => store.SetInt("isSoundMute", soundMuted ? 1 : 0));
+        AdsGame game = AdsGame.Start(seed: store => store.SaveSettings(soundMute: soundMuted));
         AudioManager audio = AudioManager.instance!;
         AudioManager.PlayGroundBGM();
         if (panelOpen)
@@ -170,7 +171,7 @@ public sealed class AdServiceTests
     [InlineData(true, 0)]
     public void Only_a_sleep_slept_full_counts_towards_an_interstitial(bool wokenEarly, int counted)
     {
-        AdsGame game = AdsGame.Start(stamina: 3, seed: store => store.SetInt("tentLevel", 1));
+        AdsGame game = AdsGame.Start(stamina: 3, seed: store => store.SaveTentLevel(1));
         PlayerController.instance!.characterState = CharacterState.Sleep;
         Stamina.instance!.StartSleep();
         game.Step(1.2f);

@@ -1,8 +1,7 @@
-using System.Globalization;
 using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
-using Island.Tests.Automation;
+using Island.Tests.Gathering;
 using Island.Tests.Shop;
 using Island.Tests.Support;
 
@@ -14,35 +13,23 @@ namespace Island.Tests.Ads;
 /// </summary>
 internal sealed class AdsGame
 {
-    private AdsGame(MemoryPreferenceStore store, IAdNetwork network, bool firstRun)
+    private AdsGame(IslandSession island, IAdNetwork network)
     {
+        this.island = island;
         this.network = network;
-        MemoryFileStorage files = new();
-        SettableClock clock = new(TestWorld.StartTime);
-        GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
-        session = TestGame.Start(options, () => new PlatformServices
-        {
-            preferences = store,
-            clock = clock,
-            random = new SeededRandom(1),
-            localization = GameLocalization.Create(files),
-            haptics = new RecordingHaptics(),
-            files = files,
-            audio = new SilentAudioOutput(),
-            ads = network,
-        }, firstRun);
-        processor = new CommandProcessor(session, null);
     }
 
-    public GameSession session { get; }
+    public IslandSession island { get; }
 
-    public CommandProcessor processor { get; }
+    public GameSession session => island.session;
+
+    public CommandProcessor processor => island.processor;
 
     public IAdNetwork network { get; }
 
     public ScriptedAdNetwork scripted => (ScriptedAdNetwork)network;
 
-    public World world => session.world;
+    public World world => island.world;
 
     /// <summary>
     /// A returning player's game (the story already seen) with the bag's materials and the stamina given, on
@@ -56,24 +43,25 @@ internal sealed class AdsGame
         IAdNetwork? network = null,
         Action<MemoryPreferenceStore>? seed = null)
     {
-        MemoryPreferenceStore store = new();
-        ShopGame.Seed(store, bag, 0, null);
-        store.SetInt("staminaNum", stamina);
-        if (!firstRun)
+        IAdNetwork ads = network ?? new ScriptedAdNetwork { failLoads = failLoads };
+        IslandSession island = IslandSession.Start(store =>
         {
-            ReturningPlayer.Seed(store);
-        }
-        seed?.Invoke(store);
-        AdsGame game = new(store, network ?? new ScriptedAdNetwork { failLoads = failLoads }, firstRun);
-        game.Step(0.2f);
-        return game;
+            ShopGame.Seed(store, bag, 0, null);
+            store.SaveStamina(stamina);
+            if (!firstRun)
+            {
+                ReturningPlayer.Seed(store);
+            }
+            seed?.Invoke(store);
+        }, firstRun: firstRun, ads: ads);
+        return new AdsGame(island, ads);
     }
 
-    public JsonElement Run(string command, bool ok = true) => processor.Run(command, ok);
+    public JsonElement Run(string command, bool ok = true) => island.Run(command, ok);
 
-    public void Step(float seconds) => Run($"step {seconds.ToString(CultureInfo.InvariantCulture)}");
+    public void Step(float seconds) => island.Step(seconds);
 
-    public JsonElement State() => Run("state");
+    public JsonElement State() => island.State();
 
     public JsonElement Ads() => State().GetProperty("ads");
 

@@ -138,8 +138,7 @@ public class AudioManagerTests
     public void AMutedDieSoundIsSilentButItsHapticFollowsOnlyTheVibrationSetting(bool vibrationOff, HapticPattern[] expected)
     {
         RecordingPreferenceStore store = new();
-        store.SetInt("isSoundMute", 1);
-        store.SetInt("isVibrationOff", vibrationOff ? 1 : 0);
+        store.SaveSettings(soundMute: true, vibrationOff: vibrationOff);
         World world = StartScene(store);
         List<string> heard = Listen(world);
 

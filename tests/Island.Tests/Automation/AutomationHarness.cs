@@ -17,28 +17,16 @@ internal static class AutomationHarness
     /// </summary>
     public static GameSession Start(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920)
     {
-        (GameOptions options, Func<PlatformServices> services) = Setup(store, width, height);
-        GameSession session = GameSession.Start(options, services);
+        GameSession session = GameSession.Start(
+            TestGame.IslandOptions(width: width, height: height), TestGame.IslandServices(store ?? new MemoryPreferenceStore()));
         session.world.Scenes.Register(BareScene, static _ => { });
         session.world.Scenes.LoadScene(BareScene);
         return session;
     }
 
     /// <summary>A session on the island as a returning player gets it, or a new one with <paramref name="firstRun"/>.</summary>
-    public static GameSession StartGame(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920, bool firstRun = false)
-    {
-        (GameOptions options, Func<PlatformServices> services) = Setup(store, width, height);
-        return TestGame.Start(options, services, firstRun);
-    }
-
-    private static (GameOptions options, Func<PlatformServices> services) Setup(MemoryPreferenceStore? store, int width, int height)
-    {
-        MemoryPreferenceStore kept = store ?? new MemoryPreferenceStore();
-        MemoryFileStorage files = new();
-        SettableClock clock = new(TestWorld.StartTime);
-        GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, screenWidth = width, screenHeight = height };
-        return (options, () => TestWorld.CreateServices(localization: GameLocalization.Create(files), preferences: kept, clock: clock, files: files));
-    }
+    public static GameSession StartGame(MemoryPreferenceStore? store = null, int width = 1080, int height = 1920, bool firstRun = false) =>
+        TestGame.StartIsland(store ?? new MemoryPreferenceStore(), width: width, height: height, firstRun: firstRun);
 
     /// <summary>The answer as JSON, after checking it is one line with the expected "ok".</summary>
     public static JsonElement Answer(string answer, bool ok = true)

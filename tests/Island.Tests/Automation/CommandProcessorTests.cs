@@ -322,7 +322,7 @@ public class CommandProcessorTests
         processor.Run("step 1");
         Common.isPause = true;
         Common.CharacterTurnDur = 9f;
-        store.SetInt("moneyCount", 120);
+        store.SaveMoney(120);
         before.services.haptics.Play(HapticPattern.Warning);
 
         processor.Run("restart");

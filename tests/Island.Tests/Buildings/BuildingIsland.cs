@@ -3,6 +3,7 @@ using Island.Engine;
 using Island.Engine.Pathfinding;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 
 namespace Island.Tests.Buildings;
 
@@ -13,18 +14,13 @@ internal static class BuildingIsland
     public static IslandSession Start(int tentLevel = -1, int anvilLevel = -1, (bool built, int level)[]? fences = null, Action<MemoryPreferenceStore>? more = null) =>
         IslandSession.Start(store =>
         {
-            store.SetInt("tentLevel", tentLevel);
-            store.SetInt("anvilLevel", anvilLevel);
+            store.SaveTentLevel(tentLevel).SaveAnvilLevel(anvilLevel);
             if (fences is not null)
             {
-                store.SetString("fenceData", FenceText(fences));
+                store.SaveFences(fences);
             }
             more?.Invoke(store);
         });
-
-    /// <summary>The fence list in its saved form.</summary>
-    public static string FenceText((bool built, int level)[] fences) =>
-        "[" + string.Join(",", fences.Select(f => $"{{\"Item1\":{(f.built ? "true" : "false")},\"Item2\":{f.level}}}")) + "]";
 
     public static Fence Fence(IslandSession island, string name) => island.Object(name).gameObject.GetComponent<Fence>()!;
 

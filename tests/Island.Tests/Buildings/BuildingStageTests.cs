@@ -2,6 +2,7 @@ using System.Numerics;
 using Island.Engine;
 using Island.Tests.Gathering;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Buildings;
 
@@ -70,7 +71,7 @@ public class BuildingStageTests
     public void TheAnvilGoesFromOutlineToSolidAndPathsGoAroundIt()
     {
         // The rock that covered the site went in an earlier game.
-        IslandSession island = BuildingIsland.Start(more: store => store.SetInt("AnvilRock", 0));
+        IslandSession island = BuildingIsland.Start(more: store => store.SaveUsedUp("AnvilRock"));
         Anvil anvil = Anvil.instance!;
         Vector3 site = anvil.transform.position;
 

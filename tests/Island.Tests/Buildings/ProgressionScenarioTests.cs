@@ -19,16 +19,16 @@ public class ProgressionScenarioTests
         {
             island.StandNear(bush);
             island.Run($"tapobj {bush}");
-            PlayUntil(island, s => !HasNode(s, bush));
+            island.WaitFor(s => !HasNode(s, bush), 20f, $"{bush} used up");
         }
-        JsonElement cleared = PlayUntil(island, s => Tent(s).GetProperty("active").GetBoolean());
+        JsonElement cleared = island.WaitFor(s => Tent(s).GetProperty("active").GetBoolean(), 20f, "the tent outline");
         Assert.Equal(0, Buildings(cleared).GetProperty("tentLevel").GetInt32());
         Assert.True(Tent(cleared).GetProperty("ghost").GetBoolean());
         Assert.False(Tent(cleared).GetProperty("obstacle").GetBoolean());
 
         island.StandNear("Shovel");
         island.Run("tapobj Shovel");
-        JsonElement taken = PlayUntil(island, s => s.GetProperty("bag").GetProperty("Shovel").GetInt32() == 1);
+        JsonElement taken = island.WaitFor(s => s.GetProperty("bag").GetProperty("Shovel").GetInt32() == 1, 20f, "the shovel in the bag");
         Assert.False(Unlocks(taken).GetProperty("shovel").GetBoolean());
         Assert.True(Unlocks(taken).GetProperty("shovelTip").GetBoolean());
         Assert.True(taken.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
@@ -53,19 +53,4 @@ public class ProgressionScenarioTests
 
     private static bool HasNode(JsonElement state, string name) =>
         state.GetProperty("nodes").EnumerateArray().Any(n => n.GetProperty("collectionID").GetString() == name);
-
-    /// <summary>Plays on in quarter seconds until the state shows what the test waits for.</summary>
-    private static JsonElement PlayUntil(IslandSession island, Func<JsonElement, bool> seen)
-    {
-        for (int i = 0; i < 80; i++)
-        {
-            island.Step(0.25f);
-            JsonElement state = island.State();
-            if (seen(state))
-            {
-                return state;
-            }
-        }
-        throw new Xunit.Sdk.XunitException("it never showed");
-    }
 }

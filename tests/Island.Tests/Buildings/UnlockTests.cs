@@ -2,6 +2,7 @@ using Island.Engine;
 using Island.Engine.Rendering;
 using Island.Tests.Gathering;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Buildings;
 
@@ -40,7 +41,7 @@ public class UnlockTests
     [Fact]
     public void ACheckOfASiteRevealedInAnEarlierGameDoesNothing()
     {
-        IslandSession island = BuildingIsland.Start(tentLevel: 0, more: store => store.SetString("npcCamp", "npcCamp"));
+        IslandSession island = BuildingIsland.Start(tentLevel: 0, more: store => store.SaveRevealed("npcCamp"));
         Assert.Null(Unlock.tentObstacles);
         Assert.Null(Unlock.campObstacles);
         Unlock.UnlockTentCheck();
@@ -131,7 +132,7 @@ public class UnlockTests
     [Fact]
     public void AGameWithTheShovelInTheBagHasNoShovelOnTheBeach()
     {
-        IslandSession island = BuildingIsland.Start(more: store => store.SetString("BagData", "{\"Shovel\":1}"));
+        IslandSession island = BuildingIsland.Start(more: store => store.SaveBag((ItemType.Shovel, 1)));
         Assert.Null(island.world.FindObjectIncludingInactive("Shovel"));
 
         // Reaching where it lay cannot give a second one.

@@ -14,7 +14,7 @@ public sealed class HoverTests
     private static IslandSession CampIsland() => IslandSession.Start(store =>
     {
         ReturningPlayer.Seed(store);
-        store.SetString("npcCamp", "npcCamp");
+        store.SaveRevealed("npcCamp");
     });
 
     /// <summary>A grid over the whole screen, and the middle of the merchant, who is too small for the grid to be sure to hit.</summary>

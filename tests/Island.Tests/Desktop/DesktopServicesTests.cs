@@ -28,7 +28,7 @@ public sealed class DesktopServicesTests : IDisposable
         session.Restart();
         IPreferenceStore firstStore = session.services.preferences;
         float firstNumber = session.services.random.Value;
-        session.services.preferences.SetInt("moneyCount", 75);
+        session.services.preferences.SaveMoney(75);
         session.services.files.WriteAllText("/TaskData0.SaveData", "{}");
         ((SettableClock)session.services.clock).Shift(TimeSpan.FromHours(3));
 

@@ -18,28 +18,20 @@ internal static class DungeonGame
         IslandSession.Start(store => Seed(store, floor, deepest, money, bag), random);
 
     /// <summary>A saved bag: the new game's bag with the given counts changed.</summary>
-    public static string Bag(params (ItemType item, int count)[] counts)
-    {
-        OrderedDictionary<ItemType, int> items = new(AssetManager.DefaultBag);
-        foreach ((ItemType item, int count) in counts)
-        {
-            items[item] = count;
-        }
-        return JsonSerializer.Serialize(items);
-    }
+    public static string Bag(params (ItemType item, int count)[] counts) => SavedProgress.BagText(counts);
 
     public static void Seed(MemoryPreferenceStore store, int? floor, int? deepest, int money, string? bag)
     {
-        store.SetString("house", "house");
+        store.SaveRevealed("house");
         ReturningPlayer.Seed(store);
-        store.SetInt("moneyCount", money);
+        store.SaveMoney(money);
         if (floor is { } f)
         {
-            store.SetInt("dungeonFloorNum", f);
+            store.SaveFloor(f);
         }
         if (deepest is { } d)
         {
-            store.SetInt("dungeonUnlockNum", d);
+            store.SaveDeepestFloor(d);
         }
         if (bag is not null)
         {

@@ -7,20 +7,6 @@ namespace Island.Tests.Dungeon;
 /// <summary>The way down and back up again, played through the automation host as a player taps it.</summary>
 public class DungeonScenarioTests
 {
-    private static JsonElement WaitFor(IslandSession island, Func<JsonElement, bool> done, float seconds, string what)
-    {
-        for (float t = 0f; t < seconds; t += 0.25f)
-        {
-            JsonElement state = island.State();
-            if (done(state))
-            {
-                return state;
-            }
-            island.Step(0.25f);
-        }
-        throw new Xunit.Sdk.XunitException($"{what} did not happen within {seconds} s");
-    }
-
     private static int Floor(JsonElement state) => state.GetProperty("floor").GetInt32();
 
     [Fact]
@@ -29,14 +15,14 @@ public class DungeonScenarioTests
         IslandSession island = DungeonGame.Start();
         island.StandNear("House", 8f);
         island.Run("tapobj House");
-        JsonElement inside = WaitFor(island, s => Floor(s) == 0, 30f, "entering the house");
+        JsonElement inside = island.WaitFor(s => Floor(s) == 0, 30f, "entering the house");
         Assert.Equal("DungeonCVC", inside.GetProperty("camera").GetProperty("view").GetString());
         Assert.True(inside.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
         Assert.Contains("dungeonBGM", inside.GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()));
 
         island.Step(0.5f);
         island.Run("tapobj HouseStair");
-        WaitFor(island, s => s.GetProperty("panel").GetString() == "Floor", 10f, "the floor window");
+        island.WaitFor(s => s.GetProperty("panel").GetString() == "Floor", 10f, "the floor window");
         island.Step(0.5f);
         island.Run("press FloorBtn1");
         JsonElement first = island.State();
@@ -46,23 +32,23 @@ public class DungeonScenarioTests
 
         island.Step(0.5f);
         island.Run("tapobj DungeonStair1");
-        JsonElement second = WaitFor(island, s => Floor(s) == 2, 15f, "going down to floor 2");
+        JsonElement second = island.WaitFor(s => Floor(s) == 2, 15f, "going down to floor 2");
         Assert.Equal(2, second.GetProperty("deepestFloor").GetInt32());
         Assert.Equal("2F", second.GetProperty("dungeon").GetProperty("floorNumText").GetString());
 
         // On floor 2 the up stair is the one the player came down beside.
         island.Step(0.5f);
         island.Run("tapobj DungeonStair1");
-        WaitFor(island, s => Floor(s) == 1, 15f, "going back up to floor 1");
+        island.WaitFor(s => Floor(s) == 1, 15f, "going back up to floor 1");
         island.Step(0.5f);
         island.Run("tapobj DungeonStair0");
-        JsonElement house = WaitFor(island, s => Floor(s) == 0, 15f, "coming back up into the house");
+        JsonElement house = island.WaitFor(s => Floor(s) == 0, 15f, "coming back up into the house");
         Assert.True(house.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
         Assert.False(house.GetProperty("dungeon").GetProperty("floorInfoWindow").GetBoolean());
 
         island.Step(0.5f);
         island.Run("tapobj HouseDoor");
-        JsonElement outside = WaitFor(island, s => Floor(s) == -1, 15f, "leaving the house");
+        JsonElement outside = island.WaitFor(s => Floor(s) == -1, 15f, "leaving the house");
         Assert.Equal("MainCVC", outside.GetProperty("camera").GetProperty("view").GetString());
         Assert.False(outside.GetProperty("dungeon").GetProperty("dungeonCanvas").GetBoolean());
         Assert.True(outside.GetProperty("player").GetProperty("pos")[2].GetSingle() < 30f);

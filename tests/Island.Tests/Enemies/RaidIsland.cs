@@ -3,6 +3,7 @@ using Island.Engine;
 using Island.Engine.Animation;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 
 namespace Island.Tests.Enemies;
 
@@ -36,7 +37,7 @@ internal sealed class RaidIsland
             Seed(store, groundEnemyLevel, fences);
             if (taskFiles is not null)
             {
-                store.SetString("taskTime", Tasks.TaskGame.DayText(Support.TestWorld.StartTime));
+                store.SaveTaskDay(TestWorld.StartTime);
             }
         }, random, taskFiles));
 
@@ -149,15 +150,15 @@ internal sealed class RaidIsland
 
     private static void Seed(MemoryPreferenceStore store, int groundEnemyLevel, (bool built, int level)[] fences)
     {
-        store.SetInt("groundEnemyLevel", groundEnemyLevel);
+        store.SaveGroundEnemyLevel(groundEnemyLevel);
         if (fences.Length > 0)
         {
-            List<(bool, int)> list = fences.Select(f => (f.built, f.level)).ToList();
+            List<(bool, int)> list = fences.ToList();
             while (list.Count < 3)
             {
                 list.Add((false, 0));
             }
-            store.SetString("fenceData", JsonSerializer.Serialize(list, new JsonSerializerOptions { IncludeFields = true }));
+            store.SaveFences(list.ToArray());
         }
     }
 }

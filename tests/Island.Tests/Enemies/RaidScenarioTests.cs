@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Enemies;
 
@@ -19,33 +20,18 @@ public class RaidScenarioTests
         return null;
     }
 
-    private static JsonElement WaitFor(IslandSession island, Func<JsonElement, bool> done, float seconds, string what)
-    {
-        for (float t = 0f; t < seconds; t += 0.25f)
-        {
-            JsonElement state = island.State();
-            if (done(state))
-            {
-                return state;
-            }
-            island.Step(0.25f);
-        }
-        throw new Xunit.Sdk.XunitException($"{what} did not happen within {seconds} s");
-    }
-
     [Fact]
     public void AThiefTakesARockAndThePlayerWhoCatchesItGetsTheStoneBack()
     {
         IslandSession island = IslandSession.Start(store =>
         {
-            store.SetInt("groundEnemyLevel", 1);
-            store.SetString("BagData", """{"Sword":1}""");
+            store.SaveGroundEnemyLevel(1).SaveBag((ItemType.Sword, 1));
         });
         int stone = island.State().GetProperty("bag").GetProperty("Stone").GetInt32();
         // The player waits in the middle of the island, not far from the rocks.
         island.Run("tapobj FieldPebble1");
 
-        JsonElement raided = WaitFor(island, s => Thief(s, e => e.GetProperty("state").GetString() == "Collect") is not null, 40f, "a thief taking a node");
+        JsonElement raided = island.WaitFor(s => Thief(s, e => e.GetProperty("state").GetString() == "Collect") is not null, 40f, "a thief taking a node");
         JsonElement thief = Thief(raided, e => e.GetProperty("state").GetString() == "Collect")!.Value;
         string name = thief.GetProperty("name").GetString()!;
         string node = thief.GetProperty("enemyCollection").GetString()!;
@@ -54,13 +40,13 @@ public class RaidScenarioTests
 
         // The player heads the thief off on its way home: the rock further north stands beside that way.
         island.Run("tapobj Rock2_1");
-        JsonElement fight = WaitFor(island, s => s.GetProperty("enemies").GetProperty("attackEnemy").GetString() == name
+        JsonElement fight = island.WaitFor(s => s.GetProperty("enemies").GetProperty("attackEnemy").GetString() == name
             && s.GetProperty("player").GetProperty("state").GetString() == "Attack"
             && Thief(s, e => e.GetProperty("name").GetString() == name)!.Value.GetProperty("carried").GetArrayLength() == 2, 15f, "the player fighting the thief with the stone");
         Assert.Equal("House", Thief(fight, e => e.GetProperty("name").GetString() == name)!.Value.GetProperty("targetType").GetString());
         Assert.True(IslandSession.NodeState(fight, node).GetProperty("isRecovering").GetBoolean());
 
-        JsonElement after = WaitFor(island, s => s.GetProperty("bag").GetProperty("Stone").GetInt32() == stone + 2, 10f, "the stone coming back");
+        JsonElement after = island.WaitFor(s => s.GetProperty("bag").GetProperty("Stone").GetInt32() == stone + 2, 10f, "the stone coming back");
         Assert.Null(Thief(after, e => e.GetProperty("name").GetString() == name && e.GetProperty("state").GetString() != "Die"));
         Assert.Equal(4, after.GetProperty("stamina").GetInt32());
         Assert.Contains(node, after.GetProperty("enemies").GetProperty("idleEnemyCollectionList").EnumerateArray().Select(n => n.GetString()));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Island.Engine;
 using Island.Engine.Platform;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Gathering;
 
@@ -73,8 +74,7 @@ public class ArrivalTests
     {
         IslandSession island = IslandSession.Start(store =>
         {
-            store.SetInt("tentLevel", 1);
-            store.SetInt("staminaNum", 2);
+            store.SaveTentLevel(1).SaveStamina(2);
         });
         PlayerController player = island.player;
 
@@ -125,8 +125,7 @@ public class ArrivalTests
     {
         IslandSession island = IslandSession.Start(store =>
         {
-            store.SetInt("tentLevel", tentLevel);
-            store.SetInt("staminaNum", 1);
+            store.SaveTentLevel(tentLevel).SaveStamina(1);
         });
         PlayerController player = island.player;
         island.Select("Tent", 0.2f);
@@ -166,8 +165,7 @@ public class ArrivalTests
     {
         IslandSession island = IslandSession.Start(store =>
         {
-            store.SetInt("tentLevel", 1);
-            store.SetInt("staminaNum", 1);
+            store.SaveTentLevel(1).SaveStamina(1);
         });
         PlayerController player = island.player;
         island.Select("Tent", 0.2f);
@@ -191,8 +189,7 @@ public class ArrivalTests
     {
         IslandSession island = IslandSession.Start(store =>
         {
-            store.SetInt("tentLevel", 1);
-            store.SetInt("staminaNum", 1);
+            store.SaveTentLevel(1).SaveStamina(1);
         });
         PlayerController player = island.player;
         island.Select("Tent", 0.2f);
@@ -216,7 +213,7 @@ public class ArrivalTests
     [Fact]
     public void ABuiltTentAtFullStaminaOnlyPutsThePlayerToBedVisibly()
     {
-        IslandSession island = IslandSession.Start(store => store.SetInt("tentLevel", 2));
+        IslandSession island = IslandSession.Start(store => store.SaveTentLevel(2));
         PlayerController player = island.player;
 
         island.Select("Tent", 0.2f);
@@ -237,7 +234,7 @@ public class ArrivalTests
     [InlineData("FieldPebble1", 0, 5, "toolTip", "Shovel", "<Size=25>Lv </Size>1")]
     public void ARefusedArrivalStopsThePlayerWithItsBubble(string node, int tool, int stamina, string bubble, string? icon, string? text)
     {
-        IslandSession island = IslandSession.Start(store => store.SetInt("staminaNum", stamina));
+        IslandSession island = IslandSession.Start(store => store.SaveStamina(stamina));
         Collection target = island.Node(node);
         ItemType toolType = target.collectionType == TargetType.Tree ? ItemType.Axe : ItemType.Shovel;
         AssetManager.instance!.bagItems[toolType] = tool;
@@ -280,7 +277,7 @@ public class ArrivalTests
     [Fact]
     public void AJarIsBrokenEvenWithNoStaminaLeft()
     {
-        IslandSession island = IslandSession.Start(store => store.SetInt("staminaNum", 0));
+        IslandSession island = IslandSession.Start(store => store.SaveStamina(0));
         AssetManager.instance!.bagItems[ItemType.Pickaxe] = 1;
         Vector3 place = island.player.transform.position + new Vector3(3f, 0f, 2f);
         island.world.BeginBuild();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Gathering;
 
@@ -117,7 +118,7 @@ public class CollectionTests
     [InlineData(TargetType.IronMine, 60f)]
     public void ANodeSavedUsedUpWaitsItsFullTimeAgainFromTheNextStart(TargetType type, float recovery)
     {
-        GatheringWorld stage = GatheringWorld.Create(store => store.SetInt("Node", 0));
+        GatheringWorld stage = GatheringWorld.Create(store => store.SaveUsedUp("Node"));
         Collection node = stage.AddNode("Node", type, 0, NodePlace);
         stage.StepSeconds(0.1f);
 
@@ -160,7 +161,7 @@ public class CollectionTests
         Assert.Single(Drops(stage));
         Assert.Equal(4, DataManager.staminaNum);
 
-        GatheringWorld again = GatheringWorld.Create(store => store.SetInt("Cover", 0));
+        GatheringWorld again = GatheringWorld.Create(store => store.SaveUsedUp("Cover"));
         Collection restored = again.AddNode("Cover", TargetType.Bush, 0, NodePlace, isDisposable: true);
         int revealsAgain = 0;
         restored.GetComponent<Button>()!.onClick.AddListener(() => revealsAgain++);

@@ -61,7 +61,7 @@ public class GatheringScenarioTests
         IslandSession island = IslandSession.Start();
 
         island.Run("tapobj Tree1_4");
-        JsonElement state = WaitFor(island, s => Tip(s, "toolTip"));
+        JsonElement state = island.WaitFor(s => Tip(s, "toolTip"), 10f, "the tool bubble");
 
         Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
         Assert.Equal("Axe", state.GetProperty("tips").GetProperty("toolTipIcon").GetString());
@@ -84,7 +84,7 @@ public class GatheringScenarioTests
         Assert.Equal(0, island.State().GetProperty("stamina").GetInt32());
 
         island.Run("tapobj BeachBush4");
-        JsonElement state = WaitFor(island, s => Tip(s, "staminaTip"));
+        JsonElement state = island.WaitFor(s => Tip(s, "staminaTip"), 10f, "the stamina bubble");
 
         Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
         Assert.True(IslandSession.NodeState(state, "BeachBush4").GetProperty("available").GetBoolean());
@@ -123,7 +123,7 @@ public class GatheringScenarioTests
     {
         IslandSession island = IslandSession.Start();
         island.Run("tapobj BeachBush2");
-        WaitFor(island, s => s.GetProperty("drops").GetArrayLength() > 0);
+        island.WaitFor(s => s.GetProperty("drops").GetArrayLength() > 0, 10f, "a drop");
 
         island.Run("press BagBtn");
         JsonElement held = island.State();
@@ -134,7 +134,7 @@ public class GatheringScenarioTests
         Assert.Equal(held.GetProperty("drops").GetRawText(), behindThePanel.GetProperty("drops").GetRawText());
 
         island.Run("key Escape");
-        WaitFor(island, s => Bag(s, "Wood") > 0);
+        island.WaitFor(s => Bag(s, "Wood") > 0, 10f, "the wood reaching the bag");
         island.Step(3f);
         JsonElement settled = island.State();
         Assert.Equal(1, Bag(settled, "Wood"));
@@ -144,21 +144,6 @@ public class GatheringScenarioTests
         island.Run("press BagBtn");
         ItemGrid first = global::Island.Bag.instance!.bagItemGrids[0];
         Assert.Equal(("Wood", "1"), (first.itemNameText.text, first.itemValueText.text));
-    }
-
-    /// <summary>Plays on in quarter seconds until the state shows what the test waits for.</summary>
-    private static JsonElement WaitFor(IslandSession island, Func<JsonElement, bool> seen)
-    {
-        for (int i = 0; i < 40; i++)
-        {
-            island.Step(0.25f);
-            JsonElement state = island.State();
-            if (seen(state))
-            {
-                return state;
-            }
-        }
-        throw new Xunit.Sdk.XunitException("it never showed");
     }
 
     /// <summary>Whether the item window on the main screen has a row for the item.</summary>

@@ -13,14 +13,11 @@ namespace Island.Tests.Gathering;
 /// </summary>
 internal sealed class IslandSession
 {
-    private IslandSession(MemoryPreferenceStore store, IRandomSource random, MemoryFileStorage files, bool firstRun)
+    private IslandSession(MemoryPreferenceStore store, IRandomSource random, MemoryFileStorage files, IAdNetwork? ads, bool firstRun)
     {
         this.store = store;
         this.files = files;
-        SettableClock clock = new(TestWorld.StartTime);
-        GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime };
-        session = TestGame.Start(options, () => TestWorld.CreateServices(
-            localization: GameLocalization.Create(files), preferences: store, clock: clock, files: files, random: random), firstRun);
+        session = TestGame.StartIsland(store, files, random, ads, firstRun: firstRun);
         processor = new CommandProcessor(session, null);
     }
 
@@ -40,13 +37,19 @@ internal sealed class IslandSession
     /// <summary>
     /// A fresh game; <paramref name="seed"/> writes saved progress before the scene reads it, and
     /// <paramref name="random"/> replaces the seeded random numbers; <paramref name="files"/>, when given, is the
-    /// data folder as the game finds it; a <paramref name="firstRun"/> has never seen the story.
+    /// data folder as the game finds it; <paramref name="ads"/>, when given, is the advertising network at every
+    /// start; a <paramref name="firstRun"/> has never seen the story.
     /// </summary>
-    public static IslandSession Start(Action<MemoryPreferenceStore>? seed = null, IRandomSource? random = null, MemoryFileStorage? files = null, bool firstRun = false)
+    public static IslandSession Start(
+        Action<MemoryPreferenceStore>? seed = null,
+        IRandomSource? random = null,
+        MemoryFileStorage? files = null,
+        bool firstRun = false,
+        IAdNetwork? ads = null)
     {
         MemoryPreferenceStore store = new();
         seed?.Invoke(store);
-        IslandSession island = new(store, random ?? new SeededRandom(1), files ?? new MemoryFileStorage(), firstRun);
+        IslandSession island = new(store, random ?? new SeededRandom(1), files ?? new MemoryFileStorage(), ads, firstRun);
         island.Step(0.2f);
         return island;
     }
@@ -56,6 +59,24 @@ internal sealed class IslandSession
     public void Step(float seconds) => Run($"step {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
     public JsonElement State() => Run("state");
+
+    /// <summary>
+    /// Plays on in steps of <paramref name="step"/> seconds until the state shows what the test waits for, and
+    /// returns that state; fails after <paramref name="seconds"/>, naming <paramref name="what"/>.
+    /// </summary>
+    public JsonElement WaitFor(Func<JsonElement, bool> done, float seconds, string what, float step = 0.25f)
+    {
+        for (float waited = 0f; waited < seconds; waited += step)
+        {
+            JsonElement state = State();
+            if (done(state))
+            {
+                return state;
+            }
+            Step(step);
+        }
+        throw new Xunit.Sdk.XunitException($"{what} did not happen within {seconds} s");
+    }
 
     public Transform Object(string name) => (world.FindObject(name) ?? world.FindObjectIncludingInactive(name))!.transform;
 

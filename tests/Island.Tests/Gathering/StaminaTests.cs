@@ -1,6 +1,7 @@
 using Island.Engine;
 using Island.Engine.UI;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Gathering;
 
@@ -11,9 +12,7 @@ public class StaminaTests
 
     private static GatheringWorld Start(int stamina, int max, int tentLevel = 1) => GatheringWorld.Create(store =>
     {
-        store.SetInt("staminaNum", stamina);
-        store.SetInt("maxStaminaNum", max);
-        store.SetInt("tentLevel", tentLevel);
+        store.SaveStamina(stamina).SaveMaxStamina(max).SaveTentLevel(tentLevel);
     });
 
     [Theory]

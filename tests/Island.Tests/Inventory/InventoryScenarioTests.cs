@@ -13,11 +13,7 @@ public sealed class InventoryScenarioTests
 {
     private static (GameSession session, CommandProcessor commands) Start(MemoryPreferenceStore store, string? language = null)
     {
-        MemoryFileStorage files = new();
-        SettableClock clock = new(TestWorld.StartTime);
-        GameOptions options = new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, language = language };
-        GameSession session = TestGame.Start(options, () => TestWorld.CreateServices(
-            localization: GameLocalization.Create(files, language), preferences: store, clock: clock, files: files));
+        GameSession session = TestGame.StartIsland(store, language: language);
         return (session, new CommandProcessor(session, null));
     }
 

@@ -42,7 +42,7 @@ internal sealed class InventoryWorld
         }
         if (money != 0)
         {
-            kept.SetInt("moneyCount", money);
+            kept.SaveMoney(money);
         }
         kept.ClearWrites();
         World world = new(TestWorld.CreateServices(

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Panels;
 
@@ -7,7 +8,7 @@ public sealed class AnvilPanelTests
 {
     private const string Lv = "<Color=#deff00><Size=50>Lv </Size></Color>";
 
-    private static PanelGame BuiltAnvil() => PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+    private static PanelGame BuiltAnvil() => PanelGame.Start(store => store.SaveAnvilLevel(1));
 
     private static PanelGame OpenAnvil(params (ItemType itemType, int count)[] bag)
     {
@@ -65,11 +66,7 @@ public sealed class AnvilPanelTests
     [Fact]
     public void With_no_tool_owned_the_anvil_keeps_what_it_showed_when_the_last_panel_was_about_the_tent()
     {
-        PanelGame game = PanelGame.Start(store =>
-        {
-            store.SetInt("anvilLevel", 1);
-            store.SetInt("tentLevel", 1);
-        });
+        PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1).SaveTentLevel(1));
         game.upgrade.ShowAnvilPanel();
         game.Step(0.3f);
         game.Run("press AnvilCloseBtn");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine.Platform;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Panels;
 
@@ -53,7 +54,7 @@ public sealed class BuildPanelTests
     [Fact]
     public void Building_the_tent_takes_its_wood_and_raises_it_and_too_little_wood_greys_the_button()
     {
-        PanelGame game = Open(UpgradeItemType.Tent, store => store.SetInt("tentLevel", 0), (ItemType.Wood, 2));
+        PanelGame game = Open(UpgradeItemType.Tent, store => store.SaveTentLevel(0), (ItemType.Wood, 2));
         Assert.Equal(("Cost", "Build the tent", "Tent"), (game.Get("window"), game.Get("text"), game.Get("sprite")));
         Assert.Equal(new Vector3(-130f, 80f, 0f), game.upgrade.buildCostImg.transform.localPosition);
         Assert.Equal(new[] { ("Wood", "2", "3") }, game.Costs());
@@ -74,7 +75,7 @@ public sealed class BuildPanelTests
     [Fact]
     public void Building_the_anvil_takes_wood_stone_and_iron()
     {
-        PanelGame game = Open(UpgradeItemType.Anvil, store => store.SetInt("anvilLevel", 0), (ItemType.Wood, 20), (ItemType.Stone, 16), (ItemType.Iron, 5));
+        PanelGame game = Open(UpgradeItemType.Anvil, store => store.SaveAnvilLevel(0), (ItemType.Wood, 20), (ItemType.Stone, 16), (ItemType.Iron, 5));
         Assert.Equal(("Build the anvil", "Anvil"), (game.Get("text"), game.Get("sprite")));
         Assert.Equal(new[] { ("Wood", "20", "20"), ("Stone", "16", "15"), ("Iron", "5", "5") }, game.Costs());
 
@@ -86,7 +87,7 @@ public sealed class BuildPanelTests
     [Fact]
     public void The_build_panel_shows_the_cost_window_again_after_an_owned_tool()
     {
-        PanelGame game = Open(UpgradeItemType.Sword, store => store.SetInt("tentLevel", 0), (ItemType.Sword, 1), (ItemType.Wood, 5));
+        PanelGame game = Open(UpgradeItemType.Sword, store => store.SaveTentLevel(0), (ItemType.Sword, 1), (ItemType.Wood, 5));
         Assert.Equal("Full", game.Get("window"));
 
         game.upgrade.ShowBuildPanel(UpgradeItemType.Tent);
@@ -98,7 +99,7 @@ public sealed class BuildPanelTests
     [Fact]
     public void A_purchase_while_the_panel_still_grows_keeps_it_away_when_the_next_panel_opens()
     {
-        PanelGame game = PanelGame.Start(store => store.SetInt("tentLevel", 0));
+        PanelGame game = PanelGame.Start(store => store.SaveTentLevel(0));
         game.SetBag((ItemType.Wood, 3));
         game.upgrade.ShowBuildPanel(UpgradeItemType.Tent);
         game.Step(0.1f);
@@ -117,7 +118,7 @@ public sealed class BuildPanelTests
     [InlineData(4, new[] { "50", "50", "15", "5" })]
     public void A_fence_asks_for_the_row_of_its_saved_level_and_is_built_by_it(int level, string[] requests)
     {
-        PanelGame game = PanelGame.Start(store => store.SetString("fenceData", $"[{{\"Item1\":false,\"Item2\":{level}}},{{\"Item1\":false,\"Item2\":0}},{{\"Item1\":false,\"Item2\":0}}]"));
+        PanelGame game = PanelGame.Start(store => store.SaveFences((false, level), (false, 0), (false, 0)));
         game.SetBag((ItemType.Wood, 99), (ItemType.Stone, 99), (ItemType.Iron, 99), (ItemType.Copper, 99));
         Fence fence = game.island.Object("StoneFence").gameObject.GetComponent<Fence>()!;
         Assert.Equal(level, fence.fenceLevel);

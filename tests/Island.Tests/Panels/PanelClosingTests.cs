@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Engine;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Panels;
 
@@ -34,7 +35,7 @@ public sealed class PanelClosingTests
     [MemberData(nameof(Panels))]
     public void A_panel_scales_in_on_real_time_and_the_game_resumes_only_once_it_has_shrunk_away(string how, string closeButton, string panelName)
     {
-        PanelGame game = PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+        PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1));
         Transform panel = game.island.Object(panelName);
         Open(game, how);
         game.Step(0.1f);
@@ -59,7 +60,7 @@ public sealed class PanelClosingTests
     [MemberData(nameof(Panels))]
     public void A_panel_opened_again_while_it_shrinks_away_stays_open(string how, string closeButton, string panelName)
     {
-        PanelGame game = PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+        PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1));
         Transform panel = game.island.Object(panelName);
         Open(game, how);
         game.Step(0.3f);
@@ -77,7 +78,7 @@ public sealed class PanelClosingTests
     [Fact]
     public void Escape_closes_the_open_panel_once_and_closing_with_no_panel_open_only_clicks()
     {
-        PanelGame game = PanelGame.Start(store => store.SetInt("anvilLevel", 1));
+        PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1));
         game.SetBag((ItemType.Axe, 1));
         game.upgrade.ShowAnvilPanel();
         game.Step(0.3f);

@@ -1,24 +1,14 @@
 using System.Text.Json;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Panels;
 
 /// <summary>The purchase panels in the whole game, reached by walking as a player would.</summary>
 public sealed class PanelScenarioTests
 {
-    private static JsonElement WaitForPanel(PanelGame game, string panel)
-    {
-        for (int i = 0; i < 30 * 10; i++)
-        {
-            game.Step(0.1f);
-            JsonElement state = game.State();
-            if (state.GetProperty("panel").GetString() == panel)
-            {
-                return state;
-            }
-        }
-        throw new Xunit.Sdk.XunitException($"the {panel} panel never opened");
-    }
+    private static JsonElement WaitForPanel(PanelGame game, string panel) =>
+        game.island.WaitFor(state => state.GetProperty("panel").GetString() == panel, 30f, $"the {panel} panel opening", step: 0.1f);
 
     [Theory]
     [InlineData("Tent", "tentLevel", 0, "Build", "Tent")]
@@ -50,7 +40,7 @@ public sealed class PanelScenarioTests
     [Fact]
     public void Reaching_a_fence_outline_chooses_it_and_prices_its_level()
     {
-        PanelGame game = PanelGame.Start(store => store.SetString("fenceData", "[{\"Item1\":false,\"Item2\":2},{\"Item1\":false,\"Item2\":0},{\"Item1\":false,\"Item2\":0}]"));
+        PanelGame game = PanelGame.Start(store => store.SaveFences((false, 2), (false, 0), (false, 0)));
 
         game.island.StandNear("StoneFence", 8f);
         game.Run("tapobj StoneFence");
@@ -63,7 +53,7 @@ public sealed class PanelScenarioTests
     [Fact]
     public void Walking_to_the_axe_maker_with_wood_and_stone_trades_them_for_an_axe()
     {
-        PanelGame game = PanelGame.Start(store => store.SetInt("npcCamp", 1));
+        PanelGame game = PanelGame.Start(store => store.SaveRevealed("npcCamp"));
         game.SetBag((ItemType.Wood, 12), (ItemType.Stone, 4));
 
         game.island.StandNear("AxeMaker");

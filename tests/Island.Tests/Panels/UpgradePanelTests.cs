@@ -1,5 +1,6 @@
 using System.Globalization;
 using Island.Engine.Platform;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Panels;
@@ -96,7 +97,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void The_panel_shows_each_offer_with_its_own_window_and_picture_in_turn()
     {
-        PanelGame game = PanelGame.Start(store => store.SetInt("tentLevel", 1));
+        PanelGame game = PanelGame.Start(store => store.SaveTentLevel(1));
         (string?, string?, string?) Shown(UpgradeItemType type)
         {
             game.upgrade.ShowUpgradePanel(type);

@@ -46,7 +46,8 @@ public sealed class ShapeBuilderTests
     {
         MeshData box = Build("box", Matrix4x4.Identity);
         MeshData target = new();
-        Matrix4x4 mirror = Matrix4x4.CreateScale(-2f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 3f, 0f);
+        // Turned before it is stretched, so the stretch slants the faces: normals must follow as faces do.
+        Matrix4x4 mirror = Matrix4x4.CreateRotationZ(0.6f) * Matrix4x4.CreateScale(-2f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 3f, 0f);
 
         target.Append(box, mirror, PackedColor.Rgba(255, 0, 0));
 
@@ -59,7 +60,7 @@ public sealed class ShapeBuilderTests
     }
 
     [Fact]
-    public void Welding_shares_corners_of_one_colour_and_keeps_every_face()
+    public void Welding_shares_the_corners_within_one_flat_face_and_keeps_every_face()
     {
         MeshData sphere = Build("sphere", Matrix4x4.Identity);
         int corners = sphere.vertexCount;
@@ -68,11 +69,13 @@ public sealed class ShapeBuilderTests
         sphere.Weld();
         box.Weld();
 
-        Assert.Equal(42, sphere.vertexCount);
+        // No two faces of the sphere lie in one plane, so each keeps its own three corners, lit as its face.
+        Assert.Equal(corners, sphere.vertexCount);
         Assert.Equal(corners, sphere.indexCount);
         AssertFacesOutwards(sphere, Vector3.Zero, "welded sphere");
-        // Sides and top share the eight corners; the darker bottom keeps four of its own.
-        Assert.Equal(12, box.vertexCount);
+        // The two halves of each side of the box share that side's four corners.
+        Assert.Equal(24, box.vertexCount);
+        Assert.Equal(36, box.indexCount);
         AssertFacesOutwards(box, Vector3.Zero, "welded box");
     }
 
@@ -87,7 +90,12 @@ public sealed class ShapeBuilderTests
             Vector3 b = p[n[i + 1]];
             Vector3 c = p[n[i + 2]];
             Vector3 middle = (a + b + c) / 3f;
-            Assert.True(Vector3.Dot(MeshData.FaceNormal(a, b, c), middle - center) > 0f, $"face {i / 3} of the {what} faces inwards");
+            Vector3 face = MeshData.FaceNormal(a, b, c);
+            Assert.True(Vector3.Dot(face, middle - center) > 0f, $"face {i / 3} of the {what} faces inwards");
+            for (int k = 0; k < 3; k++)
+            {
+                Assert.True(Vector3.Dot(mesh.Normals[n[i + k]], face) > 0.999f, $"a corner of face {i / 3} of the {what} is lit as another face");
+            }
         }
     }
 

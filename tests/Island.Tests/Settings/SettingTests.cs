@@ -3,6 +3,7 @@ using Island.Engine.UI;
 using Island.Engine.Platform;
 using Island.Tests.Save;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Settings;
 
@@ -43,9 +44,7 @@ public sealed class SettingTests
     public void The_switches_show_the_saved_flags_at_start_with_the_knobs_in_place(bool musicMute, bool soundMute, bool vibrationOff)
     {
         RecordingPreferenceStore store = new();
-        store.SetInt("isMusicMute", musicMute ? 1 : 0);
-        store.SetInt("isSoundMute", soundMute ? 1 : 0);
-        store.SetInt("isVibrationOff", vibrationOff ? 1 : 0);
+        store.SaveSettings(musicMute, soundMute, vibrationOff);
 
         SettingsWorld game = SettingsWorld.Create(store);
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 
 namespace Island.Tests.Shop;
 
@@ -16,13 +17,7 @@ internal static class ShopGame
 
     public static void Seed(MemoryPreferenceStore store, IReadOnlyDictionary<ItemType, int>? bag, int money, string? shopData)
     {
-        OrderedDictionary<ItemType, int> items = new(AssetManager.DefaultBag);
-        foreach ((ItemType item, int count) in bag ?? new Dictionary<ItemType, int>())
-        {
-            items[item] = count;
-        }
-        store.SetString(AssetManager.BagDataKey, JsonSerializer.Serialize(items));
-        store.SetInt("moneyCount", money);
+        store.SaveBag((bag ?? new Dictionary<ItemType, int>()).Select(entry => (entry.Key, entry.Value)).ToArray()).SaveMoney(money);
         if (shopData is not null)
         {
             store.SetString(Npc.ShopDataKey, shopData);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Island.Engine;
 using Island.Tests.Gathering;
 using Xunit;
+using Island.Tests.Support;
 
 namespace Island.Tests.Shop;
 
@@ -17,7 +18,7 @@ public sealed class ShopScenarioTests
         IslandSession island = IslandSession.Start(store =>
         {
             ShopGame.Seed(store, new Dictionary<ItemType, int> { [ItemType.Wood] = 14, [ItemType.Stone] = 2 }, 3, null);
-            store.SetString("npcCamp", "npcCamp");
+            store.SaveRevealed("npcCamp");
         });
 
         island.Run("tapobj Merchant");

@@ -34,6 +34,41 @@ internal static class TestGame
         return session;
     }
 
+    /// <summary>
+    /// The island the scenario tests play: headless, seed 1, the settable clock at <see cref="TestWorld.StartTime"/>
+    /// and the game's own terms, on <paramref name="store"/> and <paramref name="files"/>, which outlive a restart as
+    /// a player's data folder does.
+    /// </summary>
+    /// <param name="random">Random numbers that go on across restarts; by default each start draws them afresh from seed 1.</param>
+    /// <param name="ads">The advertising network; by default a scripted one, new at each start.</param>
+    public static GameSession StartIsland(
+        MemoryPreferenceStore store,
+        MemoryFileStorage? files = null,
+        IRandomSource? random = null,
+        IAdNetwork? ads = null,
+        string? language = null,
+        int width = GameOptions.ReferenceWidth,
+        int height = GameOptions.ReferenceHeight,
+        bool firstRun = false) =>
+        Start(IslandOptions(language, width, height), IslandServices(store, files, random, ads, language), firstRun);
+
+    public static GameOptions IslandOptions(string? language = null, int width = GameOptions.ReferenceWidth, int height = GameOptions.ReferenceHeight) =>
+        new() { headless = true, seed = 1, clockStart = TestWorld.StartTime, language = language, screenWidth = width, screenHeight = height };
+
+    /// <summary>The island's facilities, made at every start; the clock is made once, as it is once per process.</summary>
+    public static Func<PlatformServices> IslandServices(
+        MemoryPreferenceStore store,
+        MemoryFileStorage? files = null,
+        IRandomSource? random = null,
+        IAdNetwork? ads = null,
+        string? language = null)
+    {
+        MemoryFileStorage folder = files ?? new MemoryFileStorage();
+        SettableClock clock = new(TestWorld.StartTime);
+        return () => TestWorld.CreateServices(
+            localization: GameLocalization.Create(folder, language), preferences: store, clock: clock, files: folder, random: random, ads: ads);
+    }
+
     /// <summary>Runs frames until the main scene has replaced the loading scene.</summary>
     public static void PassLoading(this GameSession session)
     {

@@ -17,7 +17,7 @@ internal static class TaskGame
         JsonSerializer.Serialize(new { taskType = (int)taskType, curCount, requestCount, isAcquired });
 
     /// <summary>The stored day text for a moment, as the game writes it.</summary>
-    public static string DayText(DateTime day) => day.ToString("G", CultureInfo.CurrentCulture);
+    public static string DayText(DateTime day) => SavedProgress.DayText(day);
 
     /// <summary>
     /// A returning player's game on the test clock's day with the three task files holding <paramref name="records"/>
@@ -37,7 +37,7 @@ internal static class TaskGame
         {
             ShopGame.Seed(store, null, money, null);
             ReturningPlayer.Seed(store);
-            store.SetString("taskTime", DayText(TestWorld.StartTime));
+            store.SaveTaskDay(TestWorld.StartTime);
         }, random, files);
     }
 

@@ -30,6 +30,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.All(run.answers, a => Assert.StartsWith("{\"ok\":true", a));
         ScreenImage image = ScreenImage.Load(shot);
         Assert.Equal((540, 960), (image.width, image.height));
+        Assert.Equal(1f, image.Share(0f, 0f, 1f, 1f, c => c.A == 255));
         Assert.True(image.DistinctColours() > 200, "a drawn, shaded scene, not a blank frame");
         Assert.True(image.Share(0f, 0f, 1f, 1f, ScreenImage.IsSea) > 0.05f, "the sea around the island");
         Assert.True(image.Share(0f, 0.5f, 1f, 1f, ScreenImage.IsSand) > 0.15f, "the beach in the near half, where the castaway wakes");
@@ -49,7 +50,14 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(0, run.exitCode);
         Letterbox box = Letterbox.Fit(width, height);
         ScreenImage image = ScreenImage.Load(shot);
-        Assert.Equal((box.width, box.height), (image.width, image.height));
+        // The screenshot is the window as it shows: the game in its frame and the dressed bars beside it.
+        Assert.Equal((width, height), (image.width, image.height));
+        (float left, float top, float right, float bottom) bar = box.x > 0
+            ? (0f, 0f, (float)box.x / width, 1f)
+            : (0f, 0f, 1f, (float)box.y / height);
+        Assert.True(image.Share(bar.left, bar.top, bar.right, bar.bottom, c => c.R + c.G + c.B < 30) < 0.2f, "the bars show the scene, dimmed, rather than black");
+        Assert.True(image.Share(bar.left, bar.top, bar.right, bar.bottom, c => c.R + c.G + c.B > 500) < 0.05f, "the bars stay dim beside the frame");
+        Assert.True(image.Share((float)box.x / width, (float)box.y / height, (float)(box.x + box.width) / width, (float)(box.y + box.height) / height, c => ScreenImage.IsSand(c) || ScreenImage.IsGrass(c)) > 0.3f, "the island fills the frame");
         Assert.True(run.answers[2].StartsWith("{\"ok\":true", StringComparison.Ordinal), $"the castaway is on screen: {run.answers[2]}");
         using JsonDocument state = JsonDocument.Parse(run.answers[3]);
         float portrait = (Common.ReferenceWidth - box.width * Common.ReferenceHeight / box.height) / 72f + 55f;

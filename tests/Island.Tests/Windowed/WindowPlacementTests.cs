@@ -23,12 +23,7 @@ public sealed class WindowPlacementTests : IDisposable
         }
     }
 
-    private static (int width, int height) Frame(int windowWidth, int windowHeight)
-    {
-        Letterbox box = Letterbox.Fit(windowWidth, windowHeight);
-        return (box.width, box.height);
-    }
-
+    /// <summary>A screenshot is the whole window as it shows, so its size is the window's.</summary>
     private static (int width, int height) Shot(string path)
     {
         ScreenImage image = ScreenImage.Load(path);
@@ -51,12 +46,12 @@ public sealed class WindowPlacementTests : IDisposable
         string back = RenderFixture.Artifact("placement-back");
 
         Play($"step 0.2\nscreenshot {windowed}\nkey F11\nstep 0.3\nquit\n");
-        Assert.Equal(Frame(600, 1000), Shot(windowed));
+        Assert.Equal((600, 1000), Shot(windowed));
         Assert.Equal(new WindowGeometry(new ScreenArea(100, 80, 600, 1000), fullScreen: true), WindowGeometry.Parse(File.ReadAllText(GeometryFile)));
 
         Play($"step 0.3\nscreenshot {full}\nkey F11\nstep 0.3\nscreenshot {back}\nquit\n");
         Assert.True(Shot(full).height > 1000, "the second run starts full screen");
-        Assert.Equal(Frame(600, 1000), Shot(back));
+        Assert.Equal((600, 1000), Shot(back));
         Assert.Equal(WindowGeometry.Parse(Saved), WindowGeometry.Parse(File.ReadAllText(GeometryFile)));
     }
 
@@ -70,7 +65,7 @@ public sealed class WindowPlacementTests : IDisposable
 
         Play($"step 0.2\nscreenshot {shot}\nquit\n");
 
-        Assert.Equal(Frame(540, 960), Shot(shot));
+        Assert.Equal((540, 960), Shot(shot));
         WindowGeometry? written = WindowGeometry.Parse(File.ReadAllText(GeometryFile));
         Assert.Equal((540, 960, false), (written?.area.width, written?.area.height, written?.fullScreen));
     }
@@ -83,7 +78,7 @@ public sealed class WindowPlacementTests : IDisposable
 
         Play($"step 0.2\nscreenshot {shot}\nquit\n", "--size", "700x800");
 
-        Assert.Equal(Frame(700, 800), Shot(shot));
+        Assert.Equal((700, 800), Shot(shot));
         Assert.Equal(Saved, File.ReadAllText(GeometryFile));
     }
 }
