@@ -108,6 +108,13 @@ public sealed class DamagedSaveRuns : IDisposable
 
     public Result Get(string name, bool windowed) => Table(windowed)[name];
 
+    /// <summary>The middle start time of one table, whose launches all ran under the same load at the same time.</summary>
+    public double MedianStartSeconds(bool windowed)
+    {
+        double[] starts = Table(windowed).Values.Select(r => r.run.firstAnswerSeconds ?? double.PositiveInfinity).Order().ToArray();
+        return starts[starts.Length / 2];
+    }
+
     /// <summary>The window's minute of <see cref="MinuteScript"/>; played alongside the window's table, as it is slow.</summary>
     public GameProcess.Outcome WindowMinute()
     {
