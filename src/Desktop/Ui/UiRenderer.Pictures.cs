@@ -40,7 +40,8 @@ public sealed partial class UiRenderer
         }
     }
 
-    private static void DrawFilled(Image image, Texture2D texture, Rectangle s, UiQuad quad, RayColor colour)
+    /// <param name="mirrored">Laid out right to left, a horizontal fill runs from the other end.</param>
+    private static void DrawFilled(Image image, Texture2D texture, Rectangle s, UiQuad quad, RayColor colour, bool mirrored)
     {
         float amount = image.fillAmount;
         if (amount <= 0f)
@@ -52,7 +53,7 @@ public sealed partial class UiRenderer
         switch (image.fillMethod)
         {
             case FillMethod.Horizontal:
-                if (image.fillOrigin == 1)
+                if ((image.fillOrigin == 1) != mirrored)
                 {
                     quad.Draw(texture, new Rectangle(s.X + s.Width * (1f - amount), s.Y, s.Width * amount, s.Height), w * (1f - amount), 0f, w * amount, h, colour);
                 }

@@ -91,7 +91,7 @@ public static class GameTerms
 
         // Daily sign-in.
         T("SignInTitle", "Daily Rewards", "每日签到", "المكافآت اليومية"),
-        T("Day", "Day", "第几天", "اليوم"),
+        T("DayN", "Day {0}", "第{0}天", "اليوم {0}"),
         T("Reissue", "Make up", "补签", "استدراك"),
 
         // Dungeon.

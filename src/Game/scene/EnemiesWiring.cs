@@ -51,6 +51,8 @@ public static class EnemiesWiring
     private static void BuildRaidArrows(Transform enemies)
     {
         Canvas canvas = UiParts.ScreenCanvas("RaidCanvas", RaidCanvasOrder);
+        // The arrows are placed and turned by where the thieves are on the screen, whichever way the interface reads.
+        canvas.mirrorsRightToLeft = false;
         RaidArrows raid = canvas.gameObject.AddComponent<RaidArrows>();
         raid.enemies = enemies;
         raid.arrows = new RectTransform[RaidArrowCount];
