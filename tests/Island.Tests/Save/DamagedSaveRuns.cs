@@ -251,7 +251,7 @@ public sealed class DamagedSaveRuns : IDisposable
                 break;
             case "folder" or "link to /dev/zero" or "named pipe" or "huge":
                 Delete(path);
-                SpecialFile.Make(damage.damage, path);
+                NonPlainFile.Make(damage.damage, path);
                 break;
             case "UTF-8 with a byte-order mark":
                 File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
@@ -270,7 +270,7 @@ public sealed class DamagedSaveRuns : IDisposable
                 string text = File.ReadAllText(path);
                 File.WriteAllText(path, text[..text.IndexOf("\"tentLevel\"", StringComparison.Ordinal)]);
                 Delete(path + ".bak");
-                SpecialFile.Make("link to /dev/zero", path + ".bak");
+                NonPlainFile.Make("link to /dev/zero", path + ".bak");
                 break;
             case "link outside":
                 File.CreateSymbolicLink(path, outsideFile);

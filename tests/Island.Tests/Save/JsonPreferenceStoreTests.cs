@@ -208,7 +208,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     [InlineData("huge")]
     public void SomethingThatIsNoPlainFileIsRefusedAtOnceAndTheBackupServes(string kind)
     {
-        SpecialFile.Make(kind, folder.File(Main));
+        NonPlainFile.Make(kind, folder.File(Main));
         File.WriteAllText(folder.File(Backup), """{"moneyCount":8}""");
 
         // A pipe that is waited on, or /dev/zero read to its end, would never come back.
