@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Island.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene: a sky gradient, the merged toon-shaded scenery and this frame's models, soft shadows and
-/// the walking path, the sea, then see-through ghosts of unbuilt buildings. About eight draw calls whatever the
-/// scene holds. Create after the window opens, dispose before it closes.
+/// Draws the 3D scene: a sky gradient, the squares of merged toon-shaded scenery in view and this frame's models,
+/// soft shadows and the walking path, the sea, then see-through ghosts of unbuilt buildings. A few dozen draw
+/// calls at most, whatever the scene holds. Create after the window opens, dispose before it closes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -17,8 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ToonShader toon = new();
     private readonly WaterShader water = new();
     private readonly Material overlayMaterial = Raylib.LoadMaterialDefault();
-    private readonly GpuMesh staticOpaque = new();
-    private readonly GpuMesh staticOverlay = new();
+    private readonly List<(GpuMesh opaque, GpuMesh overlay, int version)> chunkMeshes = new();
     private readonly GpuMesh dynamicOpaque = new();
     private readonly GpuMesh dynamicOverlay = new();
     private readonly GpuMesh ghosts = new();
@@ -26,7 +25,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMesh highlightHull = new();
     private readonly List<(GpuMesh mesh, Matrix4x4 placed)> seas = new();
     private readonly MeshData seaScratch = new(1 << 15);
-    private int uploadedStatic = -1;
     private int uploadedShore = -1;
     private bool disposed;
 
@@ -66,12 +64,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, in RenderView view, Rectangle area, int targetWidth, int targetHeight)
     {
         batcher.Collect(world, view);
-        if (batcher.staticVersion != uploadedStatic)
-        {
-            staticOpaque.Upload(batcher.staticOpaque);
-            staticOverlay.Upload(batcher.staticOverlay);
-            uploadedStatic = batcher.staticVersion;
-        }
+        UploadChunks();
         if (batcher.shoreVersion != uploadedShore)
         {
             water.UploadShore(batcher.shore);
@@ -103,20 +96,32 @@ public sealed class SceneRenderer : IDisposable
             toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
                 view.eye, SkyHorizon, fogRange);
             toon.SetGhost(false);
-            staticOpaque.Draw(toon.Material);
+            IReadOnlyList<StaticChunk> visible = batcher.visible;
+            for (int i = 0; i < visible.Count; i++)
+            {
+                chunkMeshes[visible[i].index].opaque.Draw(toon.Material);
+            }
             dynamicOpaque.Draw(toon.Material);
             DrawHighlight();
 
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            staticOverlay.Draw(overlayMaterial);
+            for (int i = 0; i < visible.Count; i++)
+            {
+                chunkMeshes[visible[i].index].overlay.Draw(overlayMaterial);
+            }
             dynamicOverlay.Draw(overlayMaterial);
 
             water.SetScene(world.time, view.eye, batcher.lightDirection, SkyTop, SkyHorizon, fogRange);
             for (int i = 0; i < batcher.waters.Count; i++)
             {
-                water.SetSurface(batcher.waters[i].properties);
-                water.SetPond(PondOval(batcher.waters[i].transform, batcher.shore));
+                WaterSurface surface = batcher.waters[i];
+                if (!surface.inView)
+                {
+                    continue;
+                }
+                water.SetSurface(surface.properties);
+                water.SetPond(PondOval(surface.transform, batcher.shore));
                 seas[i].mesh.Draw(water.Material);
             }
 
@@ -189,8 +194,12 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         disposed = true;
-        staticOpaque.Dispose();
-        staticOverlay.Dispose();
+        foreach ((GpuMesh opaque, GpuMesh overlay, _) in chunkMeshes)
+        {
+            opaque.Dispose();
+            overlay.Dispose();
+        }
+        chunkMeshes.Clear();
         dynamicOpaque.Dispose();
         dynamicOverlay.Dispose();
         ghosts.Dispose();
@@ -204,6 +213,26 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(overlayMaterial);
         water.Dispose();
         toon.Dispose();
+    }
+
+    /// <summary>Sends the squares of scenery merged again since the last frame; squares only ever come, never go.</summary>
+    private void UploadChunks()
+    {
+        IReadOnlyList<StaticChunk> chunks = batcher.chunks;
+        while (chunkMeshes.Count < chunks.Count)
+        {
+            chunkMeshes.Add((new GpuMesh(), new GpuMesh(), -1));
+        }
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            (GpuMesh opaque, GpuMesh overlay, int version) = chunkMeshes[i];
+            if (version != chunks[i].version)
+            {
+                opaque.Upload(chunks[i].opaque);
+                overlay.Upload(chunks[i].overlay);
+                chunkMeshes[i] = (opaque, overlay, chunks[i].version);
+            }
+        }
     }
 
     /// <summary>Sea planes rarely move: their world-space grids are rebuilt only when one does.</summary>
