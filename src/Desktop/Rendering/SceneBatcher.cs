@@ -53,7 +53,7 @@ public sealed class SceneBatcher
     private readonly Dictionary<ModelRenderer, (int version, int frames)> stillness = new();
     private readonly List<ModelRenderer> hovered = new();
     private readonly Dictionary<MeshData, Vector3[]> outward = new();
-    private readonly Dictionary<(int x, int z), StaticChunk> chunkAt = new();
+    private readonly Dictionary<(int x, int z, int layer), StaticChunk> chunkAt = new();
     private readonly List<StaticChunk> chunkList = new();
     private readonly List<StaticChunk> visibleChunks = new();
     private Vector3 eye;
@@ -153,7 +153,7 @@ public sealed class SceneBatcher
             if (IsSettled(r))
             {
                 settled.Add(r);
-                StaticChunk chunk = ChunkOf(r.transform.position);
+                StaticChunk chunk = ChunkOf(r.transform.position, LayerOf(r.model));
                 chunk.members.Add(r);
                 chunk.signature.Add(Identity(r));
             }
@@ -180,6 +180,7 @@ public sealed class SceneBatcher
                 visibleChunks.Add(chunk);
             }
         }
+        SortForDrawing(visibleChunks, view.eye);
 
         int land = landHash.ToHashCode();
         if (!hasShore || land != landSignature)
@@ -332,12 +333,42 @@ public sealed class SceneBatcher
         }
     }
 
-    private StaticChunk ChunkOf(Vector3 position)
+    /// <summary>
+    /// Scenery is drawn near to far and what stands on the land before the land, the grass before the sand under
+    /// it: each pixel hidden by what was drawn first is then only tested for depth, never shaded.
+    /// </summary>
+    private static int LayerOf(string model) => model switch
     {
-        (int x, int z) cell = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize));
+        "Sand" => 2,
+        "Grass" or "Cliff" => 1,
+        _ => 0,
+    };
+
+    private static void SortForDrawing(List<StaticChunk> list, Vector3 eye)
+    {
+        // A few dozen squares: an insertion sort, which needs no memory.
+        for (int i = 1; i < list.Count; i++)
+        {
+            StaticChunk chunk = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsBefore(chunk, list[j], eye))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = chunk;
+        }
+    }
+
+    private static bool DrawsBefore(StaticChunk a, StaticChunk b, Vector3 eye) =>
+        a.layer != b.layer ? a.layer < b.layer : Vector3.DistanceSquared(a.center, eye) < Vector3.DistanceSquared(b.center, eye);
+
+    private StaticChunk ChunkOf(Vector3 position, int layer)
+    {
+        (int x, int z, int layer) cell = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), layer);
         if (!chunkAt.TryGetValue(cell, out StaticChunk? chunk))
         {
-            chunk = new StaticChunk(cell.x, cell.z, chunkList.Count);
+            chunk = new StaticChunk(cell.x, cell.z, layer, chunkList.Count);
             chunkAt.Add(cell, chunk);
             chunkList.Add(chunk);
         }

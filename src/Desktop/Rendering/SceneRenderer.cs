@@ -58,8 +58,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the world as seen by <paramref name="view"/> into <paramref name="area"/> (pixels from the top left) of
-    /// the current target, which is <paramref name="targetWidth"/> by <paramref name="targetHeight"/>; nothing
-    /// outside the area is touched.
+    /// the current target, which is <paramref name="targetWidth"/> by <paramref name="targetHeight"/> and was
+    /// cleared to <see cref="SkyHorizonColor"/>; nothing outside the area is touched.
     /// </summary>
     public void Draw(World world, in RenderView view, Rectangle area, int targetWidth, int targetHeight)
     {
@@ -96,12 +96,13 @@ public sealed class SceneRenderer : IDisposable
             toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
                 view.eye, SkyHorizon, fogRange);
             toon.SetGhost(false);
+            // What moves stands on the land, so it goes before the scenery, which the batcher has put in its order.
+            dynamicOpaque.Draw(toon.Material);
             IReadOnlyList<StaticChunk> visible = batcher.visible;
             for (int i = 0; i < visible.Count; i++)
             {
                 chunkMeshes[visible[i].index].opaque.Draw(toon.Material);
             }
-            dynamicOpaque.Draw(toon.Material);
             DrawHighlight();
 
             Rlgl.DrawRenderBatchActive();
@@ -163,6 +164,9 @@ public sealed class SceneRenderer : IDisposable
         toon.SetLift(false);
     }
 
+    /// <summary>The colour to clear the target with before <see cref="Draw"/>: the sky at the horizon.</summary>
+    public static Raylib_cs.Color SkyHorizonColor => ToColor(SkyHorizon);
+
     /// <summary>The sky alone, for frames with no camera (a scene still loading).</summary>
     public static void DrawSky(Rectangle area) =>
         Raylib.DrawRectangleGradientV((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, ToColor(SkyTop), ToColor(SkyHorizon));
@@ -180,9 +184,9 @@ public sealed class SceneRenderer : IDisposable
         int horizon = (int)Math.Clamp(view.ToScreen(far, area.Width, area.Height).Y, 1f, area.Height * 4f);
         int x = (int)area.X;
         int y = (int)area.Y;
+        // Below the horizon the target's clear colour already is the sky's; only the band above it is filled.
         // A horizon below the frame still shades the part of the gradient that shows: clip it to the area.
         Raylib.BeginScissorMode(x, y, (int)area.Width, (int)area.Height);
-        Raylib.DrawRectangle(x, y, (int)area.Width, (int)area.Height, ToColor(SkyHorizon));
         Raylib.DrawRectangleGradientV(x, y, (int)area.Width, horizon, ToColor(SkyTop), ToColor(SkyHorizon));
         Raylib.EndScissorMode();
     }

@@ -10,10 +10,11 @@ namespace Island.Desktop.Rendering;
 /// </summary>
 public sealed class StaticChunk
 {
-    internal StaticChunk(int x, int z, int index)
+    internal StaticChunk(int x, int z, int layer, int index)
     {
         this.x = x;
         this.z = z;
+        this.layer = layer;
         this.index = index;
     }
 
@@ -24,6 +25,9 @@ public sealed class StaticChunk
     public int x { get; }
 
     public int z { get; }
+
+    /// <summary>What of the scenery it holds, in the order the layers are drawn: what stands on the land, the grass, the sand.</summary>
+    public int layer { get; }
 
     /// <summary>The square's merged models, toon shaded.</summary>
     public MeshData opaque { get; } = new(1 << 12);

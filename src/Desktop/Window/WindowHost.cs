@@ -381,7 +381,9 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         int windowHeight = Raylib.GetRenderHeight();
         Rectangle area = new(box.x, box.y, box.width, box.height);
         Raylib.BeginDrawing();
-        backdrop.DrawBars(box, windowWidth, windowHeight);
+        // A clear of the whole window costs next to nothing, a filled rectangle costs every pixel: the sky's
+        // colour comes with the clear, and the bars are painted over it afterwards.
+        Raylib.ClearBackground(SceneRenderer.SkyHorizonColor);
         if (world.Cameras.main is { } camera)
         {
             RenderView view = RenderView.From(camera, (float)box.width / box.height);
@@ -394,5 +396,6 @@ public sealed class WindowHost : IWindowCommands, IDisposable
             SceneRenderer.DrawSky(area);
         }
         ui.DrawScreenCanvases(world, area);
+        backdrop.DrawBars(box, windowWidth, windowHeight);
     }
 }
