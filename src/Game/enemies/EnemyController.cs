@@ -93,7 +93,7 @@ public sealed class EnemyController : Character, IChacacter
         characterState = CharacterState.Move;
         tarPos = pos;
         aIPath.enabled = true;
-        seeker.StartPath(transform.position, tarPos, OnPathComplete);
+        seeker.StartPath(transform.position, tarPos, pathComplete ??= OnPathComplete);
     }
 
     public void OnPathComplete(Path p)

@@ -123,7 +123,7 @@ public sealed class PlayerController : Character, IChacacter
         }
         aIPath.enabled = true;
         tarPos = pos;
-        seeker.StartPath(transform.position, tarPos, OnPathComplete);
+        seeker.StartPath(transform.position, tarPos, pathComplete ??= OnPathComplete);
     }
 
     public void OnPathComplete(Path p)
