@@ -367,8 +367,13 @@ public sealed class EnemyController : Character, IChacacter
                 Look();
                 break;
             case TargetType.House:
-                // Home with the loot: the thief and everything it carries are gone.
+                // Home with the loot: the thief and everything it carries are gone, the items back to their stock.
                 ReleaseCollection();
+                foreach (Drop drop in pickItemList)
+                {
+                    Common.instance!.drops.Release(drop);
+                }
+                pickItemList.Clear();
                 Destroy(gameObject);
                 break;
             default:
@@ -478,8 +483,7 @@ public sealed class EnemyController : Character, IChacacter
         {
             return;
         }
-        GameObject copy = prefab.Instantiate(transform.position, Quaternion.Identity, common.dropParentTrans);
-        Drop drop = copy.GetComponent<Drop>()!;
+        Drop drop = common.drops.Take(prefab, itemType, transform.position, common.dropParentTrans);
         drop.character = Player!;
         drop.ThrowOut();
     }

@@ -424,7 +424,7 @@ public sealed class PlayerController : Character, IChacacter
         AssetManager.instance!.GetItem(drop.itemType, 1);
         ReportPickToTask(drop.itemType);
         AudioManager.PlayPickSound();
-        Destroy(drop.gameObject);
+        Common.instance!.drops.Release(drop);
     }
 
     /// <summary>The daily tasks count the plain materials picked up; the rarer bones and everything else count for nothing.</summary>
