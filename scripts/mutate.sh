@@ -7,6 +7,8 @@
 # FILE is a path under src/ (src/Game/economy/Npc.cs). --filter narrows the tests run against each mutant (the
 # syntax of `dotnet test --filter`; by default every test but the windowed ones); --concurrency is how many test
 # runs go at once (default 4, the machine is shared); --level is Stryker's mutation level (default Standard).
+# A file of src/Desktop needs a --filter without the tests that open a window or start the game in a process of
+# its own (see the README).
 # Reports go to artifacts/mutation/<file name>/ (mutation-report.html and .json).
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"

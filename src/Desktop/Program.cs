@@ -1,5 +1,7 @@
 using System.Text;
 using Island.Desktop.Hosting;
+using Island.Desktop.Pictures;
+using Island.Desktop.Window;
 using Island.Engine.Platform;
 
 namespace Island.Desktop;
@@ -28,6 +30,16 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return UsageExitCode;
         }
+        if (options.iconPath is { } icon)
+        {
+            RaylibLog.ToStandardError();
+            if (GameIcon.WritePng(icon) is { } failure)
+            {
+                Console.Error.WriteLine($"island: {failure}");
+                return UsageExitCode;
+            }
+            return 0;
+        }
         if (options.scriptPath is { } script && !File.Exists(script))
         {
             Console.Error.WriteLine($"island: the script {script} does not exist");
@@ -54,7 +66,7 @@ public static class Program
         }
         if (options.recordPath is not { } path)
         {
-            return Window.WindowHost.Run(options);
+            return WindowHost.Run(options);
         }
         if (path == options.scriptPath)
         {
@@ -72,6 +84,6 @@ public static class Program
             Console.Error.WriteLine($"island: cannot write the recording {path}: {e.Message}");
             return UsageExitCode;
         }
-        return Window.WindowHost.Run(options, record);
+        return WindowHost.Run(options, record);
     }
 }

@@ -15,7 +15,7 @@ public static class CommandLine
 
     public const string Usage =
         "usage: Island.Desktop [--headless] [--data-dir DIR] [--seed N] [--clock YYYY-MM-DDTHH:MM:SS] " +
-        "[--language English|Chinese|Arabic] [--script FILE] [--record FILE] [--size WxH]";
+        "[--language English|Chinese|Arabic] [--script FILE] [--record FILE] [--size WxH] [--write-icon FILE.png]";
 
     /// <returns>Null when the arguments are good, with <paramref name="options"/> filled in; else what is wrong.</returns>
     public static string? TryParse(IReadOnlyList<string> args, out GameOptions options)
@@ -84,6 +84,13 @@ public static class CommandLine
                     }
                     options = options with { recordPath = Path.GetFullPath(value) };
                     break;
+                case "--write-icon":
+                    if (value.Length == 0 || value.Contains('\0'))
+                    {
+                        return "--write-icon needs a file";
+                    }
+                    options = options with { iconPath = Path.GetFullPath(value) };
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out int width, out int height))
                     {
@@ -106,7 +113,7 @@ public static class CommandLine
         return null;
     }
 
-    private static bool IsValued(string arg) => arg is "--data-dir" or "--seed" or "--clock" or "--language" or "--script" or "--record" or "--size";
+    private static bool IsValued(string arg) => arg is "--data-dir" or "--seed" or "--clock" or "--language" or "--script" or "--record" or "--size" or "--write-icon";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

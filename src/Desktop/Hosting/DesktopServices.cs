@@ -90,7 +90,7 @@ public sealed class DesktopServices : IReplaySetup, IDisposable
             }
             try
             {
-                saved.Add((file.Name, File.ReadAllBytes(file.FullName)));
+                saved.Add((file.Name, SaveFile.ReadBytes(file.FullName)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -6,6 +6,7 @@ namespace Island.Desktop.Pictures;
 /// <summary>
 /// The two logos of the loading screen, drawn like every other picture: a little island with its palm tree on
 /// the waves under a low sun. The Chinese one sets the same island in a round red lacquer frame with a gold rim.
+/// The game's icon is the same island on a square tile of sky.
 /// </summary>
 public static class LogoPainter
 {
@@ -43,8 +44,23 @@ public static class LogoPainter
         return c;
     }
 
-    private static void Glow(PixelCanvas c, Vector4 colour, float radius) =>
-        c.Fill(_ => -1f, p => colour with { W = 0.55f * MathF.Pow(Math.Clamp(1f - Vector2.Distance(p, Middle - new Vector2(0f, 30f)) / radius, 0f, 1f), 1.8f) });
+    /// <summary>The icon: the middle of the logo, cut to a rounded square of sky with the picture's dark outline.</summary>
+    public static PixelCanvas PaintIcon()
+    {
+        const float Side = Height;
+        PixelCanvas c = new(Height, Height) { origin = new Vector2((Width - Side) / 2f, 0f) };
+        Vector2 min = c.origin + new Vector2(8f, 8f);
+        Vector2 max = c.origin + new Vector2(Side - 8f, Side - 8f);
+        float Tile(Vector2 p) => Sdf.RoundRect(p, min, max, 56f);
+        c.FillOutlined(Tile, p => Vector4.Lerp(Hex("#7cc8f5"), Hex("#e3f6ff"), Math.Clamp(p.Y / Side, 0f, 1f)), Hex("#1f4a6b"), 6f);
+        Glow(c, Hex("#fff2b0"), 128f, Tile);
+        Sun(c, Hex("#ffd54a"));
+        Scene(c, clip: p => Tile(p) + 2f);
+        return c;
+    }
+
+    private static void Glow(PixelCanvas c, Vector4 colour, float radius, Func<Vector2, float>? within = null) =>
+        c.Fill(within ?? (_ => -1f), p => colour with { W = 0.55f * MathF.Pow(Math.Clamp(1f - Vector2.Distance(p, Middle - new Vector2(0f, 30f)) / radius, 0f, 1f), 1.8f) });
 
     private static void Sun(PixelCanvas c, Vector4 colour) =>
         Body(c, p => Sdf.Circle(p, Middle + new Vector2(34f, -42f), 52f), colour, 56f, 160f, 4f, shadow: false, gloss: false);

@@ -21,6 +21,9 @@ public sealed class PixelCanvas
 
     public int height { get; }
 
+    /// <summary>Where the canvas's top-left corner lies in the coordinates shapes are given in: a window onto a larger picture.</summary>
+    public Vector2 origin { get; init; }
+
     public Vector4 this[int x, int y] => pixels[y * width + x];
 
     /// <summary>Lays a shape over the picture, coloured by <paramref name="paint"/> at each pixel.</summary>
@@ -30,7 +33,7 @@ public sealed class PixelCanvas
         {
             for (int x = 0; x < width; x++)
             {
-                Vector2 p = new(x + 0.5f, y + 0.5f);
+                Vector2 p = new Vector2(x + 0.5f, y + 0.5f) + origin;
                 float coverage = Math.Clamp(0.5f - shape(p), 0f, 1f);
                 if (coverage <= 0f)
                 {
@@ -61,7 +64,7 @@ public sealed class PixelCanvas
         {
             for (int x = 0; x < width; x++)
             {
-                float d = shape(new Vector2(x + 0.5f, y + 0.5f) - offset);
+                float d = shape(new Vector2(x + 0.5f, y + 0.5f) + origin - offset);
                 float a = alpha * Math.Clamp(0.5f - d / softness, 0f, 1f);
                 if (a > 0f)
                 {

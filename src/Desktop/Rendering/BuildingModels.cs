@@ -285,19 +285,39 @@ public static class BuildingModels
         }
     }
 
+    /// <summary>
+    /// A treasure chest a player knows at a glance: dark planks under a rounded lid, broad gold bands over both,
+    /// gold corners and a big gold lock at the front, gold coins spilling from under the lid.
+    /// </summary>
     private static void Chest(ModelBuilder b)
     {
-        const float w = 0.9f;
-        const float d = 0.6f;
-        b.Box(new(0f, 0.25f, 0f), new(w, 0.5f, d), Palette.Wood, 0f, 0f, 0f, Palette.WoodLight);
-        b.Prism(new(w / 2f, 0.5f, 0f), d / 2f, w, 10, Palette.Wood, 1f, Palette.WoodDark, 0f, 0f, 90f, 1f);
-        foreach (float x in new[] { -w / 2f + 0.12f, w / 2f - 0.12f })
+        const float w = 1.2f;
+        const float h = 0.6f;
+        const float d = 0.8f;
+        const float lid = 0.3f;
+        b.Box(new(0f, h / 2f, 0f), new(w, h, d), Palette.WoodDark, 0f, 0f, 0f, Palette.Wood);
+        // The lid: a rounded top lying along x, as deep as the body and lower than it is deep.
+        b.Prism(new(w / 2f, h, 0f), lid, w, 12, Palette.Wood, 1f, Palette.WoodDark, 0f, 0f, 90f, d / 2f / lid);
+        foreach (float x in new[] { -w / 2f + 0.16f, 0f, w / 2f - 0.16f })
         {
-            b.Box(new(x, 0.25f, 0f), new(0.08f, 0.52f, d + 0.02f), Palette.Gold);
-            b.Prism(new(x + 0.04f, 0.5f, 0f), d / 2f + 0.015f, 0.08f, 10, Palette.Gold, 1f, Palette.GoldDark, 0f, 0f, 90f);
+            b.Box(new(x, h / 2f, 0f), new(0.12f, h + 0.02f, d + 0.04f), Palette.Gold);
+            b.Prism(new(x + 0.06f, h, 0f), lid + 0.025f, 0.12f, 12, Palette.Gold, 1f, Palette.GoldDark, 0f, 0f, 90f, (d / 2f + 0.025f) / (lid + 0.025f));
         }
-        b.Box(new(0f, 0.5f, d / 2f + 0.02f), new(0.16f, 0.2f, 0.05f), Palette.GoldDark);
-        b.Box(new(0f, 0.48f, d / 2f + 0.05f), new(0.06f, 0.08f, 0.02f), Palette.Dark);
-        b.shadowRadius = 0.6f;
+        foreach (float x in new[] { -w / 2f, w / 2f })
+        {
+            foreach (float z in new[] { -d / 2f, d / 2f })
+            {
+                b.Box(new(x, 0.06f, z), new(0.14f, 0.12f, 0.14f), Palette.GoldDark);
+            }
+        }
+        b.Box(new(0f, h - 0.02f, d / 2f + 0.04f), new(0.3f, 0.34f, 0.07f), Palette.Gold);
+        b.Box(new(0f, h - 0.06f, d / 2f + 0.08f), new(0.08f, 0.12f, 0.02f), Palette.Dark);
+        // Coins squeezed out under the front of the lid.
+        for (int i = 0; i < 5; i++)
+        {
+            float x = -0.36f + i * 0.18f;
+            b.Prism(new(x, h + 0.01f, d / 2f - 0.02f + (i % 2) * 0.03f), 0.08f, 0.03f, 10, Palette.Gold, 1f, Palette.Gold, 0f, 70f + i * 4f, 0f);
+        }
+        b.shadowRadius = 0.8f;
     }
 }

@@ -6,7 +6,8 @@ namespace Island.Desktop.Text;
 /// <summary>
 /// One texture holding every glyph the game's texts use: Latin and Arabic (their joined forms included) from
 /// DejaVu Sans Bold, Chinese from Droid Sans Fallback. Only the glyphs of the texts handed over at start-up are
-/// rasterized. With DejaVu missing, text falls back to raylib's own Latin font after a one-line warning; with the
+/// rasterized. A release carries the two fonts in a "fonts" folder beside the game, found before the system's
+/// (a Windows machine has neither). With DejaVu missing, text falls back to raylib's own Latin font after a one-line warning; with the
 /// Chinese font missing, Chinese text is blank. Needs an open window.
 /// </summary>
 public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
@@ -14,6 +15,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     public const string DejaVuBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     public const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string DroidFallback = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
+    /// <summary>Where a release carries its own fonts.</summary>
+    public static readonly string BundledFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
 
     /// <summary>Pixel size the glyphs are rasterized at; larger text is drawn scaled up from it, smaller from mipmaps.</summary>
     public const int DefaultSize = 64;
@@ -42,17 +46,20 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     public int glyphCount => glyphs.Count;
 
+    /// <summary>The font of this name carried beside the game, then the system's own.</summary>
+    private static string[] Candidates(string systemPath) => [Path.Combine(BundledFolder, Path.GetFileName(systemPath)), systemPath];
+
     /// <summary>Loads the fonts and rasterizes the glyphs of <paramref name="texts"/> plus ASCII.</summary>
     public static FontAtlas Load(IEnumerable<string> texts, int size = DefaultSize, string latinPath = DejaVuBold, string cjkPath = DroidFallback)
     {
         SortedSet<int> wanted = TextCodepoints.Gather(texts);
-        FontFile? latin = FontFile.Open(latinPath, DejaVu);
+        FontFile? latin = FontFile.Open([.. Candidates(latinPath), .. Candidates(DejaVu)]);
         if (latin is null)
         {
             Console.Error.WriteLine($"Font {latinPath} not found (package fonts-dejavu-core): text falls back to a Latin-only font.");
             return Fallback();
         }
-        FontFile? cjk = FontFile.Open(cjkPath);
+        FontFile? cjk = FontFile.Open(Candidates(cjkPath));
         List<int> latinCodes = new();
         List<int> cjkCodes = new();
         foreach (int c in wanted)

@@ -17,19 +17,20 @@ public sealed class CachedText
     public TextLayout layout { get; } = new();
 
     /// <summary>Lays the element out again if anything that moves its glyphs changed since last time.</summary>
-    public void Refresh(Island.Engine.UI.Text element, Vector2 elementSize, IGlyphMetrics metrics)
+    /// <param name="alignedTo">Where the text sits in its box: its own alignment, or that mirrored right to left.</param>
+    public void Refresh(Island.Engine.UI.Text element, TextAnchor alignedTo, Vector2 elementSize, IGlyphMetrics metrics)
     {
-        if (ReferenceEquals(text, element.text) && fontSize == element.fontSize && alignment == element.alignment &&
+        if (ReferenceEquals(text, element.text) && fontSize == element.fontSize && alignment == alignedTo &&
             wrap == element.wrap && richText == element.richText && Vector2.DistanceSquared(size, elementSize) < 0.01f)
         {
             return;
         }
         text = element.text;
         fontSize = element.fontSize;
-        alignment = element.alignment;
+        alignment = alignedTo;
         wrap = element.wrap;
         richText = element.richText;
         size = elementSize;
-        layout.Build(element.runs, fontSize, elementSize.X, elementSize.Y, alignment, wrap, metrics);
+        layout.Build(element.runs, fontSize, elementSize.X, elementSize.Y, alignedTo, wrap, metrics);
     }
 }

@@ -27,6 +27,10 @@ public sealed class UiRenderer : IDisposable
 
     private const int RadialSegments = 48;
 
+    /// <summary>Offsets, in font sizes, of the extra passes that give Chinese text its weight.</summary>
+    private static readonly Vector2[] CjkPasses = [new(0.03f, 0f), new(0.015f, 0.02f)];
+    private static readonly Vector2[] CjkBoldPasses = [new(0.025f, 0f), new(0.05f, 0f), new(0.012f, 0.025f), new(0.037f, 0.025f)];
+
     /// <summary>How much the button under the pointer grows, about its middle.</summary>
     private const float HoverGrow = 1.06f;
 
@@ -40,6 +44,9 @@ public sealed class UiRenderer : IDisposable
     private readonly List<EngineText> staleTexts = new();
     private readonly Vector2[] corners = new Vector2[4];
     private int frames;
+
+    /// <summary>The canvas being drawn is laid out right to left.</summary>
+    private bool mirrored;
     private bool disposed;
 
     /// <param name="texts">Every text the game can show, so the font atlas holds all of their glyphs.</param>
@@ -97,6 +104,7 @@ public sealed class UiRenderer : IDisposable
             bool isWorld = canvas.renderMode != CanvasRenderMode.ScreenSpaceOverlay;
             if (isWorld == worldCanvases && canvas.rectTransform is RectTransform root)
             {
+                mirrored = canvas.isMirrored;
                 DrawElement(root, offset, Vector2.Zero, clip, default);
             }
         }
@@ -198,6 +206,9 @@ public sealed class UiRenderer : IDisposable
     private void DrawImage(Image image, UiQuad quad, RayColor colour)
     {
         Picture picture = image.sprite is null ? pictures.white : pictures[image.sprite];
+        Rectangle source = mirrored && image.flipsRightToLeft
+            ? new Rectangle(picture.source.X + picture.source.Width, picture.source.Y, -picture.source.Width, picture.source.Height)
+            : picture.source;
         Texture2D texture = pictures.texture;
         float w = quad.size.X;
         float h = quad.size.Y;
@@ -207,7 +218,7 @@ public sealed class UiRenderer : IDisposable
                 DrawSliced(texture, picture, quad, colour);
                 break;
             case ImageType.Filled:
-                DrawFilled(image, texture, picture.source, quad, colour);
+                DrawFilled(image, texture, picture.source, quad, colour, mirrored);
                 break;
             default:
                 if (image.preserveAspect && picture.source.Height > 0 && h > 0f)
@@ -215,7 +226,7 @@ public sealed class UiRenderer : IDisposable
                     float aspect = picture.source.Width / picture.source.Height;
                     float fitW = Math.Min(w, h * aspect);
                     float fitH = fitW / aspect;
-                    quad.Draw(texture, picture.source, (w - fitW) * 0.5f, (h - fitH) * 0.5f, fitW, fitH, colour);
+                    quad.Draw(texture, source, (w - fitW) * 0.5f, (h - fitH) * 0.5f, fitW, fitH, colour);
                 }
                 else if (image.sprite is not null && !pictures.Contains(image.sprite))
                 {
@@ -224,7 +235,7 @@ public sealed class UiRenderer : IDisposable
                 }
                 else
                 {
-                    quad.Draw(texture, picture.source, 0f, 0f, w, h, colour);
+                    quad.Draw(texture, source, 0f, 0f, w, h, colour);
                 }
                 break;
         }
@@ -258,7 +269,8 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private static void DrawFilled(Image image, Texture2D texture, Rectangle s, UiQuad quad, RayColor colour)
+    /// <param name="mirrored">Laid out right to left, a horizontal fill runs from the other end.</param>
+    private static void DrawFilled(Image image, Texture2D texture, Rectangle s, UiQuad quad, RayColor colour, bool mirrored)
     {
         float amount = image.fillAmount;
         if (amount <= 0f)
@@ -270,7 +282,7 @@ public sealed class UiRenderer : IDisposable
         switch (image.fillMethod)
         {
             case FillMethod.Horizontal:
-                if (image.fillOrigin == 1)
+                if ((image.fillOrigin == 1) != mirrored)
                 {
                     quad.Draw(texture, new Rectangle(s.X + s.Width * (1f - amount), s.Y, s.Width * amount, s.Height), w * (1f - amount), 0f, w * amount, h, colour);
                 }
@@ -344,7 +356,7 @@ public sealed class UiRenderer : IDisposable
             cached = new CachedText();
             texts[text] = cached;
         }
-        cached.Refresh(text, quad.size, fonts);
+        cached.Refresh(text, mirrored ? Mirrored(text.alignment) : text.alignment, quad.size, fonts);
         IReadOnlyList<TextRun> runs = text.runs;
         List<LaidGlyph> glyphs = cached.layout.glyphs;
         Texture2D texture = fonts.texture;
@@ -365,11 +377,22 @@ public sealed class UiRenderer : IDisposable
             float x = g.x + glyph.offsetX * scale;
             float y = g.baseline + glyph.offsetY * scale;
             quad.Draw(texture, glyph.source, x, y, glyph.source.Width * scale, glyph.source.Height * scale, c);
-            // A second pass a hair to the side thickens the strokes: bold text, and the Chinese font, which is
-            // lighter than the bold Latin and Arabic one beside it.
-            if (text.bold || TextCodepoints.IsCjk(g.codepoint))
+            float w = glyph.source.Width * scale;
+            float h = glyph.source.Height * scale;
+            if (TextCodepoints.IsCjk(g.codepoint))
             {
-                quad.Draw(texture, glyph.source, x + g.size * (text.bold ? 0.04f : 0.025f), y, glyph.source.Width * scale, glyph.source.Height * scale, c);
+                // The Chinese font is a regular weight beside the bold Latin and Arabic one: passes a hair to the
+                // side and below thicken both its upright and its level strokes to the same weight, more for bold.
+                ReadOnlySpan<Vector2> passes = text.bold ? CjkBoldPasses : CjkPasses;
+                foreach (Vector2 pass in passes)
+                {
+                    quad.Draw(texture, glyph.source, x + g.size * pass.X, y + g.size * pass.Y, w, h, c);
+                }
+            }
+            else if (text.bold)
+            {
+                // A second pass a hair to the side makes bold text bolder than the bold font alone.
+                quad.Draw(texture, glyph.source, x + g.size * 0.04f, y, w, h, c);
             }
         }
     }
@@ -394,6 +417,18 @@ public sealed class UiRenderer : IDisposable
         }
         staleTexts.Clear();
     }
+
+    /// <summary>Laid out right to left, a text set against one side of its box is set against the other.</summary>
+    private static TextAnchor Mirrored(TextAnchor alignment) => alignment switch
+    {
+        TextAnchor.UpperLeft => TextAnchor.UpperRight,
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.LowerLeft => TextAnchor.LowerRight,
+        TextAnchor.UpperRight => TextAnchor.UpperLeft,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        TextAnchor.LowerRight => TextAnchor.LowerLeft,
+        _ => alignment,
+    };
 
     private static RayColor ToRay(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

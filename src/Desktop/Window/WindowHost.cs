@@ -1,6 +1,7 @@
 using System.Numerics;
 using Island.Desktop.Audio;
 using Island.Desktop.Hosting;
+using Island.Desktop.Pictures;
 using Island.Desktop.Rendering;
 using Island.Desktop.Ui;
 using Island.Engine;
@@ -52,6 +53,8 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.screenWidth, options.screenHeight, Title);
         placement.Restore();
+        // Painted on another core while the fonts rasterize.
+        System.Threading.Tasks.Task<PixelCanvas> icon = System.Threading.Tasks.Task.Run(LogoPainter.PaintIcon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -59,6 +62,7 @@ public sealed class WindowHost : IWindowCommands, IDisposable
         audio = RaylibAudioOutput.Open();
         scene = new SceneRenderer();
         ui = new UiRenderer(GameTerms.AllTexts());
+        GameIcon.SetOnWindow(icon.Result);
         backdrop = new LetterboxBackdrop();
         faults = new FaultLog(services.dataFolder);
         recording = record is null ? null : new GameRecording(record, services, followMachineClock: options.clockStart is null && options.scriptPath is null);

@@ -16,6 +16,15 @@ public sealed class Canvas : Component
 
     public int sortingOrder { get; set; }
 
+    /// <summary>
+    /// Whether the canvas mirrors its layout when the interface reads right to left. A canvas whose elements are
+    /// placed by where things are on the screen (arrows pointing at the world) keeps its layout.
+    /// </summary>
+    public bool mirrorsRightToLeft { get; set; } = true;
+
+    /// <summary>The canvas is a screen canvas laid out right to left now.</summary>
+    public bool isMirrored => renderMode == CanvasRenderMode.ScreenSpaceOverlay && mirrorsRightToLeft && world.UI.rightToLeft;
+
     /// <summary>The camera that sees a world canvas; null means the main camera.</summary>
     public Camera? worldCamera { get; set; }
 

@@ -3,6 +3,12 @@ namespace Island.Engine.UI;
 /// <summary>A picture (by sprite name) or, with no sprite, a plain rectangle of the colour.</summary>
 public sealed class Image : Graphic
 {
+    /// <summary>
+    /// The picture points a way (an arrow to the next page, from one level to the next): when the interface reads
+    /// right to left it is drawn turned round, to point the way the mirrored layout runs.
+    /// </summary>
+    public bool flipsRightToLeft { get; set; }
+
     private float fillAmountValue = 1f;
 
     /// <summary>The picture's name in the game's picture set; null draws a plain rectangle.</summary>

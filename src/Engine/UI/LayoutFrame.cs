@@ -73,20 +73,38 @@ internal readonly struct LayoutFrame
     public LayoutFrame Child(RectTransform child)
     {
         Vector2 childSize = size * (child.anchorMax - child.anchorMin) + child.sizeDelta;
-        Vector2 position = AnchorPointOf(child) + child.anchoredPosition;
+        bool mirrored = canvas.isMirrored;
+        Vector2 position = AnchorPointOf(child) + Mirror(child.anchoredPosition, mirrored);
         Vector3 scale = child.localScale;
         Vector3 turnedX = Vector3.Transform(Vector3.UnitX, child.localRotation);
         float angle = MathF.Atan2(turnedX.Y, turnedX.X);
+        if (mirrored)
+        {
+            angle = -angle;
+        }
         Matrix3x2 local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(position);
-        return new LayoutFrame(canvas, canvasToScreen, local * toCanvas, childSize, child.pivot);
+        return new LayoutFrame(canvas, canvasToScreen, local * toCanvas, childSize, PivotOf(child));
     }
 
     /// <summary>Where the element's anchors put its pivot before its anchored position is added.</summary>
     public Vector2 AnchorPointOf(RectTransform child)
     {
-        Vector2 span = child.anchorMax - child.anchorMin;
-        return min + size * (child.anchorMin + span * child.pivot);
+        (Vector2 anchorMin, Vector2 anchorMax) = AnchorsOf(child);
+        return min + size * (anchorMin + (anchorMax - anchorMin) * PivotOf(child));
     }
+
+    /// <summary>The anchored position an element needs for its pivot to land <paramref name="offset"/> from its anchor point.</summary>
+    public Vector2 AnchoredPositionFor(Vector2 offset) => Mirror(offset, canvas.isMirrored);
+
+    // Laid out right to left, a child stands mirrored in its parent: its anchors, pivot and position run from the
+    // other side. Its size, scale and its own drawing stay as they are.
+    private (Vector2 min, Vector2 max) AnchorsOf(RectTransform child) => canvas.isMirrored
+        ? (new Vector2(1f - child.anchorMax.X, child.anchorMin.Y), new Vector2(1f - child.anchorMin.X, child.anchorMax.Y))
+        : (child.anchorMin, child.anchorMax);
+
+    private Vector2 PivotOf(RectTransform child) => canvas.isMirrored ? new Vector2(1f - child.pivot.X, child.pivot.Y) : child.pivot;
+
+    private static Vector2 Mirror(Vector2 v, bool mirrored) => mirrored ? new Vector2(-v.X, v.Y) : v;
 
     /// <summary>
     /// The element's corners on the screen: bottom-left, top-left, top-right, bottom-right. False when a world

@@ -74,11 +74,12 @@ public static class RectTransformLayout
     public static Vector2 GetPivotScreenPoint(this RectTransform element)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
-        if (!element.GetScreenCorners(corners))
+        LayoutFrame? frame = LayoutFrame.Of(element);
+        if (frame is null || !frame.Value.ScreenCorners(corners))
         {
             return Vector2.Zero;
         }
-        Vector2 p = element.pivot;
+        Vector2 p = frame.Value.pivot;
         Vector2 bottom = Vector2.Lerp(corners[0], corners[3], p.X);
         Vector2 top = Vector2.Lerp(corners[1], corners[2], p.X);
         return Vector2.Lerp(bottom, top, p.Y);
@@ -104,7 +105,7 @@ public static class RectTransformLayout
         {
             return null;
         }
-        return Vector2.Transform(screenPoint, fromScreen) - f.AnchorPointOf(element);
+        return f.AnchoredPositionFor(Vector2.Transform(screenPoint, fromScreen) - f.AnchorPointOf(element));
     }
 
     /// <summary>The screen rectangle that clips the element (its masking ancestors'); unbounded when none does.</summary>

@@ -29,6 +29,12 @@ public sealed class UISystem
     public Button? pressedButton { get; private set; }
 
     /// <summary>
+    /// The interface reads right to left: every screen canvas that mirrors lays its elements out mirrored, the
+    /// start of a row on the right, while pictures and letters keep facing the way they are drawn.
+    /// </summary>
+    public bool rightToLeft { get; set; }
+
+    /// <summary>
     /// The enabled, active root canvases from bottom to top: world canvases, then screen canvases, each by
     /// sorting order and then creation. The list is cleared first.
     /// </summary>

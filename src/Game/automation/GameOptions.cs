@@ -36,6 +36,9 @@ public sealed record GameOptions
     /// <summary>A file of automation commands to run, one per line, instead of reading them from the console.</summary>
     public string? scriptPath { get; init; }
 
+    /// <summary>Paint the game's icon into this PNG file and end, with no game: for a release's desktop entry.</summary>
+    public string? iconPath { get; init; }
+
     /// <summary>A file to write the game into as it is played, as a script that replays it.</summary>
     public string? recordPath { get; init; }
 }

@@ -16,7 +16,7 @@ public static class RelaunchStatics
         typeof(PlayerController), typeof(AssetManager), typeof(Bag), typeof(Stamina), typeof(EnemyManager),
         typeof(Upgrade), typeof(Unlock), typeof(Tent), typeof(Anvil), typeof(Dungeon), typeof(DungeonUI),
         typeof(Npc), typeof(Task), typeof(SignIn), typeof(ADManager), typeof(AdMobManager), typeof(MainUIState),
-        typeof(RewardAD), typeof(Setting), typeof(Tutorial),
+        typeof(RewardAD), typeof(Setting), typeof(Tutorial), typeof(PickupFly),
     };
 
     public static void Reset() => StaticReset.Reset(Types);

@@ -116,6 +116,8 @@ public sealed class Common : Component
     {
         string name = World.Current.services.localization.CurrentLanguage;
         curLanguage = Enum.Parse<Language>(name);
+        // Arabic reads right to left, and so does the whole interface with it.
+        World.Current.UI.rightToLeft = curLanguage == Language.Arabic;
     }
 
     /// <summary>Destroys every child of the parent; they go at the end of the frame, so the walk sees them all.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Island.Engine;
 using Island.Engine.Platform;
 using Island.Engine.UI;
@@ -11,6 +12,9 @@ namespace Island;
 public sealed class TermText : Component
 {
     public string term = "";
+
+    /// <summary>Filled into the term's {0} when set: the day's number in "Day {0}".</summary>
+    public string? argument;
 
     private Text? label;
     private ILocalization? localization;
@@ -37,7 +41,8 @@ public sealed class TermText : Component
     {
         if (label is not null && localization is not null)
         {
-            label.text = localization.GetTerm(term);
+            string text = localization.GetTerm(term);
+            label.text = argument is null ? text : string.Format(CultureInfo.InvariantCulture, text, argument);
         }
     }
 }

@@ -35,6 +35,9 @@ public sealed class Tip : Component
 
     public static void ShowSignedInTip() => ShowTerm("SignedInTip");
 
+    /// <summary>A raid begins: a thief has come out of the house.</summary>
+    public static void ShowRaidTip() => ShowTerm("RaidTip");
+
     /// <summary>An advertisement that is not ready says nothing: its button already shows it is waiting.</summary>
     public static void ShowADTip()
     {

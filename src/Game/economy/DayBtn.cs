@@ -21,6 +21,10 @@ public sealed class DayBtn : Component
     /// <summary>The day cell's own picture, tinted and swapped with the state.</summary>
     public Image dayImage = null!;
 
+    /// <summary>What the own claim button says: "Claim" when the day can be claimed, a lock while it is not due.</summary>
+    public GameObject claimCaption = null!;
+    public GameObject lockImg = null!;
+
     public void InitializeDayBtn(int num)
     {
         dayNum = num;
@@ -113,6 +117,8 @@ public sealed class DayBtn : Component
         {
             image.sprite = signIn.signInBtnSprites[index];
         }
+        claimCaption.SetActive(index == 1);
+        lockImg.SetActive(index == 0);
     }
 
     private void Show(int spriteIndex, Color tint)

@@ -114,6 +114,11 @@ public sealed class EnemyManager : Component
     private void Send(Collection node)
     {
         int kind = world.services.random.Range(0, DataManager.groundEnemyLevel);
+        // The first thief out says a raid is on; the ones that follow it while it is still out add no noise.
+        if (!IsThiefOut())
+        {
+            Tip.ShowRaidTip();
+        }
         EnemySelectCollection(node);
         GameObject copy = groundEnemyPrefabs[kind].Instantiate(houseEnemySpawnPointTrans.position, SpawnRotation, characterParentTrans);
         copy.name = $"{copy.name}_{++sentCount}";
@@ -134,6 +139,22 @@ public sealed class EnemyManager : Component
         }
         enemy.tarPos = destination;
         enemy.Move(destination);
+    }
+
+    private bool IsThiefOut()
+    {
+        if (characterParentTrans is null)
+        {
+            return false;
+        }
+        for (int i = 0; i < characterParentTrans.childCount; i++)
+        {
+            if (characterParentTrans.GetChild(i).gameObject.GetComponent<EnemyController>() is { enemyType: EnemyType.GroundEnemy, health: > 0, isDestroyed: false })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void ScheduleSpawn()

@@ -422,6 +422,7 @@ public sealed class PlayerController : Character, IChacacter
     public override void PickItem(Drop drop)
     {
         AssetManager.instance!.GetItem(drop.itemType, 1);
+        PickupFly.instance?.Show(drop.itemType, transform.position);
         ReportPickToTask(drop.itemType);
         AudioManager.PlayPickSound();
         Common.instance!.drops.Release(drop);

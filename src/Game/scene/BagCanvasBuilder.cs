@@ -16,6 +16,9 @@ public static class BagCanvasBuilder
     public const int BagCanvasOrder = 10;
     public const int MoneyFlyCanvasOrder = 90;
 
+    /// <summary>Pickups fly over the main screen and under every panel.</summary>
+    public const int PickupCanvasOrder = 5;
+
     private const int SlotCount = 16;
     private const int SlotColumns = 4;
     private static readonly Vector2 SlotSize = new(180f, 232f);
@@ -49,7 +52,16 @@ public static class BagCanvasBuilder
         BuildItemWindow(bag, parts.canvas.transform);
         bag.bagBtn = UiParts.PictureButton(parts.canvas.transform, "BagBtn", "Bag", BottomLeft, new Vector2(160f, 160f), new Vector2(110f, 210f), bag.BagBtnOnclick).gameObject;
         BuildBagPanel(bag);
+        BuildPickupFly(bag.bagBtn.rectTransform!);
         return new BagCanvasParts(bag, moneyFlyCanvas);
+    }
+
+    private static void BuildPickupFly(RectTransform bagBtn)
+    {
+        Canvas canvas = UiParts.ScreenCanvas("PickupCanvas", PickupCanvasOrder);
+        PickupFly fly = canvas.gameObject.AddComponent<PickupFly>();
+        fly.flyParent = UiParts.Element(canvas.transform, "PickupParent", Centre, Vector2.Zero, Vector2.Zero);
+        fly.bagBtn = bagBtn;
     }
 
     private static Canvas BuildMoney(MainCanvasParts parts, AssetManager assets)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Island.Engine;
+using Island.Engine.UI;
 
 namespace Island;
 
@@ -8,6 +10,12 @@ namespace Island;
 /// </summary>
 public static class EnemiesWiring
 {
+    /// <summary>The raid arrows show over the main screen, under the pickups and every panel.</summary>
+    public const int RaidCanvasOrder = 4;
+
+    private const int RaidArrowCount = 4;
+    private static readonly Vector2 RaidArrowSize = new(96f, 96f);
+
     /// <summary>
     /// The nodes thieves raid, the first ones first: the fenced rock field, the mines, then the forest, the rocks
     /// and the pebbles of the middle. Bushes and the beach are left alone, and single-use nodes never come back.
@@ -35,7 +43,29 @@ public static class EnemiesWiring
         {
             manager.idleEnemyCollectionList.Add(island.nodes[name]);
         }
+        BuildRaidArrows(parent.transform);
         return manager;
+    }
+
+    /// <summary>The edge arrows towards thieves out of view, on a canvas of their own over the main screen.</summary>
+    private static void BuildRaidArrows(Transform enemies)
+    {
+        Canvas canvas = UiParts.ScreenCanvas("RaidCanvas", RaidCanvasOrder);
+        // The arrows are placed and turned by where the thieves are on the screen, whichever way the interface reads.
+        canvas.mirrorsRightToLeft = false;
+        RaidArrows raid = canvas.gameObject.AddComponent<RaidArrows>();
+        raid.enemies = enemies;
+        raid.arrows = new RectTransform[RaidArrowCount];
+        for (int i = 0; i < RaidArrowCount; i++)
+        {
+            Image badge = UiParts.Picture(canvas.transform, "RaidArrow" + i, "Circle", new Vector2(0.5f, 0.5f), RaidArrowSize, Vector2.Zero);
+            badge.color = new Color(0.55f, 0.1f, 0.08f, 0.9f);
+            badge.raycastTarget = false;
+            Image arrow = UiParts.Picture(badge.transform, "Arrow", "ArrowRight", new Vector2(0.5f, 0.5f), RaidArrowSize * 0.62f, new Vector2(6f, 0f));
+            arrow.raycastTarget = false;
+            badge.gameObject.SetActive(false);
+            raid.arrows[i] = badge.rectTransform;
+        }
     }
 
     private static void GuardNodes(IslandObjects island, IReadOnlyList<Fence> fences)

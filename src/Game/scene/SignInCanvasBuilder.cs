@@ -86,11 +86,11 @@ public static class SignInCanvasBuilder
         day.dayImage = cell;
         day.lightImg = light.gameObject;
 
-        Text dayTerm = UiParts.TermLabel(cell.transform, $"DayText{index}", "Day", 30, Left, new Vector2(150f, 44f), new Vector2(95f, 38f));
+        Text dayTerm = UiParts.TermLabel(cell.transform, $"DayText{index}", "DayN", 40, Left, new Vector2(170f, 80f), new Vector2(100f, 0f));
+        dayTerm.GetComponent<TermText>()!.argument = (index + 1).ToString(CultureInfo.InvariantCulture);
+        dayTerm.bold = true;
+        dayTerm.wrap = false;
         dayTerm.color = UiParts.DarkTextColor;
-        Text number = UiParts.Label(cell.transform, $"DayNum{index}", (index + 1).ToString(CultureInfo.InvariantCulture), 56, Left, new Vector2(150f, 76f), new Vector2(95f, -20f));
-        number.bold = true;
-        number.color = UiParts.DarkTextColor;
 
         Image coin = UiParts.Picture(cell.transform, $"DayCoin{index}", "Coin", Left, new Vector2(80f, 80f), new Vector2(230f, 0f));
         coin.raycastTarget = false;
@@ -107,7 +107,11 @@ public static class SignInCanvasBuilder
 
         Image claim = UiParts.Picture(cell.transform, $"DaySignInImg{index}", "PanelDark", Right, DayButtonSize, buttonPosition, sliced: true);
         claim.raycastTarget = false;
-        Caption(claim.transform, $"DaySignInText{index}", "Claim", Centre, DayButtonSize, Vector2.Zero);
+        day.claimCaption = Caption(claim.transform, $"DaySignInText{index}", "Claim", Centre, DayButtonSize, Vector2.Zero).gameObject;
+        // A day that is not due yet shows it is locked instead of offering a claim it cannot give.
+        Image locked = UiParts.Picture(claim.transform, $"DayLockImg{index}", "Lock", Centre, new Vector2(64f, 64f), Vector2.Zero);
+        locked.raycastTarget = false;
+        day.lockImg = locked.gameObject;
         day.signInBtn = claim.gameObject;
 
         Button reissue = UiParts.PictureButton(cell.transform, $"ReissueBtn{index}", "ButtonYellow", Right, DayButtonSize, buttonPosition, day.ReissueBtnOnclick, sliced: true);
@@ -127,10 +131,11 @@ public static class SignInCanvasBuilder
         return day;
     }
 
-    private static void Caption(Transform button, string name, string term, Vector2 anchor, Vector2 size, Vector2 position)
+    private static Text Caption(Transform button, string name, string term, Vector2 anchor, Vector2 size, Vector2 position)
     {
         Text caption = UiParts.TermLabel(button, name, term, 34, anchor, size, position);
         caption.bold = true;
         caption.wrap = false;
+        return caption;
     }
 }

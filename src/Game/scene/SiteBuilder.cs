@@ -214,6 +214,9 @@ public static class SiteBuilder
     /// The treasure chest floats in from the sea to the beach. Its parent is stretched along x so that the chest's
     /// short drift in its parent's space comes from well out at sea; the chest undoes the stretch.
     /// </summary>
+    /// <summary>The way the chest's front faces in the world: towards the camera, showing a side as well.</summary>
+    private const float ChestFacingYaw = 160f;
+
     private static GameObject Treasure(Transform parent)
     {
         Spot spot = IslandLayout.TreasureRoot;
@@ -223,8 +226,19 @@ public static class SiteBuilder
         chest.transform.localScale = new Vector3(1f / IslandLayout.TreasureDriftStretch, 1f, 1f);
         chest.tag = "Treasure";
         chest.layer = IslandLayers.Target;
-        SceneParts.Model(chest, "Chest");
-        SceneParts.Box(chest, new Vector3(1.4f, 1.2f, 1f), new Vector3(0f, 0.5f, 0f));
+        // The model rocks in a child of its own: the chest itself sits in the stretched parent's space, where a turn would shear it.
+        // It turns its lock towards the overview, a little to one side, whichever way it drifts.
+        GameObject model = SceneParts.Child(chest.transform, "ChestModel", Vector3.Zero, ChestFacingYaw - spot.yaw);
+        SceneParts.Model(model, "Chest");
+        SceneParts.Box(chest, new Vector3(1.6f, 1.4f, 1.2f), new Vector3(0f, 0.5f, 0f));
+        GameObject glint = SceneParts.Child(chest.transform, "Gleam", new Vector3(0f, 0.9f, 0f));
+        ParticleBurst sparkle = glint.AddComponent<ParticleBurst>();
+        sparkle.effect = "Sparkle";
+        sparkle.color = new Color(1f, 0.85f, 0.3f);
+        sparkle.count = 10;
+        sparkle.duration = 0.9f;
+        sparkle.playOnEnable = false;
+        model.AddComponent<TreasureGleam>().gleam = sparkle;
         chest.SetActive(false);
         return chest;
     }

@@ -46,8 +46,10 @@ public static class TutorialCanvasBuilder
             pages[i].SetActive(i == 0);
         }
 
-        UiParts.PictureButton(panel.transform, "TutorialPreviousBtn", "ArrowLeft", Bottom, ArrowSize, new Vector2(-250f, 120f), tutorial.PreviousBtnOnclick);
-        UiParts.PictureButton(panel.transform, "TutorialNextBtn", "ArrowRight", Bottom, ArrowSize, new Vector2(250f, 120f), tutorial.NextBtnOnclick);
+        Button previous = UiParts.PictureButton(panel.transform, "TutorialPreviousBtn", "ArrowLeft", Bottom, ArrowSize, new Vector2(-250f, 120f), tutorial.PreviousBtnOnclick);
+        Button next = UiParts.PictureButton(panel.transform, "TutorialNextBtn", "ArrowRight", Bottom, ArrowSize, new Vector2(250f, 120f), tutorial.NextBtnOnclick);
+        previous.GetComponent<Image>()!.flipsRightToLeft = true;
+        next.GetComponent<Image>()!.flipsRightToLeft = true;
         Image counter = UiParts.Picture(panel.transform, "PageCounter", "PanelDark", Bottom, new Vector2(240f, 96f), new Vector2(0f, 120f), sliced: true);
         counter.raycastTarget = false;
         Text current = UiParts.Label(counter.transform, "CurPageText", "1", 48, Centre, new Vector2(80f, 90f), new Vector2(-62f, 0f));

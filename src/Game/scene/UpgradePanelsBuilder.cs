@@ -76,7 +76,9 @@ public static class UpgradePanelsBuilder
         Image levels = Pill(cost, "AnvilLevels", new Vector2(400f, 100f), new Vector2(150f, 0f));
         Text level = UiParts.Label(levels.transform, "AnvilLevelText", "", 50, Centre, new Vector2(170f, 100f), new Vector2(-100f, 0f));
         level.bold = true;
-        UiParts.Picture(levels.transform, "AnvilLevelArrow", "ArrowRight", Centre, new Vector2(56f, 56f), new Vector2(20f, 0f)).raycastTarget = false;
+        Image levelArrow = UiParts.Picture(levels.transform, "AnvilLevelArrow", "ArrowRight", Centre, new Vector2(56f, 56f), new Vector2(20f, 0f));
+        levelArrow.raycastTarget = false;
+        levelArrow.flipsRightToLeft = true;
         Text nextLevel = UiParts.Label(levels.transform, "AnvilNextLevelText", "", 50, Centre, new Vector2(110f, 100f), new Vector2(120f, 0f));
         nextLevel.bold = true;
         nextLevel.color = MaxLevelColor;

@@ -1,4 +1,5 @@
 using Island.Engine;
+using Island.Engine.Physics;
 using Island.Engine.Platform;
 using Island.Tests.Tasks;
 using Xunit;
@@ -36,16 +37,25 @@ public class FightTests
         Assert.True(raid.Enemies().GetProperty("list")[0].GetProperty("healthBar").GetBoolean());
         Assert.Equal(2f, thief.aIPath.maxSpeed);
         raid.Until(() => thief.characterState == CharacterState.Die, 5f, "the thief falling");
+        System.Numerics.Vector3 fellAt = thief.transform.position;
 
         Assert.Equal(0, thief.health);
+        // The body is no longer solid, and the fall is heard.
+        Assert.Null(thief.GetComponent<Rigidbody>());
+        Assert.Null(thief.GetComponent<CapsuleCollider>());
+        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "enemyDie");
         // Three blows of an equal sword: it staggers at the first two and falls at the third without staggering.
         Assert.Equal((2, 1), (thief.characherAni.Find("GetHit")!.fireCount, thief.characherAni.Find("Die")!.fireCount));
         Assert.Equal(4, DataManager.staminaNum);
         Assert.Equal(5, TaskGame.Of(TaskType.Enemy).curCount);
         Assert.Equal(5, TaskGame.Saved(raid.island, 0).GetProperty("curCount").GetInt32());
+        // A second death of the same thief counts for nothing.
+        thief.Die();
+        Assert.Equal((5, 4, 1), (TaskGame.Of(TaskType.Enemy).curCount, DataManager.staminaNum, thief.characherAni.Find("Die")!.fireCount));
         Assert.Equal(CharacterState.Attack, raid.player.characterState);
         raid.Step(0.55f);
         Assert.Equal(CharacterState.Idle, raid.player.characterState);
+        Assert.True(System.Numerics.Vector3.Distance(fellAt, thief.transform.position) < 0.01f, "the thief lies where it fell");
         raid.Until(() => raid.Bag(ItemType.Wood) == wood + 2, 3f, "the wood flying back into the bag");
         Assert.True(thief.isDestroyed);
         Assert.Contains(raid.Node("Tree1_1"), raid.manager.idleEnemyCollectionList);
@@ -67,6 +77,28 @@ public class FightTests
 
         Assert.Equal(health - lost, thief.health);
         Assert.Equal(health - lost, thief.healthBar!.healthSlider.value);
+    }
+
+    [Fact]
+    public void A_blow_that_does_not_kill_staggers_the_thief_for_three_quarters_of_a_second_and_it_walks_on()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(1);
+        EnemyController thief = raid.Send();
+        raid.Step(0.5f);
+        System.Numerics.Vector3 target = thief.tarPos;
+
+        thief.Hurt();
+        Assert.Equal(1, thief.characherAni.Find("GetHit")!.fireCount);
+        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "sword");
+        raid.Step(0.1f);
+        System.Numerics.Vector3 staggeredAt = thief.transform.position;
+        raid.Step(0.55f);
+        Assert.True(System.Numerics.Vector3.Distance(staggeredAt, thief.transform.position) < 0.01f, "the thief stands while it staggers");
+
+        raid.Step(0.4f);
+        Assert.Equal((CharacterState.Move, target), (thief.characterState, thief.tarPos));
+        Assert.True(System.Numerics.Vector3.Distance(staggeredAt, thief.transform.position) > 0.3f, "the thief walks on");
     }
 
     [Fact]

@@ -78,6 +78,42 @@ public class PlayerDamageTests
         Assert.Equal(rate, enemy.hitChance);
     }
 
+    [Fact]
+    public void ADungeonEnemyStandsToHitOnceASecondAndChasesAgainOnceThePlayerIsOutOfReach()
+    {
+        RaidIsland raid = RaidIsland.Start(0, new SettableChance { roll = 0f }, null);
+        raid.SetSword(0);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, 10, new Vector3(1.5f, 0f, -20f));
+        raid.Until(() => enemy.characterState == CharacterState.Attack, 2f, "the enemy reaching the player");
+
+        Assert.Equal("attack", RaidIsland.Pose(enemy));
+        Assert.False(enemy.aIPath.enabled || enemy.aIDestinationSetter.enabled, "it stands while it hits");
+        raid.Step(2.05f);
+        Assert.Equal(3, DataManager.staminaNum);
+
+        raid.PlacePlayer(0f, -30f);
+        raid.Step(0.1f);
+        Assert.Equal((CharacterState.Move, "walk"), (enemy.characterState, RaidIsland.Pose(enemy)));
+        Assert.True(enemy.aIPath.enabled && enemy.aIDestinationSetter.enabled, "it chases the player again");
+    }
+
+    [Fact]
+    public void ADungeonEnemyKilledBetweenTwoHitsHitsNoMore()
+    {
+        RaidIsland raid = RaidIsland.Start(0, new SettableChance { roll = 0f }, null);
+        raid.SetSword(0);
+        raid.PlacePlayer(0f, -20f);
+        EnemyController enemy = DungeonEnemy(raid, 10, new Vector3(1.5f, 0f, -20f));
+        raid.Until(() => enemy.characterState == CharacterState.Attack, 2f, "the enemy reaching the player");
+        raid.Step(0.5f);
+
+        enemy.Die();
+        raid.Step(1.5f);
+
+        Assert.Equal(5, DataManager.staminaNum);
+    }
+
     /// <summary>One hit attempt with the roll just below or at the enemy's chance: only a roll below it lands.</summary>
     [Theory]
     [InlineData(1, 6, 0.099f, true)]
@@ -159,6 +195,7 @@ public class PlayerDamageTests
         raid.Step(10f);
 
         Assert.True(near.stopped && far.stopped);
+        Assert.Equal(("-", "-"), (RaidIsland.Pose(near), RaidIsland.Pose(far)));
         Assert.Equal(CharacterState.Idle, far.characterState);
         Assert.Equal(farAt, far.transform.position);
         Assert.Equal(CharacterState.Die, raid.player.characterState);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Island.Engine;
+using Island.Engine.Animation;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
 using Island.Tests.Support;
@@ -74,6 +75,14 @@ internal sealed class RaidIsland
     }
 
     public void Rescan() => Common.instance!.astarPath!.Scan();
+
+    /// <summary>What an enemy's body shows: walking, striking, looking about, or standing (−), as its animator is told.</summary>
+    public static string Pose(EnemyController enemy)
+    {
+        Animator animator = enemy.characherAni;
+        string pose = string.Concat(animator.GetBool("IsWalk") ? "walk " : "", animator.GetBool("IsAttack") ? "attack " : "", animator.GetBool("IsLook") ? "look " : "").TrimEnd();
+        return pose.Length == 0 ? "-" : pose;
+    }
 
     public int Bag(ItemType item) => AssetManager.instance!.bagItems[item];
 

@@ -20,6 +20,8 @@ public class ThiefTests
         EnemyController thief = raid.Send();
         thief.enemyLevel = thiefLevel;
 
+        raid.Step(0.1f);
+        Assert.Equal("walk", RaidIsland.Pose(thief));
         raid.Until(() => thief.characterState != CharacterState.Move, 20f, "the thief reaching the fence");
 
         if (!breaks)
@@ -27,17 +29,23 @@ public class ThiefTests
             Assert.Equal(CharacterState.Look, thief.characterState);
             Assert.Null(thief.enemyCollection);
             Assert.Contains(raid.Node("Rock1_1"), raid.manager.idleEnemyCollectionList);
-            raid.Step(1.1f);
+            raid.Step(0.1f);
+            Assert.Equal("walk look", RaidIsland.Pose(thief));
+            raid.Step(1f);
             Assert.Equal((CharacterState.Move, TargetType.House), (thief.characterState, thief.targetType));
+            Assert.Equal("walk", RaidIsland.Pose(thief));
             Assert.Equal((true, fenceLevel), DataManager.fenceDataList[0]);
             return;
         }
         Assert.Equal(CharacterState.Collect, thief.characterState);
-        raid.Step(1.4f);
+        raid.Step(0.7f);
+        Assert.Contains("attack", RaidIsland.Pose(thief));
+        raid.Step(0.7f);
         Assert.Equal((true, fenceLevel), DataManager.fenceDataList[0]);
         raid.Step(0.2f);
         Assert.Equal((false, fenceLevel + 1), DataManager.fenceDataList[0]);
         Assert.Equal((CharacterState.Move, TargetType.Rock), (thief.characterState, thief.targetType));
+        Assert.DoesNotContain("attack", RaidIsland.Pose(thief));
         raid.Until(() => thief.carriedItems.Count == 2, 15f, "the thief taking the rock behind the broken fence");
     }
 
@@ -71,14 +79,24 @@ public class ThiefTests
         int woodBefore = raid.Bag(ItemType.Wood);
         EnemyController thief = raid.Send();
 
+        raid.Step(0.1f);
+        Assert.Equal("walk", RaidIsland.Pose(thief));
         raid.Until(() => thief.characterState == CharacterState.Collect, 20f, "the thief reaching the tree");
         Assert.Same(thief, raid.Node("Tree1_1").character);
+        Assert.Contains("attack", RaidIsland.Pose(thief));
+        raid.Step(0.6f);
+        Assert.Equal("-", RaidIsland.Pose(thief));
         raid.Until(() => thief.targetType == TargetType.House, 4f, "the thief heading home");
+        raid.Step(0.1f);
+        Assert.Equal("walk", RaidIsland.Pose(thief));
         Assert.Equal(new[] { ItemType.Wood, ItemType.Wood }, thief.carriedItems.Select(d => d.itemType));
         Assert.True(raid.Node("Tree1_1").isRecovering);
         Assert.Equal(5, DataManager.staminaNum);
 
+        EnemyUI bar = thief.healthBar!;
         raid.Until(() => Gone(thief), 30f, "the thief getting home");
+        raid.Step(0.05f);
+        Assert.True(bar.isDestroyed, "its health bar goes with it");
         Assert.All(thief.carriedItems, d => Assert.True(d.isDestroyed));
         Assert.Equal(woodBefore, raid.Bag(ItemType.Wood));
         Assert.Equal(new[] { "Tree1_1" }, raid.manager.idleEnemyCollectionList.Select(n => n.name));

@@ -372,6 +372,39 @@ public class UITests
     }
 
     [Fact]
+    public void RightToLeftMirrorsTheLayoutOfScreenCanvasesThatMirrorAndTheTapsFollow()
+    {
+        World world = TestWorld.Create();
+        Canvas canvas = ScreenCanvas();
+        Button corner = ButtonAt("Corner", canvas.transform, new Vector2(0f, 1f), new Vector2(200f, 100f), new Vector2(130f, -70f));
+        RectTransform row = Element("Row", canvas.transform, new Vector2(0.5f, 0f), new Vector2(600f, 100f), new Vector2(0f, 200f));
+        HorizontalLayoutGroup line = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        line.childAlignment = TextAnchor.MiddleLeft;
+        RectTransform first = Element("First", row, Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero);
+        Element("Second", row, Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero);
+        RectTransform moved = Element("Moved", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), Vector2.Zero);
+        Canvas kept = ScreenCanvas("Kept");
+        kept.mirrorsRightToLeft = false;
+        RectTransform pinned = Element("Pinned", kept.transform, new Vector2(0f, 1f), new Vector2(200f, 100f), new Vector2(130f, -70f));
+        world.StepFrames(1);
+        ScreenRect leftToRight = corner.gameObject.rectTransform!.GetScreenRect();
+        float firstLeftToRight = first.GetScreenRect().x;
+
+        world.UI.rightToLeft = true;
+        world.StepFrames(1);
+
+        AssertRect(new ScreenRect(1080f - leftToRight.x - leftToRight.width, leftToRight.y, leftToRight.width, leftToRight.height), corner.gameObject.rectTransform!.GetScreenRect());
+        Assert.Same(corner.targetGraphic, world.UI.Raycast(new Vector2(1080f - 40f, 40f)));
+        Assert.Null(world.UI.Raycast(new Vector2(40f, 40f)));
+        // The row starts on the right: its first child now ends where it used to begin, counted from the other side.
+        Assert.Equal(1080f - firstLeftToRight - 100f, first.GetScreenRect().x, 0.01f);
+        // An element put where the corner appears lands there in the mirrored layout too.
+        moved.anchoredPosition = moved.ScreenPointToAnchoredPosition(new Vector2(1000f, 60f))!.Value;
+        Assert.Equal(new Vector2(1000f, 60f), moved.GetPivotScreenPoint());
+        AssertRect(new ScreenRect(30f, 20f, 200f, 100f), pinned.GetScreenRect());
+    }
+
+    [Fact]
     public void AnElementCanBePlacedWhereAnotherAppears()
     {
         TestWorld.Create(width: 720, height: 1600);

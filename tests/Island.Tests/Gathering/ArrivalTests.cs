@@ -189,8 +189,7 @@ public class ArrivalTests
     {
         IslandSession island = IslandSession.Start(store =>
         {
-            store.SetInt("tentLevel", 1);
-            store.SetInt("staminaNum", 1);
+            store.SaveTentLevel(1).SaveStamina(1);
         });
         PlayerController player = island.player;
         island.Select("Tent", 0.2f);

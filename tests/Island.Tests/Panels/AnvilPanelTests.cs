@@ -46,6 +46,61 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
+    public void Choosing_tool_after_tool_shows_each_ones_own_window_and_materials()
+    {
+        PanelGame game = OpenAnvil((ItemType.Sword, 1), (ItemType.Shovel, 1), (ItemType.Axe, 5), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20), (ItemType.Copper, 9));
+        Assert.Equal(("Sword", "Cost", 4), (game.Get("curUpgradeItemType"), game.Get("window"), game.Costs().Length));
+
+        // A row of three after a row of four leaves the fourth grid empty.
+        game.Run("press UpgradeGridShovel");
+        Assert.Equal("Cost", game.Get("window"));
+        Assert.Equal(new[] { "Wood", "Stone", "Iron" }, game.Costs().Select(cost => cost.itemType));
+
+        game.Run("press UpgradeGridAxe");
+        Assert.Equal(("Full", "Axe", "Axe"), (game.Get("window"), game.Get("text"), game.Get("sprite")));
+
+        game.Run("press UpgradeGridSword");
+        Assert.Equal(("Cost", "Sword", 4, true), (game.Get("window"), game.Get("sprite"), game.Costs().Length, game.Interactable));
+    }
+
+    [Fact]
+    public void With_no_tool_owned_the_anvil_keeps_what_it_showed_when_the_last_panel_was_about_the_tent()
+    {
+        PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1).SaveTentLevel(1));
+        game.upgrade.ShowAnvilPanel();
+        game.Step(0.3f);
+        game.Run("press AnvilCloseBtn");
+        game.Step(0.3f);
+        game.upgrade.ShowUpgradePanel(UpgradeItemType.Tent);
+        game.Step(0.3f);
+        game.Run("press UpgradeCloseBtn");
+        game.Step(0.3f);
+
+        game.upgrade.ShowAnvilPanel();
+        game.Step(0.3f);
+
+        Assert.Equal(("Tent", "Full", "Anvil", "Anvil"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text"), game.Get("sprite")));
+    }
+
+    [Theory]
+    [InlineData(ItemType.Sword)]
+    [InlineData(ItemType.Shovel)]
+    [InlineData(ItemType.Axe)]
+    [InlineData(ItemType.Pickaxe)]
+    public void Each_tool_is_raised_at_the_anvil_by_its_own_upgrade(ItemType tool)
+    {
+        PanelGame game = OpenAnvil((tool, 1), (ItemType.Wood, 99), (ItemType.Stone, 99), (ItemType.Iron, 99), (ItemType.Copper, 99));
+        int clicks = game.Clicks();
+
+        game.Run("press AnvilUpgradeBtn");
+
+        Assert.Equal(new[] { ItemType.Sword, ItemType.Shovel, ItemType.Axe, ItemType.Pickaxe }.Select(t => t == tool ? 2 : 0), new[] { ItemType.Sword, ItemType.Shovel, ItemType.Axe, ItemType.Pickaxe }.Select(game.Bag));
+        Assert.Equal((clicks + 1, false), (game.Clicks(), game.upgrade.upgradeBG.activeSelf));
+        // The axe maker offers the pickaxe once an axe is owned.
+        Assert.Equal(tool == ItemType.Axe ? "NpcPickaxe" : "NpcAxe", Npc.instance!.npcAxe.tag);
+    }
+
+    [Fact]
     public void The_first_owned_tool_is_chosen_and_pressing_another_shows_its_next_upgrade()
     {
         PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Axe, 2), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20));

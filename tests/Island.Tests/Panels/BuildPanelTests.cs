@@ -42,9 +42,11 @@ public sealed class BuildPanelTests
         Assert.Equal(new Vector3(-130f, 30f, 0f), game.upgrade.buildCostImg.transform.localPosition);
         Assert.Equal(new[] { ("Wood", "40", wood.ToString()), ("Stone", "9", stone.ToString()) }, game.Costs());
 
+        int clicks = game.Clicks();
         game.Run("press BuildBtn");
 
         Assert.Equal((1, 40 - wood, 9 - stone), (game.Bag(Upgrade.ToolItem(type)), game.Bag(ItemType.Wood), game.Bag(ItemType.Stone)));
+        Assert.Equal((clicks + 1, false), (game.Clicks(), game.upgrade.upgradeBG.activeSelf));
         Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
         Assert.Equal(Vector3.Zero, game.upgrade.buildPanel.transform.localScale);
     }
@@ -74,11 +76,40 @@ public sealed class BuildPanelTests
     public void Building_the_anvil_takes_wood_stone_and_iron()
     {
         PanelGame game = Open(UpgradeItemType.Anvil, store => store.SaveAnvilLevel(0), (ItemType.Wood, 20), (ItemType.Stone, 16), (ItemType.Iron, 5));
+        Assert.Equal(("Build the anvil", "Anvil"), (game.Get("text"), game.Get("sprite")));
         Assert.Equal(new[] { ("Wood", "20", "20"), ("Stone", "16", "15"), ("Iron", "5", "5") }, game.Costs());
 
         game.Run("press BuildBtn");
 
         Assert.Equal((1, 0, 1, 0), (DataManager.anvilLevel, game.Bag(ItemType.Wood), game.Bag(ItemType.Stone), game.Bag(ItemType.Iron)));
+    }
+
+    [Fact]
+    public void The_build_panel_shows_the_cost_window_again_after_an_owned_tool()
+    {
+        PanelGame game = Open(UpgradeItemType.Sword, store => store.SaveTentLevel(0), (ItemType.Sword, 1), (ItemType.Wood, 5));
+        Assert.Equal("Full", game.Get("window"));
+
+        game.upgrade.ShowBuildPanel(UpgradeItemType.Tent);
+        game.Step(0.3f);
+
+        Assert.Equal(("Cost", "Build the tent", true), (game.Get("window"), game.Get("text"), game.Interactable));
+    }
+
+    [Fact]
+    public void A_purchase_while_the_panel_still_grows_keeps_it_away_when_the_next_panel_opens()
+    {
+        PanelGame game = PanelGame.Start(store => store.SaveTentLevel(0));
+        game.SetBag((ItemType.Wood, 3));
+        game.upgrade.ShowBuildPanel(UpgradeItemType.Tent);
+        game.Step(0.1f);
+        game.Run("press BuildBtn");
+        game.Step(0.3f);
+
+        game.upgrade.ShowUpgradePanel(UpgradeItemType.Tent);
+        game.Step(0.3f);
+
+        Assert.Equal((0f, 1.3f), (game.upgrade.buildPanel.transform.localScale.X, MathF.Round(game.upgrade.upgradePanel.transform.localScale.X, 3)));
     }
 
     [Theory]

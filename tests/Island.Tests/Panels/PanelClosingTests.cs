@@ -7,9 +7,6 @@ namespace Island.Tests.Panels;
 
 public sealed class PanelClosingTests
 {
-    private static int Clicks(PanelGame game) =>
-        game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
-
     public static TheoryData<string, string, string> Panels => new()
     {
         // how the panel opens, its close button, the panel object
@@ -46,7 +43,7 @@ public sealed class PanelClosingTests
         game.Step(0.2f);
         float open = how == "anvil" ? 1f : 1.3f;
         Assert.Equal(open, panel.localScale.X, 3);
-        int clicks = Clicks(game);
+        int clicks = game.Clicks();
 
         game.Run($"press {closeButton}");
         game.Step(0.1f);
@@ -56,7 +53,26 @@ public sealed class PanelClosingTests
 
         Assert.Equal(("Main", false, false), (game.State().GetProperty("panel").GetString(), Common.isPause, game.upgrade.upgradeCanvas.enabled));
         Assert.Equal(0f, panel.localScale.X);
-        Assert.Equal(clicks + 1, Clicks(game));
+        Assert.Equal(clicks + 1, game.Clicks());
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_panel_opened_again_while_it_shrinks_away_stays_open(string how, string closeButton, string panelName)
+    {
+        PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1));
+        Transform panel = game.island.Object(panelName);
+        Open(game, how);
+        game.Step(0.3f);
+        game.Run($"press {closeButton}");
+        game.Step(0.1f);
+
+        Open(game, how);
+        game.Step(0.3f);
+
+        Assert.Equal((true, true, true), (game.upgrade.upgradeCanvas.enabled, game.upgrade.upgradeBG.activeSelf, Common.isPause));
+        Assert.NotEqual("Main", game.State().GetProperty("panel").GetString());
+        Assert.Equal(how == "anvil" ? 1f : 1.3f, panel.localScale.X, 3);
     }
 
     [Fact]
@@ -66,7 +82,7 @@ public sealed class PanelClosingTests
         game.SetBag((ItemType.Axe, 1));
         game.upgrade.ShowAnvilPanel();
         game.Step(0.3f);
-        int clicks = Clicks(game);
+        int clicks = game.Clicks();
 
         game.Run("key Escape");
         game.Run("key Escape");
@@ -74,11 +90,11 @@ public sealed class PanelClosingTests
 
         Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), Common.isPause));
         Assert.Equal(Vector3.Zero, game.upgrade.anvilToolPanel.transform.localScale);
-        Assert.Equal(clicks + 1, Clicks(game));
+        Assert.Equal(clicks + 1, game.Clicks());
 
         game.upgrade.UpgradeCloseBtnOnclick();
         game.Step(0.3f);
         Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), Common.isPause));
-        Assert.Equal(clicks + 2, Clicks(game));
+        Assert.Equal(clicks + 2, game.Clicks());
     }
 }

@@ -56,4 +56,7 @@ internal sealed class PanelGame
     public string? Get(string property) => Panel().GetProperty(property).ToString();
 
     public bool Interactable => Panel().GetProperty("interactable").GetBoolean();
+
+    /// <summary>How many clicks were heard of the recent sounds.</summary>
+    public int Clicks() => State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
 }

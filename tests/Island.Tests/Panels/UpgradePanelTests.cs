@@ -1,5 +1,6 @@
 using System.Globalization;
 using Island.Engine.Platform;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Panels;
@@ -28,9 +29,11 @@ public sealed class UpgradePanelTests
         Assert.Equal(price.ToString(), game.Get("priceText"));
         Assert.True(game.Interactable);
 
+        int clicks = game.Clicks();
         game.Run("press UpgradeBtn");
 
         Assert.Equal(level + 1, type == UpgradeItemType.Tent ? DataManager.tentLevel : DataManager.maxStaminaNum);
+        Assert.Equal((clicks + 1, false), (game.Clicks(), game.upgrade.upgradeBG.activeSelf));
         Assert.Equal(7, DataManager.moneyCount);
         Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
         game.Run("press UpgradeBtn", ok: false);
@@ -89,6 +92,24 @@ public sealed class UpgradePanelTests
         Assert.Equal(("Full", sprite), (game.Get("window"), game.Get("sprite")));
         game.Run("press UpgradeBtn", ok: false);
         Assert.Equal(100000, DataManager.moneyCount);
+    }
+
+    [Fact]
+    public void The_panel_shows_each_offer_with_its_own_window_and_picture_in_turn()
+    {
+        PanelGame game = PanelGame.Start(store => store.SaveTentLevel(1));
+        (string?, string?, string?) Shown(UpgradeItemType type)
+        {
+            game.upgrade.ShowUpgradePanel(type);
+            game.Step(0.3f);
+            return (game.Get("window"), game.Get("text"), game.Get("sprite"));
+        }
+
+        Assert.Equal(("Cost", "Upgrade the tent", "Tent"), Shown(UpgradeItemType.Tent));
+        Assert.Equal(("Cost", "Raise stamina", "StaminaPoint"), Shown(UpgradeItemType.Stamina));
+        DataManager.tentLevel = 10;
+        Assert.Equal(("Full", "Upgrade the tent", "Tent"), Shown(UpgradeItemType.Tent));
+        Assert.Equal(("Cost", "Raise stamina", "StaminaPoint"), Shown(UpgradeItemType.Stamina));
     }
 
     [Fact]

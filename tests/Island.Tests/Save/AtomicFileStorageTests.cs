@@ -67,7 +67,7 @@ public sealed class AtomicFileStorageTests : IDisposable
     [InlineData("huge")]
     public void SomethingThatIsNoPlainFileReadsAsMissingAndIsMovedAside(string kind)
     {
-        SpecialFile.Make(kind, folder.File("TaskData0.SaveData"));
+        NonPlainFile.Make(kind, folder.File("TaskData0.SaveData"));
         StringWriter warnings = new();
         using AtomicFileStorage files = new(folder.Path, warnings);
 

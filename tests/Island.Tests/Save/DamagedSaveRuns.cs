@@ -108,6 +108,13 @@ public sealed class DamagedSaveRuns : IDisposable
 
     public Result Get(string name, bool windowed) => Table(windowed)[name];
 
+    /// <summary>The middle start time of one table, whose launches all ran under the same load at the same time.</summary>
+    public double MedianStartSeconds(bool windowed)
+    {
+        double[] starts = Table(windowed).Values.Select(r => r.run.firstAnswerSeconds ?? double.PositiveInfinity).Order().ToArray();
+        return starts[starts.Length / 2];
+    }
+
     /// <summary>The window's minute of <see cref="MinuteScript"/>; played alongside the window's table, as it is slow.</summary>
     public GameProcess.Outcome WindowMinute()
     {
@@ -244,7 +251,7 @@ public sealed class DamagedSaveRuns : IDisposable
                 break;
             case "folder" or "link to /dev/zero" or "named pipe" or "huge":
                 Delete(path);
-                SpecialFile.Make(damage.damage, path);
+                NonPlainFile.Make(damage.damage, path);
                 break;
             case "UTF-8 with a byte-order mark":
                 File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
@@ -263,7 +270,7 @@ public sealed class DamagedSaveRuns : IDisposable
                 string text = File.ReadAllText(path);
                 File.WriteAllText(path, text[..text.IndexOf("\"tentLevel\"", StringComparison.Ordinal)]);
                 Delete(path + ".bak");
-                SpecialFile.Make("link to /dev/zero", path + ".bak");
+                NonPlainFile.Make("link to /dev/zero", path + ".bak");
                 break;
             case "link outside":
                 File.CreateSymbolicLink(path, outsideFile);

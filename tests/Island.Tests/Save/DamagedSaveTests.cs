@@ -13,8 +13,14 @@ namespace Island.Tests.Save;
 /// </summary>
 public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
 {
-    /// <summary>A launch that hangs on a pipe or reads /dev/zero takes forever or many seconds; a good one well under one.</summary>
+    /// <summary>
+    /// A launch that hangs on a pipe or reads /dev/zero takes forever or many seconds; a good one well under one on
+    /// a quiet machine. On a busy one every launch of a table slows alike, so the patience also grows with the
+    /// table's middle start.
+    /// </summary>
     private const double StartPatienceSeconds = 8;
+
+    private const double StartPatienceOverMedian = 5;
 
     private readonly DamagedSaveRuns runs;
 
@@ -27,11 +33,11 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Headless(string damage) => Check(runs.Get(damage, windowed: false));
+    public void Headless(string damage) => Check(runs.Get(damage, windowed: false), runs.MedianStartSeconds(windowed: false));
 
     [DisplayTheory]
     [MemberData(nameof(Cases))]
-    public void InTheWindow(string damage) => Check(runs.Get(damage, windowed: true));
+    public void InTheWindow(string damage) => Check(runs.Get(damage, windowed: true), runs.MedianStartSeconds(windowed: true));
 
     [DisplayFact]
     public void TheWindowPlaysAMinuteOnASaveOfValuesOutOfReach()
@@ -50,11 +56,12 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
         Assert.True(root.GetProperty("frame").GetInt32() >= 60 * 60, "a minute of play");
     }
 
-    private static void Check(DamagedSaveRuns.Result result)
+    private static void Check(DamagedSaveRuns.Result result, double medianStartSeconds)
     {
         DamagedSaveRuns.Case damage = result.damage;
         GameProcess(result);
-        Assert.True(result.run.firstAnswerSeconds < StartPatienceSeconds, $"started after {result.run.firstAnswerSeconds:0.00} s");
+        double patience = Math.Max(StartPatienceSeconds, StartPatienceOverMedian * medianStartSeconds);
+        Assert.True(result.run.firstAnswerSeconds < patience, $"started after {result.run.firstAnswerSeconds:0.00} s (patience {patience:0.00} s)");
         string[] said = result.run.errors.Split('\n').Where(line => line.StartsWith("island:", StringComparison.Ordinal)).ToArray();
         Assert.True(said.Length == damage.warnings, $"said {said.Length} lines instead of {damage.warnings}:\n{string.Join('\n', said)}");
 

@@ -95,27 +95,30 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         Assert.Equal((9, 1), (saved.GetProperty("moneyCount").GetInt32(), saved.GetProperty("anvilLevel").GetInt32()));
     }
 
-    public static TheoryData<string, string?, string?, string> DamagedFiles => new()
+    public static TheoryData<string, string?, string?, string, string[]> DamagedFiles => new()
     {
-        // case, main file (null: missing), backup (null: none), what reads back afterwards
-        { "empty, no backup", "", null, "" },
-        { "empty, with backup", "", """{"moneyCount":7}""", "moneyCount=7" },
-        { "missing, with backup", null, """{"moneyCount":7,"Story":1}""", "moneyCount=7 Story=1" },
-        { "truncated, no backup", """{"moneyCount":9,"tentLevel":2,"Story":1,"shopDa""", null, "moneyCount=9 tentLevel=2 Story=1" },
-        { "truncated, with backup", """{"moneyCount":9,"tentLev""", """{"moneyCount":3,"anvilLevel":1}""", "moneyCount=9 anvilLevel=1" },
-        { "cut inside a number", """{"tentLevel":2,"moneyCount":12""", null, "tentLevel=2" },
-        { "random bytes, no backup", "\u0007\u00ff}{\u0000garbage\u0010", null, "" },
-        { "random bytes, with backup", "\u0007\u00ff}{\u0000garbage\u0010", """{"anvilLevel":2}""", "anvilLevel=2" },
-        { "valid JSON, an array", "[1,2,3]", """{"anvilLevel":2}""", "anvilLevel=2" },
-        { "valid JSON, a number", "42", null, "" },
-        { "valid JSON, null", "null", """{"tentLevel":0}""", "tentLevel=0" },
-        { "main and backup both damaged", "{{{", "[]", "" },
-        { "backup damaged, main fine", """{"moneyCount":4}""", "garbage", "moneyCount=4" },
+        // case, main file (null: missing), backup (null: none), what reads back afterwards, what the warning says
+        { "empty, no backup", "", null, "", ["is empty; starting from the defaults"] },
+        { "empty, with backup", "", """{"moneyCount":7}""", "moneyCount=7", ["is empty", "restored preferences.json.bak"] },
+        { "missing, with backup", null, """{"moneyCount":7,"Story":1}""", "moneyCount=7 Story=1", ["is missing", "restored preferences.json.bak"] },
+        {
+            "truncated, no backup", """{"moneyCount":9,"tentLevel":2,"Story":1,"shopDa""", null, "moneyCount=9 tentLevel=2 Story=1",
+            ["not valid JSON", "moved aside as preferences.json.corrupt", "there is no backup", "kept 3 readable key(s)"]
+        },
+        { "truncated, with backup", """{"moneyCount":9,"tentLev""", """{"moneyCount":3,"anvilLevel":1}""", "moneyCount=9 anvilLevel=1", ["restored preferences.json.bak", "kept 1 readable key(s)"] },
+        { "cut inside a number", """{"tentLevel":2,"moneyCount":12""", null, "tentLevel=2", ["kept 1 readable key(s)"] },
+        { "random bytes, no backup", "\u0007\u00ff}{\u0000garbage\u0010", null, "", ["not valid JSON", "there is no backup", "starting from the defaults"] },
+        { "random bytes, with backup", "\u0007\u00ff}{\u0000garbage\u0010", """{"anvilLevel":2}""", "anvilLevel=2", ["restored preferences.json.bak"] },
+        { "valid JSON, an array", "[1,2,3]", """{"anvilLevel":2}""", "anvilLevel=2", ["valid JSON but not an object of keys (Array)", "restored preferences.json.bak"] },
+        { "valid JSON, a number", "42", null, "", ["not an object of keys (Number)", "starting from the defaults"] },
+        { "valid JSON, null", "null", """{"tentLevel":0}""", "tentLevel=0", ["not an object of keys (Null)", "restored preferences.json.bak"] },
+        { "main and backup both damaged", "{{{", "[]", "", ["the backup is valid JSON but not an object of keys (Array)", "starting from the defaults"] },
+        { "backup damaged, main fine", """{"moneyCount":4}""", "garbage", "moneyCount=4", [] },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedFileNeverStopsTheGameAndWhatIsIntactIsKept(string situation, string? main, string? backup, string expected)
+    public void ADamagedFileNeverStopsTheGameAndWhatIsIntactIsKept(string situation, string? main, string? backup, string expected, string[] says)
     {
         bool mainDamaged = main is not null && !main.StartsWith("""{"moneyCount":4""", StringComparison.Ordinal);
         if (main is not null)
@@ -133,6 +136,10 @@ public sealed class JsonPreferenceStoreTests : IDisposable
             string[] lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             bool damageReported = mainDamaged || (main is null && backup is not null);
             Assert.Equal(damageReported ? 1 : 0, lines.Length);
+            Assert.All(says, phrase => Assert.Contains(phrase, lines[0]));
+            // A start that restored the backup does not also claim to start from the defaults, and the other way round.
+            bool restored = says.Contains("restored preferences.json.bak");
+            Assert.DoesNotContain(restored ? "starting from the defaults" : "restored", string.Concat(lines));
             Assert.Equal(mainDamaged && (backup is not null || main != ""), File.Exists(folder.File(Corrupt)));
         }
 
@@ -201,7 +208,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     [InlineData("huge")]
     public void SomethingThatIsNoPlainFileIsRefusedAtOnceAndTheBackupServes(string kind)
     {
-        SpecialFile.Make(kind, folder.File(Main));
+        NonPlainFile.Make(kind, folder.File(Main));
         File.WriteAllText(folder.File(Backup), """{"moneyCount":8}""");
 
         // A pipe that is waited on, or /dev/zero read to its end, would never come back.
@@ -291,7 +298,7 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     public void ADamagedValueIsKeptInTheSideFileUnderItsKeyAndToldOnce()
     {
         File.WriteAllText(folder.File(Main), """{"BagData":"{not a bag","tentLevel":99,"moneyCount":3}""");
-        File.WriteAllText(folder.File(JsonPreferenceStore.DamagedKeysFileName), """{"shopData":{"problem":"earlier","value":"[]"}}""");
+        File.WriteAllText(folder.File(JsonPreferenceStore.DamagedKeysFileName), """{"shopData":{"problem":"earlier","value":"[]"},"hand-edited":7}""");
 
         using (JsonPreferenceStore store = Open(out StringWriter warnings))
         {
@@ -310,8 +317,70 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         Assert.Equal("is not a bag", kept.GetProperty("BagData").GetProperty("problem").GetString());
         Assert.Equal(99, kept.GetProperty("tentLevel").GetProperty("value").GetInt32());
         Assert.Equal("[]", kept.GetProperty("shopData").GetProperty("value").GetString());
+        // An entry the game never wrote is dropped rather than carried along.
+        Assert.False(kept.TryGetProperty("hand-edited", out _));
         JsonElement saved = ReadFile(Main);
         Assert.Equal((10, 3), (saved.GetProperty("tentLevel").GetInt32(), saved.GetProperty("moneyCount").GetInt32()));
+    }
+
+    [Fact]
+    public void DeletingAKeyIsSavedByItself()
+    {
+        File.WriteAllText(folder.File(Main), """{"moneyCount":10,"Story":1}""");
+        using JsonPreferenceStore store = Open(out _);
+
+        store.DeleteKey("Story");
+
+        Assert.True(store.WaitForWrites(Patience));
+        Assert.False(ReadFile(Main).TryGetProperty("Story", out _));
+    }
+
+    [Fact]
+    public void AFailedWriteLandsByItselfOnceTheDiskLetsIt()
+    {
+        using JsonPreferenceStore store = Open(out _);
+        string blocker = folder.File(Main + ".tmp");
+        Directory.CreateDirectory(blocker);
+        store.SetInt("moneyCount", 31);
+        Assert.False(store.WaitForWrites(TimeSpan.FromMilliseconds(300)));
+
+        Directory.Delete(blocker);
+
+        Assert.True(store.WaitForWrites(Patience));
+        Assert.Equal(31, ReadFile(Main).GetProperty("moneyCount").GetInt32());
+    }
+
+    [Fact]
+    public void AMissingDataFolderIsMadeAndOneThatCannotBeMadeIsToldAndPlayGoesOn()
+    {
+        string deeper = folder.File(Path.Combine("new", "island"));
+        using (JsonPreferenceStore store = JsonPreferenceStore.Open(deeper, new StringWriter()))
+        {
+            store.SetInt("moneyCount", 5);
+            Assert.True(store.WaitForWrites(Patience));
+        }
+        Assert.True(File.Exists(Path.Combine(deeper, Main)));
+
+        string taken = folder.File("taken");
+        File.WriteAllText(taken, "a file where the folder should be");
+        StringWriter warnings = new();
+        using JsonPreferenceStore blocked = JsonPreferenceStore.Open(taken, warnings);
+        blocked.SetInt("moneyCount", 6);
+        Assert.Equal(6, blocked.GetInt("moneyCount"));
+        Assert.Contains("cannot create the data folder", warnings.ToString());
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheBackupIsMovedAsideSoTheBackupIsTakenAgain()
+    {
+        File.WriteAllText(folder.File(Main), """{"moneyCount":10}""");
+        Directory.CreateDirectory(folder.File(Backup));
+
+        using JsonPreferenceStore store = Open(out StringWriter warnings);
+
+        Assert.Contains("moved aside as preferences.json.bak.corrupt", Assert.Single(Lines(warnings)));
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(folder.File(Backup)), Patience), "no backup was taken");
+        Assert.Equal(10, ReadFile(Backup).GetProperty("moneyCount").GetInt32());
     }
 
     [Fact]

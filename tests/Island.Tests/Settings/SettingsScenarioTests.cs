@@ -28,6 +28,8 @@ public sealed class SettingsScenarioTests
         JsonElement changed = host.Run("state");
         Assert.Equal("Arabic", changed.GetProperty("language").GetString());
         Assert.Equal("الإعدادات", session.world.FindObject("SettingTitle")!.GetComponent<Text>()!.text);
+        // The interface reads right to left with it: the stamina frame moves over to the right.
+        Assert.True(StaminaFrame(session).center.X > session.world.screen.width / 2f, $"the stamina frame is at {StaminaFrame(session)}");
         host.Run("press SettingCloseBtn");
         host.Run("step 0.3");
         Assert.Equal("Main", host.Run("state").GetProperty("panel").GetString());
@@ -45,6 +47,16 @@ public sealed class SettingsScenarioTests
         Assert.Equal("Arabic", state.GetProperty("language").GetString());
         Assert.Equal(Language.Arabic, Common.curLanguage);
         Assert.True(AudioManager.instance!.BGMSource.mute);
+        Assert.True(StaminaFrame(session).center.X > session.world.screen.width / 2f, "still on the right after the restart");
+
+        host.Run("press MenuBtn");
+        host.Run("step 0.3");
+        host.Run("press SettingBtn");
+        host.Run("step 0.3");
+        host.Run("press EnglishBtn");
+        Assert.True(StaminaFrame(session).center.X < session.world.screen.width / 2f, "back on the left in English");
         session.Close();
     }
+
+    private static ScreenRect StaminaFrame(GameSession session) => session.world.FindObject("StaminaBar")!.rectTransform!.GetScreenRect();
 }

@@ -34,8 +34,8 @@ public sealed class SignInTests
     private static readonly Dictionary<char, string> Looks = new()
     {
         ['S'] = "- mark - - Slot 0.5",
-        ['I'] = "glow - - claim:ButtonGreen ButtonYellow 1",
-        ['W'] = "- - - claim:PanelDark Slot 1",
+        ['I'] = "glow - - claim:ButtonGreen:Claim ButtonYellow 1",
+        ['W'] = "- - - claim:PanelDark:locked Slot 1",
         ['R'] = "- - makeup - Slot 0.5",
     };
 
@@ -58,6 +58,19 @@ public sealed class SignInTests
         SignInData saved = SignInGame.Saved(game);
         Assert.True(saved.firstDayTime <= Now && Now - saved.firstDayTime < TimeSpan.FromDays(7), name);
         Assert.Equal(global::Island.SignIn.SignInKey, game.session.services.preferences.GetString(global::Island.SignIn.SignInKey));
+        game.session.Close();
+    }
+
+    [Theory]
+    [InlineData("English", "Day 3")]
+    [InlineData("Chinese", "第3天")]
+    [InlineData("Arabic", "اليوم 3")]
+    public void Each_day_is_named_with_its_number_in_the_players_language(string language, string third)
+    {
+        AdsGame game = SignInGame.Start(1, 1, Now.AddDays(-1));
+        game.world.services.localization.SetLanguage(language);
+
+        Assert.Equal(third, game.world.FindObject("DayText2")!.GetComponent<Text>()!.text);
         game.session.Close();
     }
 
@@ -274,7 +287,7 @@ public sealed class SignInTests
         day.lightImg.activeSelf ? "glow" : "-",
         day.signedInImg.activeSelf ? "mark" : "-",
         day.reissueBtn.activeSelf ? "makeup" : "-",
-        day.signInBtn.activeSelf ? "claim:" + day.signInBtn.GetComponent<Image>()!.sprite : "-",
+        day.signInBtn.activeSelf ? "claim:" + day.signInBtn.GetComponent<Image>()!.sprite + (day.lockImg.activeSelf ? ":locked" : "") + (day.claimCaption.activeSelf ? ":Claim" : "") : "-",
         day.dayImage.sprite,
         day.dayImage.color.a.ToString(CultureInfo.InvariantCulture));
 }

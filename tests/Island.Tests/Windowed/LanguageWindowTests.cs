@@ -42,11 +42,13 @@ public sealed class LanguageWindowTests : IDisposable
         {
             (ScreenImage hud, ScreenImage bag) = Play(language);
 
-            Assert.True(hud.Share(0.05f, 0.05f, 0.58f, 0.12f, IsDarkPanel) > 0.4f, $"{language}: the stamina frame");
-            Assert.True(hud.Share(0.17f, 0.06f, 0.45f, 0.11f, IsLightning) > 0.03f, $"{language}: stamina points in the frame");
-            Assert.True(hud.Share(0.63f, 0.06f, 0.75f, 0.105f, IsGold) > 0.2f, $"{language}: the coin in the money frame");
-            Assert.True(hud.Share(0.74f, 0.06f, 0.96f, 0.105f, IsWhiteText) > 0.05f, $"{language}: the amount beside the coin");
-            Assert.True(hud.Share(0.03f, 0.2f, 0.18f, 0.26f, IsDarkPanel) > 0.3f, $"{language}: the wood and stone rows under the frame");
+            // Arabic reads right to left and the HUD with it: the same places, seen in a mirror.
+            bool mirrored = language == "Arabic";
+            Assert.True(Share(hud, mirrored, 0.05f, 0.05f, 0.58f, 0.12f, IsDarkPanel) > 0.4f, $"{language}: the stamina frame");
+            Assert.True(Share(hud, mirrored, 0.17f, 0.06f, 0.45f, 0.11f, IsLightning) > 0.03f, $"{language}: stamina points in the frame");
+            Assert.True(Share(hud, mirrored, 0.63f, 0.06f, 0.75f, 0.105f, IsGold) > 0.2f, $"{language}: the coin in the money frame");
+            Assert.True(Share(hud, mirrored, 0.74f, 0.06f, 0.96f, 0.105f, IsWhiteText) > 0.05f, $"{language}: the amount beside the coin");
+            Assert.True(Share(hud, mirrored, 0.03f, 0.2f, 0.18f, 0.26f, IsDarkPanel) > 0.3f, $"{language}: the wood and stone rows under the frame");
 
             Assert.True(bag.Share(0.3f, 0.18f, 0.7f, 0.23f, IsInk) > 0.03f, $"{language}: the bag's title");
             Assert.True(bag.Share(0.1f, 0.322f, 0.9f, 0.35f, IsInk) > 0.01f, $"{language}: the item names under their icons");
@@ -83,6 +85,9 @@ public sealed class LanguageWindowTests : IDisposable
         Assert.All(run.answers, a => Assert.StartsWith("{\"ok\":true", a));
         return (ScreenImage.Load(hudShot), ScreenImage.Load(bagShot));
     }
+
+    private static float Share(ScreenImage image, bool mirrored, float left, float top, float right, float bottom, Func<Color, bool> test) =>
+        mirrored ? image.Share(1f - right, top, 1f - left, bottom, test) : image.Share(left, top, right, bottom, test);
 
     /// <summary>The share of the title band where one picture has ink and the other has not.</summary>
     private static float TitleDifference(ScreenImage a, ScreenImage b)

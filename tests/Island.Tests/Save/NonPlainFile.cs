@@ -6,7 +6,7 @@ namespace Island.Tests.Save;
 /// Puts something that is not a plain save file under a save's name: the shapes a damaged or tampered data folder
 /// takes on a real disk.
 /// </summary>
-internal static class SpecialFile
+internal static class NonPlainFile
 {
     /// <summary>Larger than any reader of saved data takes.</summary>
     public const long HugeBytes = 17L * 1024 * 1024;

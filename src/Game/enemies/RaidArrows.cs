@@ -1,0 +1,90 @@
+using System.Numerics;
+using Island.Engine;
+using Island.Engine.Cameras;
+using Island.Engine.UI;
+
+namespace Island;
+
+/// <summary>
+/// Arrows at the edge of the screen that point at thieves out of view, so a raid going on across the island is
+/// never a secret. Shown only on the island and while no panel is open; a thief in view needs none.
+/// </summary>
+public sealed class RaidArrows : Component
+{
+    /// <summary>How far inside the screen's edges the arrows stay, in reference pixels: clear of the HUD at the top and the buttons at the bottom.</summary>
+    public static readonly Vector4 Insets = new(70f, 300f, 70f, 330f);
+
+    /// <summary>Where on a thief the arrow points: about its chest.</summary>
+    private const float ChestHeight = 1f;
+
+    /// <summary>The thieves on the island.</summary>
+    public Transform enemies = null!;
+
+    /// <summary>One arrow per thief that can be out at once; more thieves than arrows go without.</summary>
+    public RectTransform[] arrows = Array.Empty<RectTransform>();
+
+    protected override void LateUpdate()
+    {
+        int shown = 0;
+        if (Main.curUIPanel == UIPanel.Main && DataManager.dungeonFloorNum < 0 && Camera.main is { } camera)
+        {
+            float scale = Screen.height / Common.ReferenceHeight;
+            for (int i = 0; i < enemies.childCount && shown < arrows.Length; i++)
+            {
+                if (enemies.GetChild(i).gameObject.GetComponent<EnemyController>() is { enemyType: EnemyType.GroundEnemy, health: > 0 } thief
+                    && thief.gameObject.activeInHierarchy
+                    && Point(arrows[shown], camera, thief.transform.position + new Vector3(0f, ChestHeight, 0f), scale))
+                {
+                    shown++;
+                }
+            }
+        }
+        for (int i = 0; i < arrows.Length; i++)
+        {
+            if (arrows[i].gameObject.activeSelf != i < shown)
+            {
+                arrows[i].gameObject.SetActive(i < shown);
+            }
+        }
+    }
+
+    /// <summary>Puts the arrow on the screen's edge towards <paramref name="target"/>; false when the target is in view.</summary>
+    private static bool Point(RectTransform arrow, Camera camera, Vector3 target, float scale)
+    {
+        Vector3 screen = camera.WorldToScreenPoint(target);
+        float w = Screen.width;
+        float h = Screen.height;
+        // The rectangle the arrows run round is also what counts as in view: a thief under the HUD is as good as unseen.
+        float left = Insets.X * scale;
+        float top = Insets.Y * scale;
+        float right = w - Insets.Z * scale;
+        float bottom = h - Insets.W * scale;
+        if (screen.Z > camera.nearClipPlane && screen.X > left && screen.X < right && screen.Y > top && screen.Y < bottom)
+        {
+            return false;
+        }
+        Vector2 centre = new(w * 0.5f, h * 0.5f);
+        Vector2 towards = new Vector2(screen.X, screen.Y) - centre;
+        if (screen.Z <= camera.nearClipPlane)
+        {
+            // Behind the camera the projection comes out mirrored.
+            towards = -towards;
+        }
+        if (towards.LengthSquared() < 1e-6f)
+        {
+            towards = new Vector2(0f, h);
+        }
+        // Out along the direction to the edge of that rectangle.
+        float tx = towards.X > 0f ? (right - centre.X) / towards.X : towards.X < 0f ? (left - centre.X) / towards.X : float.MaxValue;
+        float ty = towards.Y > 0f ? (bottom - centre.Y) / towards.Y : towards.Y < 0f ? (top - centre.Y) / towards.Y : float.MaxValue;
+        Vector2 at = centre + towards * MathF.Min(tx, ty);
+        if (arrow.ScreenPointToAnchoredPosition(at) is not { } position)
+        {
+            return false;
+        }
+        arrow.anchoredPosition = position;
+        // The canvas's y runs up where the screen's runs down.
+        arrow.localRotation = Rotation.Euler(0f, 0f, MathF.Atan2(-towards.Y, towards.X) * 180f / MathF.PI);
+        return true;
+    }
+}

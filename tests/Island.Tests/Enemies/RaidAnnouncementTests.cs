@@ -1,0 +1,56 @@
+using Island.Engine;
+using Xunit;
+
+namespace Island.Tests.Enemies;
+
+/// <summary>How the player learns of a raid: a toast when it begins, and arrows towards thieves out of view.</summary>
+public class RaidAnnouncementTests
+{
+    private static string[] Toasts(RaidIsland raid) =>
+        raid.State().GetProperty("toasts").EnumerateArray().Select(t => t.GetProperty("name").GetString()!).ToArray();
+
+    private static int ArrowsShown(RaidIsland raid) =>
+        Enumerable.Range(0, 4).Count(i => raid.world.FindObject("RaidArrow" + i) is { activeSelf: true });
+
+    [Fact]
+    public void TheFirstThiefOutIsToldInThePlayersLanguageAndTheOnesFollowingItAreNot()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        string told = raid.world.services.localization.GetTerm("RaidTip");
+
+        raid.Send();
+        raid.Send();
+        Assert.Equal(new[] { told }, Toasts(raid));
+
+        foreach (EnemyController thief in raid.Thieves())
+        {
+            EngineObject.Destroy(thief.gameObject);
+        }
+        raid.Step(0.1f);
+        raid.Send();
+        Assert.Equal(new[] { told, told }, Toasts(raid));
+    }
+
+    [Fact]
+    public void AThiefOutOfViewHasAnArrowAtTheScreensEdgeThatGoesOnceItIsInView()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        // On the beach the house is well beyond the top of the view.
+        raid.island.StandNear("BeachBush2");
+        EnemyController thief = raid.Send();
+        raid.Step(0.05f);
+
+        Assert.Equal(1, ArrowsShown(raid));
+        RectTransform arrow = raid.world.FindObject("RaidArrow0")!.rectTransform!;
+        Assert.True(arrow.anchoredPosition.Y > 0f, $"the arrow points up the screen, towards the house: {arrow.anchoredPosition}");
+
+        Main.curUIPanel = UIPanel.Bag;
+        raid.Step(0.05f);
+        Assert.Equal(0, ArrowsShown(raid));
+        Main.curUIPanel = UIPanel.Main;
+
+        // Walked up to the thief, the player sees it and needs no arrow.
+        raid.island.StandNear(thief.name, 3f);
+        Assert.Equal(0, ArrowsShown(raid));
+    }
+}
