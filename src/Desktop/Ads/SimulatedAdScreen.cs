@@ -16,6 +16,9 @@ public sealed class SimulatedAdScreen : Component
 {
     public const float WatchSeconds = 5f;
     public const int CanvasOrder = 1000;
+
+    /// <summary>The gap between the bar's frame and its fill, in reference pixels.</summary>
+    private const float FillInset = 8f;
     public const string CloseButtonName = "AdCloseBtn";
 
     /// <summary>The seconds-left captions, made once, so the countdown writes no new text each frame.</summary>
@@ -47,10 +50,15 @@ public sealed class SimulatedAdScreen : Component
 
         Image bar = UiParts.Picture(canvas.transform, "SimulatedAdBar", "BarBack", Bottom, new Vector2(820f, 56f), new Vector2(0f, 360f), sliced: true);
         bar.raycastTarget = false;
-        Image fill = UiParts.Picture(bar.transform, "SimulatedAdFill", "BarFill", Centre, new Vector2(800f, 40f), Vector2.Zero, sliced: true);
+        // The fill is a rounded bar of its own that grows from the left, so even a sliver of it has round ends.
+        Image fill = UiParts.Picture(bar.transform, "SimulatedAdFill", "BarFill", Vector2.Zero, Vector2.Zero, Vector2.Zero, sliced: true);
         fill.raycastTarget = false;
-        fill.type = ImageType.Filled;
-        fill.fillAmount = 0f;
+        fill.color = new Color(1f, 0.76f, 0.12f);
+        fill.rectTransform.anchorMin = Vector2.Zero;
+        fill.rectTransform.anchorMax = new Vector2(0f, 1f);
+        fill.rectTransform.pivot = new Vector2(0f, 0.5f);
+        fill.rectTransform.sizeDelta = new Vector2(0f, -2f * FillInset);
+        fill.rectTransform.anchoredPosition = new Vector2(FillInset, 0f);
         Island.Engine.UI.Text seconds = UiParts.Label(canvas.transform, "SimulatedAdCountdown", SecondsLeft[^1], 72, Bottom, new Vector2(200f, 100f), new Vector2(0f, 470f));
         seconds.bold = true;
         Image check = UiParts.Picture(canvas.transform, "SimulatedAdWatched", "Check", Bottom, new Vector2(110f, 110f), new Vector2(0f, 470f));
@@ -87,7 +95,9 @@ public sealed class SimulatedAdScreen : Component
             return;
         }
         elapsed += Time.unscaledDeltaTime;
-        progress.fillAmount = Math.Min(1f, elapsed / WatchSeconds);
+        float watched = Math.Min(1f, elapsed / WatchSeconds);
+        progress.rectTransform.anchorMax = new Vector2(watched, 1f);
+        progress.rectTransform.sizeDelta = new Vector2(-2f * FillInset * watched, -2f * FillInset);
         countdown.text = SecondsLeft[Math.Clamp((int)MathF.Ceiling(WatchSeconds - elapsed), 0, SecondsLeft.Length - 1)];
         if (elapsed < WatchSeconds)
         {

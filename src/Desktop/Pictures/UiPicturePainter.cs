@@ -20,7 +20,7 @@ public static class UiPicturePainter
         "Panel", "PanelDark", "Button", "ButtonGreen", "ButtonRed", "ButtonYellow", "Frame", "Slot", "Heart",
         "StaminaPoint", "StaminaPointEmpty", "Coin", "ArrowLeft", "ArrowRight", "ArrowUp", "ArrowDown", "Lock", "Close",
         "Menu", "Bag", "Settings", "Task", "SignIn", "Ad", "Check", "Bubble", "MarkerCorner", "BarBack", "BarFill",
-        "Circle", "Ring", "Glow", Rounded, WhitePixel, .. LogoPainter.Names,
+        "Circle", "Ring", "Glow", "House", Rounded, WhitePixel, .. LogoPainter.Names,
     ];
 
     /// <summary>Paints a picture and gives the widths of its 9-slice borders (all zero for plain pictures).</summary>
@@ -208,6 +208,13 @@ public static class UiPicturePainter
                 break;
             case "Circle":
                 c.Fill(p => Sdf.Circle(p, new Vector2(48), 47f), White);
+                break;
+            case "House":
+                Body(c, p => Sdf.RoundRect(p, new(22, 44), new(74, 86), 4f), Hex("#f3dcae"), 44, 86);
+                Body(c, p => Sdf.Polygon(p, [new(10, 50), new(48, 14), new(86, 50)], 3f), Hex("#e0523f"), 14, 50);
+                c.Fill(p => Sdf.RoundRect(p, new(41, 60), new(55, 86), 3f), Hex("#8a5a2b"));
+                c.Fill(p => Sdf.RoundRect(p, new(28, 54), new(38, 64), 2f), Hex("#7fc4f0"));
+                c.Fill(p => Sdf.RoundRect(p, new(58, 54), new(68, 64), 2f), Hex("#7fc4f0"));
                 break;
             case "Ring":
                 c.FillOutlined(p => Sdf.Ring(Sdf.Circle(p, new Vector2(48), 36f), 6f), White, Hex("#2b2f3a", 0.7f), 3f);

@@ -167,10 +167,17 @@ public static class ResourceModels
             }
             return;
         }
-        b.Prism(Vector3.Zero, 0.26f * s, 0.3f * s, 8, Palette.ClayDark, 1.5f);
-        b.Prism(new(0f, 0.3f * s, 0f), 0.39f * s, 0.3f * s, 8, Palette.Clay, 0.55f);
-        b.Prism(new(0f, 0.6f * s, 0f), 0.22f * s, 0.14f * s, 8, Palette.ClayLight, 1.15f, Palette.ClayDark);
-        b.Prism(new(0f, 0.3f * s, 0f), 0.395f * s, 0.05f * s, 8, Palette.ClayLight);
-        b.shadowRadius = 0.4f * s;
+        // A round-bellied clay jar a hand taller than a knee: foot, belly with a painted band, narrow neck, a lip
+        // and two handles, so it reads as a jar from the far camera of the floors.
+        b.Prism(Vector3.Zero, 0.22f * s, 0.1f * s, 10, Palette.ClayDark, 1.1f);
+        b.Ball(new Vector3(0f, 0.5f, 0f) * s, new Vector3(0.48f, 0.44f, 0.48f) * s, Palette.Clay, 1, 0f, 0, 0f, Palette.ClayDark);
+        b.Prism(new Vector3(0f, 0.44f, 0f) * s, 0.49f * s, 0.1f * s, 12, Palette.ClayLight);
+        b.Prism(new Vector3(0f, 0.82f, 0f) * s, 0.24f * s, 0.26f * s, 10, Palette.Clay, 0.75f);
+        b.Prism(new Vector3(0f, 1.08f, 0f) * s, 0.23f * s, 0.08f * s, 10, Palette.ClayLight, 1.05f, Palette.Dark);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(side * 0.3f, 0.9f, 0f) * s, new Vector3(0.07f, 0.28f, 0.08f) * s, Palette.ClayDark, 0f, 0f, side * 35f);
+        }
+        b.shadowRadius = 0.55f * s;
     }
 }

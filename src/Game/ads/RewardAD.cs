@@ -52,6 +52,9 @@ public sealed class RewardAD : Component
     public GameObject ADPanel = null!;
     public Text ADTitle = null!;
     public Text ADRewardText = null!;
+
+    /// <summary>The picture of what a plain offer gives, between its title and its text; the treasure shows its contents instead.</summary>
+    public Image ADRewardImg = null!;
     public GameObject treasureWindow = null!;
     public GameObject treasure = null!;
     public WindowItemGrid[] treasureItemGrids = Array.Empty<WindowItemGrid>();
@@ -79,14 +82,15 @@ public sealed class RewardAD : Component
         switch (rewardADType)
         {
             case RewardADType.BackGround:
-                ShowOffer("Ground", "ADGroundText");
+                ShowOffer("Ground", "ADGroundText", "House");
                 break;
             case RewardADType.RestoreStamina:
-                ShowOffer("RestoreStamina", "ADStaminaText");
+                ShowOffer("RestoreStamina", "ADStaminaText", "StaminaPoint");
                 break;
             case RewardADType.Treasure:
                 ADTitle.text = Term("Treasure");
                 ADRewardText.gameObject.SetActive(false);
+                ADRewardImg.gameObject.SetActive(false);
                 IniTreasureReward();
                 treasureWindow.SetActive(true);
                 break;
@@ -200,11 +204,13 @@ public sealed class RewardAD : Component
 
     protected override void Awake() => instance = this;
 
-    private void ShowOffer(string titleTerm, string rewardTerm)
+    private void ShowOffer(string titleTerm, string rewardTerm, string picture)
     {
         ADTitle.text = Term(titleTerm);
         ADRewardText.text = Term(rewardTerm);
         ADRewardText.gameObject.SetActive(true);
+        ADRewardImg.sprite = picture;
+        ADRewardImg.gameObject.SetActive(true);
         treasureWindow.SetActive(false);
     }
 

@@ -364,7 +364,11 @@ public sealed class Dungeon : Component
     }
 
     /// <summary>The interior camera looks at the whole of the room that is shown.</summary>
-    private void FrameRoom() => dungeonCvC.follow = (dungeon.activeSelf ? dungeon : houseInside).transform;
+    private void FrameRoom()
+    {
+        GameObject room = dungeon.activeSelf ? dungeon : houseInside;
+        room.GetComponent<RoomFraming>()!.Frame(dungeonCvC);
+    }
 
     /// <summary>The interior's dimmer light, softer shadows and its own camera, or the island's.</summary>
     private void SetInside(bool inside)

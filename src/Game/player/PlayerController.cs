@@ -223,6 +223,8 @@ public sealed class PlayerController : Character, IChacacter
         else
         {
             Stamina.instance?.StaminaReduce();
+            // The blow shows on the player as on an enemy: a flinch and a red flash.
+            characherAni.SetTrigger("GetHit");
         }
     }
 

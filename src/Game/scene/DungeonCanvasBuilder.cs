@@ -24,6 +24,12 @@ public static class DungeonCanvasBuilder
     private const float ShadeHeight = 300f;
     private static readonly Color ShadeColor = new(0.04f, 0.03f, 0.07f, 0.85f);
 
+    /// <summary>The floor info and the way home hang under the money frame at the top right, clear of the stamina frame.</summary>
+    private static readonly Vector2 FloorInfoSize = new(380f, 120f);
+    private static readonly Vector2 FloorInfoPosition = new(-30f, -245f);
+    private static readonly Vector2 BackHouseSize = new(380f, 116f);
+    private static readonly Vector2 BackHousePosition = new(-30f, -385f);
+
     private static readonly Vector2 FloorWindowSize = new(860f, 820f);
     private static readonly Vector2 DiePanelSize = new(860f, 760f);
     private static readonly Vector2 WideButtonSize = new(560f, 150f);
@@ -59,24 +65,28 @@ public static class DungeonCanvasBuilder
 
     private static void BuildFloorInfo(DungeonUI ui, Transform canvas)
     {
-        Image window = UiParts.Picture(canvas, "FloorInfoWindow", "PanelDark", Top, new Vector2(420f, 190f), new Vector2(0f, -330f), sliced: true);
+        // Under the money frame, in one column with it: the floor and its first drop on one line, the way home below.
+        Image window = UiParts.Picture(canvas, "FloorInfoWindow", "PanelDark", TopRight, FloorInfoSize, FloorInfoPosition, sliced: true);
+        window.rectTransform.pivot = TopRight;
         window.raycastTarget = false;
-        Text floorNum = UiParts.Label(window.transform, "FloorNumText", "", 64, Top, new Vector2(400f, 90f), new Vector2(0f, -55f));
+        Text floorNum = UiParts.Label(window.transform, "FloorNumText", "", 60, Left, new Vector2(170f, 100f), new Vector2(100f, 0f));
         floorNum.bold = true;
+        floorNum.wrap = false;
 
-        RectTransform gridRect = UiParts.Element(window.transform, "DropGrid0", Bottom, new Vector2(300f, 80f), new Vector2(0f, 50f));
-        Image icon = UiParts.Picture(gridRect, "DropItemImg", "Wood", Left, new Vector2(70f, 70f), new Vector2(60f, 0f));
+        RectTransform gridRect = UiParts.Element(window.transform, "DropGrid0", Right, new Vector2(200f, 80f), new Vector2(-115f, 0f));
+        Image icon = UiParts.Picture(gridRect, "DropItemImg", "Wood", Left, new Vector2(64f, 64f), new Vector2(40f, 0f));
         icon.raycastTarget = false;
-        Text rate = UiParts.Label(gridRect, "DropRateText", "", 44, Right, new Vector2(180f, 70f), new Vector2(-100f, 0f));
+        Text rate = UiParts.Label(gridRect, "DropRateText", "", 44, Right, new Vector2(120f, 70f), new Vector2(-64f, 0f));
         DropGrid grid = gridRect.gameObject.AddComponent<DropGrid>();
         grid.dropItemImg = icon;
         grid.dropRateText = rate;
         window.gameObject.SetActive(false);
 
-        Button back = UiParts.PictureButton(canvas, "BackHouseBtn", "ButtonGreen", Top, new Vector2(360f, 120f), new Vector2(0f, -500f), ui.LeftDungeonBtnOnclick, sliced: true);
+        Button back = UiParts.PictureButton(canvas, "BackHouseBtn", "ButtonGreen", TopRight, BackHouseSize, BackHousePosition, ui.LeftDungeonBtnOnclick, sliced: true);
+        back.gameObject.rectTransform!.pivot = TopRight;
         Image ad = UiParts.Picture(back.transform, "AdIcon", "Ad", Left, new Vector2(70f, 70f), new Vector2(55f, 0f));
         ad.raycastTarget = false;
-        Text caption = UiParts.TermLabel(back.transform, "Caption", "GoHome", 44, Centre, new Vector2(250f, 100f), new Vector2(30f, 0f));
+        Text caption = UiParts.TermLabel(back.transform, "Caption", "GoHome", 44, Centre, new Vector2(270f, 100f), new Vector2(35f, 0f));
         caption.bold = true;
         back.gameObject.SetActive(false);
 

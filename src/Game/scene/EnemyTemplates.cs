@@ -78,6 +78,7 @@ public static class EnemyTemplates
         enemy.aIDestinationSetter = go.AddComponent<AIDestinationSetter>();
         enemy.aIDestinationSetter.enabled = false;
         enemy.pickPointTrans = SceneParts.Child(go.transform, "PickPoint", PickPointOffset).transform;
+        go.AddComponent<FighterSpacing>();
 
         Rigidbody body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;

@@ -23,6 +23,12 @@ public static class InteriorBuilder
     private const float FloorThickness = 0.2f;
     private const float TorchHeight = 1.6f;
 
+    /// <summary>How far the ground round a room runs out past its walls, how far it lies below the room's floor, and where its rocks stand.</summary>
+    private const float SurroundDepth = 6f;
+    private const float SurroundDrop = -0.15f;
+    private const float RockSpacing = 3.2f;
+    private const float RockGap = 1.2f;
+
     /// <summary>Torches are drawn larger than life, so they read from the camera's distance.</summary>
     private const float TorchScale = 2f;
 
@@ -87,6 +93,8 @@ public static class InteriorBuilder
         // The interior camera frames the room that is shown, so each room stands round its own middle.
         Recentre(house.transform, InteriorLayout.HouseCentre);
         Recentre(room.transform, InteriorLayout.DungeonCentre);
+        Framing(house, InteriorLayout.HouseCameraDistance, InteriorLayout.HouseCameraAim);
+        Framing(room, InteriorLayout.DungeonCameraDistance, InteriorLayout.DungeonCameraAim);
         dungeon.jarPrefab = JarPrefab();
         dungeon.playerPoint = playerPoint;
         dungeon.dungeonEnemyTex = EnemySkins;
@@ -139,8 +147,14 @@ public static class InteriorBuilder
             SceneParts.Model(piece, model);
             SceneParts.Box(piece, new Vector3(0.9f, 1f, 0.9f), new Vector3(0f, 0.5f, 0f));
         }
-        Torch(house.transform, new Vector3(2.5f, 0f, size.Y * 0.5f - 0.1f) + centre, 180f);
-        Torch(house.transform, new Vector3(-2.5f, 0f, size.Y * 0.5f - 0.1f) + centre, 180f);
+        TorchLight light = new();
+        foreach (float x in new[] { 2.5f, -2.5f })
+        {
+            Vector3 at = new Vector3(x, 0f, size.Y * 0.5f - 0.1f) + centre;
+            Torch(house.transform, at, 180f);
+            light.Add(at);
+        }
+        Surroundings(house.transform, centre, size, light, rocks: false);
 
         houseIn = SceneParts.Child(house.transform, "HouseInPoint", InteriorLayout.HouseIn).transform;
         houseStairOut = SceneParts.Child(house.transform, "HouseStairPoint", InteriorLayout.HouseStairOut, 90f).transform;
@@ -153,6 +167,20 @@ public static class InteriorBuilder
         Vector3 centre = InteriorLayout.DungeonCentre;
         Vector2 size = InteriorLayout.DungeonSize;
         Ground(room.transform, "DungeonGround", centre, size);
+        TorchLight light = new();
+        List<(Vector3 at, float yaw)> torches = new();
+        foreach (float x in InteriorLayout.NorthTorches)
+        {
+            torches.Add((centre + new Vector3(x, 0f, size.Y * 0.5f - 0.1f), 180f));
+        }
+        torches.Add((centre + new Vector3(-size.X * 0.5f + 0.1f, 0f, 4f), 90f));
+        torches.Add((centre + new Vector3(size.X * 0.5f - 0.1f, 0f, 4f), -90f));
+        foreach ((Vector3 at, float yaw) in torches)
+        {
+            Torch(room.transform, at, yaw);
+            light.Add(at);
+        }
+
         int across = (int)(size.X / FloorTile);
         int deep = (int)(size.Y / FloorTile);
         for (int x = 0; x < across; x++)
@@ -163,16 +191,11 @@ public static class InteriorBuilder
                 GameObject tile = SceneParts.Child(room.transform, $"FloorTile{x}_{z}", at);
                 tile.transform.localScale = new Vector3(FloorTile, 1f, FloorTile);
                 tile.isStatic = true;
-                SceneParts.Model(tile, "DungeonFloor");
+                SceneParts.Model(tile, "DungeonFloor").tint = light.At(at);
             }
         }
-        Walls(room.transform, centre, size, DungeonWallLook);
-        foreach (float x in InteriorLayout.NorthTorches)
-        {
-            Torch(room.transform, centre + new Vector3(x, 0f, size.Y * 0.5f - 0.1f), 180f);
-        }
-        Torch(room.transform, centre + new Vector3(-size.X * 0.5f + 0.1f, 0f, 4f), 90f);
-        Torch(room.transform, centre + new Vector3(size.X * 0.5f - 0.1f, 0f, 4f), -90f);
+        Walls(room.transform, centre, size, (wall, wallSize) => DungeonWallLook(wall, wallSize, light));
+        Surroundings(room.transform, centre, size, light, rocks: true);
 
         stairModels = new ModelRenderer[InteriorLayout.Stairs.Length];
         stairPoints = new Transform[InteriorLayout.Stairs.Length];
@@ -222,8 +245,8 @@ public static class InteriorBuilder
         }
     }
 
-    /// <summary>A dungeon wall built of blocks about a tile long, so its stones keep their size at any length.</summary>
-    private static void DungeonWallLook(Transform wall, Vector3 size)
+    /// <summary>A dungeon wall built of blocks about a tile long, so its stones keep their size at any length, each lit by the torches.</summary>
+    private static void DungeonWallLook(Transform wall, Vector3 size, TorchLight light)
     {
         bool alongX = size.X >= size.Z;
         float length = alongX ? size.X : size.Z;
@@ -235,7 +258,57 @@ public static class InteriorBuilder
             GameObject piece = SceneParts.Child(wall, $"Block{i}", alongX ? new Vector3(at, 0f, 0f) : new Vector3(0f, 0f, at));
             piece.transform.localScale = alongX ? new Vector3(block, size.Y, size.Z) : new Vector3(size.X, size.Y, block);
             piece.isStatic = true;
-            SceneParts.Model(piece, "DungeonWall");
+            SceneParts.Model(piece, "DungeonWall").tint = light.At(piece.transform.position);
+        }
+    }
+
+    /// <summary>
+    /// The ground round a room, outside its walls: rough stone fading into the dark, and, in a cave, rocks heaped
+    /// against the walls on every side but the open south one the camera looks in from.
+    /// </summary>
+    private static void Surroundings(Transform parent, Vector3 centre, Vector2 size, TorchLight light, bool rocks)
+    {
+        Vector2 outer = size + new Vector2(WallThickness * 2f, WallThickness * 2f);
+        Vector2 ring = outer + new Vector2(SurroundDepth * 2f, SurroundDepth * 2f);
+        int across = (int)MathF.Ceiling(ring.X / FloorTile);
+        int deep = (int)MathF.Ceiling(ring.Y / FloorTile);
+        for (int x = 0; x < across; x++)
+        {
+            for (int z = 0; z < deep; z++)
+            {
+                Vector3 at = centre + new Vector3((x + 0.5f) * FloorTile - across * FloorTile * 0.5f, SurroundDrop, (z + 0.5f) * FloorTile - deep * FloorTile * 0.5f);
+                float beyond = MathF.Max(MathF.Abs(at.X - centre.X) - outer.X * 0.5f, MathF.Abs(at.Z - centre.Z) - outer.Y * 0.5f);
+                if (beyond <= -FloorTile * 0.5f)
+                {
+                    continue;
+                }
+                GameObject tile = SceneParts.Child(parent, $"SurroundTile{x}_{z}", at);
+                tile.transform.localScale = new Vector3(FloorTile, 1f, FloorTile);
+                tile.isStatic = true;
+                SceneParts.Model(tile, "DungeonFloor").tint = light.Outside(at, MathF.Max(0f, beyond));
+            }
+        }
+        if (!rocks)
+        {
+            return;
+        }
+        // Round the north, east and west walls, a rock every few metres, of sizes that never repeat in a row.
+        float perimeter = outer.X + 2f * outer.Y;
+        int count = (int)(perimeter / RockSpacing);
+        for (int i = 0; i < count; i++)
+        {
+            float along = (i + 0.5f) * perimeter / count;
+            float offset = RockGap + (i * 7 % 5) * 0.35f;
+            Vector3 at = along < outer.Y
+                ? new Vector3(outer.X * 0.5f + offset, 0f, -outer.Y * 0.5f + along)
+                : along < outer.Y + outer.X
+                    ? new Vector3(outer.X * 0.5f - (along - outer.Y), 0f, outer.Y * 0.5f + offset)
+                    : new Vector3(-outer.X * 0.5f - offset, 0f, outer.Y * 0.5f - (along - outer.Y - outer.X));
+            at += centre;
+            GameObject rock = SceneParts.Child(parent, $"CaveRock{i}", at, i * 67f);
+            rock.transform.localScale = new Vector3(1.4f + (i * 5 % 4) * 0.4f);
+            rock.isStatic = true;
+            SceneParts.Model(rock, "Boulder").tint = light.Outside(at, offset);
         }
     }
 
@@ -255,10 +328,17 @@ public static class InteriorBuilder
         camera.priority = InteriorCameraPriority;
         camera.fieldOfView = InteriorLayout.CameraFieldOfView;
         camera.follow = room;
-        camera.followOffset = -forward * InteriorLayout.CameraDistance;
+        camera.followOffset = -forward * InteriorLayout.HouseCameraDistance;
         go.transform.SetPositionAndRotation(room.position + camera.followOffset, Common.LookRotation);
         go.SetActive(false);
         return camera;
+    }
+
+    private static void Framing(GameObject room, float distance, Vector3 aim)
+    {
+        RoomFraming framing = room.AddComponent<RoomFraming>();
+        framing.distance = distance;
+        framing.aimOffset = aim;
     }
 
     /// <summary>Moves a room built in world positions to its middle, leaving everything in it where it stands.</summary>

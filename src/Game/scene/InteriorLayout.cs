@@ -67,7 +67,13 @@ public static class InteriorLayout
     /// <summary>The wall torches of the hall, every few metres along the north wall and on the end walls.</summary>
     public static readonly float[] NorthTorches = { -6f, -2f, 2f, 6f };
 
-    /// <summary>The interior camera's distance from the middle of the room along the overview's direction: the whole hall is in view.</summary>
-    public const float CameraDistance = 40f;
+    /// <summary>
+    /// How the interior camera frames each room, looking along the overview's direction: from how far, and at which
+    /// point from the room's middle, so the whole room with its walls stands between the HUD and the buttons.
+    /// </summary>
     public const float CameraFieldOfView = 55f;
+    public const float HouseCameraDistance = 32f;
+    public static readonly Vector3 HouseCameraAim = new(-0.6f, 0f, 1f);
+    public const float DungeonCameraDistance = 44f;
+    public static readonly Vector3 DungeonCameraAim = new(-1.5f, 0f, 3.5f);
 }

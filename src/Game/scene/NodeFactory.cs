@@ -61,7 +61,7 @@ public static class NodeFactory
             TargetType.Pebble => (0.5f, 0.4f),
             TargetType.Rock => (0.9f, 1.3f),
             TargetType.IronMine or TargetType.CopperMine => (1.3f, 1.6f),
-            TargetType.Jar => (0.5f, 0.9f),
+            TargetType.Jar => (0.5f, 1.2f),
             _ => (0.5f, 1f),
         };
         float growth = 1f + GrowthPerLevel * level;

@@ -57,7 +57,13 @@ public static class RewardADCanvasBuilder
     private static void BuildPanel(RewardAD rewardAD, MainUIState state, Transform canvas)
     {
         (Image panel, Text title, _) = PopupBuilder.Board(canvas, "ADPanel", PanelSize, Vector2.Zero, "ADTitle", null, 760f);
-        Text reward = UiParts.Label(panel.transform, "ADRewardText", "", 48, Top, new Vector2(720f, 360f), new Vector2(0f, -370f));
+        // What the offer gives stands under the title in a soft glow, its words under it, the buttons below.
+        Image glow = UiParts.Picture(panel.transform, "ADRewardGlow", "Glow", Top, new Vector2(380f, 380f), new Vector2(0f, -330f));
+        glow.color = new Color(1f, 0.85f, 0.4f, 0.6f);
+        glow.raycastTarget = false;
+        Image picture = UiParts.Picture(glow.transform, "ADRewardImg", "StaminaPoint", Centre, new Vector2(230f, 230f), Vector2.Zero);
+        picture.raycastTarget = false;
+        Text reward = UiParts.Label(panel.transform, "ADRewardText", "", 48, Top, new Vector2(740f, 170f), new Vector2(0f, -590f));
         reward.color = UiParts.DarkTextColor;
 
         RectTransform window = UiParts.Element(panel.transform, "TreasureWindow", Top,
@@ -82,6 +88,7 @@ public static class RewardADCanvasBuilder
         rewardAD.ADPanel = panel.gameObject;
         rewardAD.ADTitle = title;
         rewardAD.ADRewardText = reward;
+        rewardAD.ADRewardImg = picture;
         rewardAD.treasureWindow = window.gameObject;
         state.rewardWatchBtn = watch;
         state.rewardWatchWaitImg = WaitImg(watch.transform, "ADWatchWaitImg", new Vector2(80f, 80f), new Vector2(60f, 0f));

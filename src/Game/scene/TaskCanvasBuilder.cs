@@ -16,10 +16,15 @@ public static class TaskCanvasBuilder
     public const int TaskCanvasOrder = 13;
 
     private const int RowCount = 3;
-    private static readonly Vector2 PanelSize = new(960f, 1180f);
-    private static readonly Vector2 RowSize = new(860f, 300f);
-    private const float FirstRowY = -200f;
-    private const float RowStep = 320f;
+    /// <summary>The panel opens a tenth larger than this, and still keeps its close button on the screen.</summary>
+    private static readonly Vector2 PanelSize = new(880f, 1070f);
+
+    /// <summary>The rows stand under the title and fill the panel down to its foot.</summary>
+    private static readonly Vector2 RowSize = new(800f, 270f);
+    private const float FirstRowY = -285f;
+    private const float RowStep = 290f;
+    private const float BarWidth = 470f;
+    private const float LeftColumnMiddle = 275f;
 
     private static readonly Color WaitColor = new(0.2f, 0.2f, 0.2f, 0.8f);
     private static readonly Color ProgressColor = Color.FromBytes(108, 201, 60);
@@ -62,14 +67,14 @@ public static class TaskCanvasBuilder
         Transform row = slot.transform;
         TaskGrid grid = slot.gameObject.AddComponent<TaskGrid>();
 
-        Text content = UiParts.Label(row, "TaskContentText", "", 46, TopLeft, new Vector2(520f, 80f), new Vector2(300f, -60f), TextAnchor.MiddleLeft);
+        Text content = UiParts.Label(row, "TaskContentText", "", 46, TopLeft, new Vector2(BarWidth, 80f), new Vector2(LeftColumnMiddle, -58f), TextAnchor.MiddleLeft);
         content.bold = true;
         content.color = UiParts.DarkTextColor;
         grid.taskContentText = content;
 
-        Image coin = UiParts.Picture(row, "RewardCoin", "Coin", BottomLeft, new Vector2(70f, 70f), new Vector2(75f, 60f));
+        Image coin = UiParts.Picture(row, "RewardCoin", "Coin", BottomLeft, new Vector2(70f, 70f), new Vector2(75f, 52f));
         coin.raycastTarget = false;
-        Text reward = UiParts.Label(row, "RewardCountText", "", 40, BottomLeft, new Vector2(140f, 70f), new Vector2(190f, 60f), TextAnchor.MiddleLeft);
+        Text reward = UiParts.Label(row, "RewardCountText", "", 40, BottomLeft, new Vector2(140f, 70f), new Vector2(190f, 52f), TextAnchor.MiddleLeft);
         reward.bold = true;
         reward.color = UiParts.DarkTextColor;
         grid.rewardCountText = reward;
@@ -77,14 +82,14 @@ public static class TaskCanvasBuilder
         grid.taskSlider = ProgressBar(row, out Text process);
         grid.taskProcessText = process;
 
-        Button acquire = UiParts.PictureButton(row, "AcquireBtn", "PanelDark", TopRight, new Vector2(220f, 110f), new Vector2(-135f, -80f), grid.AcquireBtnOnclick, sliced: true);
+        Button acquire = UiParts.PictureButton(row, "AcquireBtn", "PanelDark", TopRight, new Vector2(220f, 100f), new Vector2(-135f, -72f), grid.AcquireBtnOnclick, sliced: true);
         Text acquireText = UiParts.TermLabel(acquire.transform, "AcquireText", "Claim", 40, Centre, new Vector2(210f, 100f), Vector2.Zero);
         acquireText.bold = true;
         acquireText.wrap = false;
         grid.acquireBtn = acquire;
         grid.acquireText = acquireText;
 
-        Button skip = UiParts.PictureButton(row, "SkipBtn", "ButtonYellow", BottomRight, new Vector2(220f, 110f), new Vector2(-135f, 75f), grid.SkipBtnOnclick, sliced: true);
+        Button skip = UiParts.PictureButton(row, "SkipBtn", "ButtonYellow", BottomRight, new Vector2(220f, 100f), new Vector2(-135f, 68f), grid.SkipBtnOnclick, sliced: true);
         Image ad = UiParts.Picture(skip.transform, "SkipAdIcon", "Ad", Left, new Vector2(52f, 52f), new Vector2(40f, 0f));
         ad.raycastTarget = false;
         Text skipText = UiParts.TermLabel(skip.transform, "SkipText", "Skip", 36, Left, new Vector2(150f, 100f), new Vector2(140f, 0f));
@@ -102,7 +107,7 @@ public static class TaskCanvasBuilder
     /// <summary>The progress bar with its count written across it.</summary>
     private static Slider ProgressBar(Transform row, out Text process)
     {
-        Image back = UiParts.Picture(row, "TaskSlider", "BarBack", Left, new Vector2(560f, 56f), new Vector2(320f, -10f), sliced: true);
+        Image back = UiParts.Picture(row, "TaskSlider", "BarBack", Left, new Vector2(BarWidth, 56f), new Vector2(LeftColumnMiddle, -4f), sliced: true);
         back.raycastTarget = false;
         RectTransform fillArea = UiParts.Element(back.transform, "FillArea", Centre, Vector2.Zero, Vector2.Zero);
         fillArea.Stretch(4f);
@@ -114,7 +119,7 @@ public static class TaskCanvasBuilder
         Slider slider = back.gameObject.AddComponent<Slider>();
         slider.wholeNumbers = true;
         slider.fillRect = fill.rectTransform;
-        process = UiParts.Label(back.transform, "TaskProcessText", "", 34, Centre, new Vector2(560f, 56f), Vector2.Zero);
+        process = UiParts.Label(back.transform, "TaskProcessText", "", 34, Centre, new Vector2(BarWidth, 56f), Vector2.Zero);
         process.bold = true;
         return slider;
     }

@@ -30,9 +30,9 @@ public class PlayerDamageTests
     }
 
     [Theory]
-    [InlineData(1, 0, CharacterState.Idle)]
-    [InlineData(0, 0, CharacterState.Die)]
-    public void ABlowAtOneStaminaLeavesNoneAndABlowAtNoneKills(int stamina, int left, CharacterState after)
+    [InlineData(1, 0, CharacterState.Idle, 1)]
+    [InlineData(0, 0, CharacterState.Die, 0)]
+    public void ABlowAtOneStaminaLeavesNoneAndFlinchesAndABlowAtNoneKills(int stamina, int left, CharacterState after, int flinches)
     {
         RaidIsland raid = RaidIsland.Start(0);
         DataManager.staminaNum = stamina;
@@ -41,6 +41,32 @@ public class PlayerDamageTests
 
         Assert.Equal(left, DataManager.staminaNum);
         Assert.Equal(after, raid.player.characterState);
+        Assert.Equal(flinches, raid.player.characherAni.Find("GetHit")?.fireCount ?? 0);
+    }
+
+    [Fact]
+    public void FightersKeepArmsLengthApartAndAThiefWalkingOnGoesRoundThePlayer()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.SetSword(0);
+        EnemyController thief = raid.Send();
+        raid.Step(1f);
+        // Stood right in the thief's way, a little ahead of it along its path.
+        Vector3 ahead = thief.transform.position + Vector3.Transform(Vector3.UnitZ, thief.transform.rotation) * 1.5f;
+        raid.PlacePlayer(ahead.X, ahead.Z);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 4 * 60; i++)
+        {
+            raid.world.Step(TestWorld.FrameSeconds);
+            Vector3 d = thief.transform.position - raid.player.transform.position;
+            nearest = MathF.Min(nearest, new Vector2(d.X, d.Z).Length());
+        }
+        Assert.True(nearest >= FighterSpacing.MinGap - 0.01f, $"the thief came within {nearest:0.00} of the player");
+        // A second one on the very spot, in the same pack, as the floors put them.
+        GameObject second = raid.manager.dungeonEnemyPrefabs[0].Instantiate(thief.transform.position, Quaternion.Identity, thief.transform.parent);
+        raid.world.StepSeconds(0.2f);
+        Vector3 apart = second.transform.position - thief.transform.position;
+        Assert.True(new Vector2(apart.X, apart.Z).Length() >= FighterSpacing.MinGap - 0.01f, "two enemies on one spot step apart");
     }
 
     [Fact]

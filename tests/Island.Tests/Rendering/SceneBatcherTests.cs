@@ -32,7 +32,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void Static_scenery_is_merged_once_and_again_only_when_it_changes()
+    public void StaticSceneryIsMergedOnceAndAgainOnlyWhenItChanges()
     {
         ModelRenderer tree = Put("Tree", new Vector3(2f, 0f, 0f), isStatic: true);
         Put("Boulder", new Vector3(-2f, 0f, 0f), isStatic: true);
@@ -56,7 +56,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void Scenery_is_merged_by_squares_of_ground_each_drawn_only_in_view_and_merged_again_alone()
+    public void SceneryIsMergedBySquaresOfGroundEachDrawnOnlyInViewAndMergedAgainAlone()
     {
         ModelRenderer near = Put("Boulder", Vector3.Zero, isStatic: true);
         ModelRenderer behind = Put("Boulder", new Vector3(0f, 0f, -200f), isStatic: true);
@@ -80,7 +80,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void A_model_that_stands_still_joins_the_merged_scenery_and_leaves_it_when_it_moves()
+    public void AModelThatStandsStillJoinsTheMergedSceneryAndLeavesItWhenItMoves()
     {
         ModelRenderer drop = Put("Item", Vector3.Zero, variant: "Wood");
         for (int i = 0; i < SceneBatcher.SettleFrames; i++)
@@ -99,7 +99,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void Moving_models_out_of_view_are_skipped()
+    public void MovingModelsOutOfViewAreSkipped()
     {
         Put("Bush", Vector3.Zero);
         Put("Bush", new Vector3(0f, 0f, -200f));
@@ -111,7 +111,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void The_sea_ghosts_and_paths_go_to_their_own_passes()
+    public void TheSeaGhostsAndPathsGoToTheirOwnPasses()
     {
         ModelRenderer sea = Put("Water", new Vector3(0f, -0.2f, 0f));
         sea.material = "Water";
@@ -134,7 +134,7 @@ public sealed class SceneBatcherTests : IDisposable
     [InlineData(255, 225, 128, 128)]
     [InlineData(220, 220, 220, 128)]
     [InlineData(255, 255, 255, 128)]
-    public void An_outline_is_drawn_in_the_colour_and_alpha_of_its_tint(byte r, byte g, byte b, byte a)
+    public void AnOutlineIsDrawnInTheColourAndAlphaOfItsTint(byte r, byte g, byte b, byte a)
     {
         ModelRenderer site = Put("Tent", Vector3.Zero, isStatic: true);
         site.ghost = true;
@@ -147,7 +147,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void Shadows_under_still_and_moving_models_darken_with_the_lights_shadow_strength()
+    public void ShadowsUnderStillAndMovingModelsDarkenWithTheLightsShadowStrength()
     {
         SceneLight light = new GameObject("Sun").AddComponent<SceneLight>();
         Put("Boulder", new Vector3(-2f, 0f, 0f), isStatic: true);
@@ -179,7 +179,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void A_tool_in_the_hand_swings_with_the_arm()
+    public void AToolInTheHandSwingsWithTheArm()
     {
         ModelRenderer body = Put("Character", Vector3.Zero, variant: "Player");
         Animator animator = body.gameObject.AddComponent<Animator>();

@@ -25,7 +25,7 @@ public sealed class ShapeBuilderTests
     /// <summary>Seen from outside every face is a front face: its normal points away from the shape's middle.</summary>
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void Closed_shapes_face_outwards_even_when_mirrored(string shape)
+    public void ClosedShapesFaceOutwardsEvenWhenMirrored(string shape)
     {
         Matrix4x4[] placements =
         {
@@ -42,7 +42,7 @@ public sealed class ShapeBuilderTests
     }
 
     [Fact]
-    public void Appending_with_a_mirroring_matrix_keeps_faces_outward_and_tints_colours()
+    public void AppendingWithAMirroringMatrixKeepsFacesOutwardAndTintsColours()
     {
         MeshData box = Build("box", Matrix4x4.Identity);
         MeshData target = new();
@@ -60,7 +60,7 @@ public sealed class ShapeBuilderTests
     }
 
     [Fact]
-    public void Welding_shares_corners_of_one_colour_and_gives_every_face_a_last_corner_of_its_own_direction()
+    public void WeldingSharesCornersOfOneColourAndGivesEveryFaceALastCornerOfItsOwnDirection()
     {
         MeshData sphere = Build("sphere", Matrix4x4.Identity);
         int corners = sphere.vertexCount;
@@ -97,7 +97,7 @@ public sealed class ShapeBuilderTests
     }
 
     [Fact]
-    public void Neighbouring_faces_of_a_lumpy_sphere_share_their_corners()
+    public void NeighbouringFacesOfALumpySphereShareTheirCorners()
     {
         MeshData mesh = Build("lumpy sphere", Matrix4x4.Identity);
         // A closed surface uses every distinct corner in several faces; a crack would leave corners used once.
