@@ -329,7 +329,9 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
         int windowHeight = Raylib.GetRenderHeight();
         Rectangle area = new(box.x, box.y, box.width, box.height);
         Raylib.BeginDrawing();
-        backdrop.DrawBars(box, windowWidth, windowHeight);
+        // A clear of the whole window costs next to nothing, a filled rectangle costs every pixel: the sky's
+        // colour comes with the clear, and the bars are painted over it afterwards.
+        Raylib.ClearBackground(SceneRenderer.SkyHorizonColor);
         if (world.Cameras.main is { } camera)
         {
             RenderView view = RenderView.From(camera, (float)box.width / box.height);
@@ -342,5 +344,6 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
             SceneRenderer.DrawSky(area);
         }
         ui.DrawScreenCanvases(world, area);
+        backdrop.DrawBars(box, windowWidth, windowHeight);
     }
 }

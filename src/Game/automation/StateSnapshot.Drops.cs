@@ -16,6 +16,11 @@ public static partial class StateSnapshot
         writer.WriteStartArray("drops");
         foreach (Drop drop in drops)
         {
+            if (!drop.gameObject.activeInHierarchy)
+            {
+                // Parked for the next throw: not in the world.
+                continue;
+            }
             writer.WriteStartObject();
             writer.WriteString("itemType", drop.itemType.ToString());
             writer.WriteBoolean("isPickUp", drop.isFlying);

@@ -156,8 +156,7 @@ public sealed partial class EnemyController
         {
             return;
         }
-        GameObject copy = prefab.Instantiate(transform.position, Quaternion.Identity, common.dropParentTrans);
-        Drop drop = copy.GetComponent<Drop>()!;
+        Drop drop = common.drops.Take(prefab, itemType, transform.position, common.dropParentTrans);
         drop.character = Player!;
         drop.ThrowOut();
     }

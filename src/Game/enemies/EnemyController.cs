@@ -92,7 +92,7 @@ public sealed partial class EnemyController : Character, IChacacter
         characterState = CharacterState.Move;
         tarPos = pos;
         aIPath.enabled = true;
-        seeker.StartPath(transform.position, tarPos, OnPathComplete);
+        seeker.StartPath(transform.position, tarPos, pathComplete ??= OnPathComplete);
     }
 
     public void OnPathComplete(Path p)
@@ -264,8 +264,13 @@ public sealed partial class EnemyController : Character, IChacacter
                 Look();
                 break;
             case TargetType.House:
-                // Home with the loot: the thief and everything it carries are gone.
+                // Home with the loot: the thief and everything it carries are gone, the items back to their stock.
                 ReleaseCollection();
+                foreach (Drop drop in pickItemList)
+                {
+                    Common.instance!.drops.Release(drop);
+                }
+                pickItemList.Clear();
                 Destroy(gameObject);
                 break;
             default:

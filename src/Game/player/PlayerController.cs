@@ -119,7 +119,7 @@ public sealed partial class PlayerController : Character, IChacacter
         }
         aIPath.enabled = true;
         tarPos = pos;
-        seeker.StartPath(transform.position, tarPos, OnPathComplete);
+        seeker.StartPath(transform.position, tarPos, pathComplete ??= OnPathComplete);
     }
 
     public void OnPathComplete(Path p)
@@ -156,7 +156,7 @@ public sealed partial class PlayerController : Character, IChacacter
         PickupFly.instance?.Show(drop.itemType, transform.position);
         ReportPickToTask(drop.itemType);
         AudioManager.PlayPickSound();
-        Destroy(drop.gameObject);
+        Common.instance!.drops.Release(drop);
     }
 
     /// <summary>The daily tasks count the plain materials picked up; the rarer bones and everything else count for nothing.</summary>

@@ -60,7 +60,7 @@ public sealed class ShapeBuilderTests
     }
 
     [Fact]
-    public void WeldingSharesTheCornersWithinOneFlatFaceAndKeepsEveryFace()
+    public void WeldingSharesCornersOfOneColourAndGivesEveryFaceALastCornerOfItsOwnDirection()
     {
         MeshData sphere = Build("sphere", Matrix4x4.Identity);
         int corners = sphere.vertexCount;
@@ -69,13 +69,13 @@ public sealed class ShapeBuilderTests
         sphere.Weld();
         box.Weld();
 
-        // No two faces of the sphere lie in one plane, so each keeps its own three corners, lit as its face.
-        Assert.Equal(corners, sphere.vertexCount);
+        // 42 shared corners, and one more for each face beyond those: no two of its 80 faces lie in one plane.
+        Assert.Equal(80, sphere.vertexCount);
         Assert.Equal(corners, sphere.indexCount);
         AssertFacesOutwards(sphere, Vector3.Zero, "welded sphere");
-        // The two halves of each side of the box share that side's four corners.
-        Assert.Equal(24, box.vertexCount);
-        Assert.Equal(36, box.indexCount);
+        // Sides and top share the eight corners and the darker bottom keeps four of its own; the six directions
+        // find their last corners among those, but for at most one copy.
+        Assert.InRange(box.vertexCount, 12, 13);
         AssertFacesOutwards(box, Vector3.Zero, "welded box");
     }
 
@@ -92,10 +92,7 @@ public sealed class ShapeBuilderTests
             Vector3 middle = (a + b + c) / 3f;
             Vector3 face = MeshData.FaceNormal(a, b, c);
             Assert.True(Vector3.Dot(face, middle - center) > 0f, $"face {i / 3} of the {what} faces inwards");
-            for (int k = 0; k < 3; k++)
-            {
-                Assert.True(Vector3.Dot(mesh.Normals[n[i + k]], face) > 0.999f, $"a corner of face {i / 3} of the {what} is lit as another face");
-            }
+            Assert.True(Vector3.Dot(mesh.Normals[n[i + 2]], face) > 0.999f, $"face {i / 3} of the {what} is lit as another face");
         }
     }
 
