@@ -96,6 +96,29 @@ public sealed class StoryTests
     }
 
     [Fact]
+    public void Once_the_first_runs_story_and_its_sign_in_are_over_a_note_says_the_view_zooms_and_it_goes_when_the_player_zooms()
+    {
+        IslandSession island = IslandSession.Start(firstRun: true);
+        ZoomHint hint = island.world.FindObject("ZoomHint")!.GetComponent<ZoomHint>()!;
+        island.Run(GroundTap);
+        island.Step(IntroSeconds + 0.3f);
+        Assert.Equal("SignIn", island.State().GetProperty("panel").GetString());
+        Assert.False(hint.isShowing, "not over the sign-in calendar");
+
+        island.Run("key Escape");
+        island.Step(0.5f);
+        Assert.True(hint.isShowing);
+        Assert.True(hint.note.activeSelf);
+        island.Run("wheel 2");
+        island.Step(0.5f);
+        Assert.False(hint.note.activeSelf, "zooming in is the answer: the note goes");
+
+        island.Run("restart");
+        island.Step(1f);
+        Assert.False(island.world.FindObject("ZoomHint")!.GetComponent<ZoomHint>()!.isArmed, "a later run never shows it");
+    }
+
+    [Fact]
     public void A_game_closed_before_the_end_of_the_story_tells_it_again()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
