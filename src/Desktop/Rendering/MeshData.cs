@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Island.Desktop.Rendering;
 
 /// <summary>
-/// A growable indexed triangle mesh with a colour and a normal per vertex. Every triangle is flat: its corners
-/// take the face's own normal, so the shader lights whole faces without working the slope out per pixel. Shapes
-/// add their corners unshared; a baked model is then welded once, so that corners sharing place, colour and face
-/// direction become one vertex, and every later copy into the frame's batches moves only those.
+/// A growable indexed triangle mesh with a colour and a normal per vertex. Every triangle is flat and lit by the
+/// normal of its last corner, so the shader lights whole faces without working the slope out per pixel. Shapes
+/// add their corners unshared; a baked model is then welded once, so that corners sharing place and colour
+/// become one vertex (see <see cref="Weld"/>), and every later copy into the frame's batches moves only those.
 /// </summary>
 public sealed class MeshData
 {
@@ -35,7 +35,7 @@ public sealed class MeshData
 
     public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, vertexCount);
 
-    /// <summary>Unit length, facing out of the front of the vertex's face.</summary>
+    /// <summary>Unit length: the normal of the faces whose last corner the vertex is (welded corners that are no face's last keep one of theirs).</summary>
     public ReadOnlySpan<Vector3> Normals => normals.AsSpan(0, vertexCount);
 
     public ReadOnlySpan<uint> Colors => colors.AsSpan(0, vertexCount);
@@ -166,23 +166,33 @@ public sealed class MeshData
         return outward;
     }
 
-    /// <summary>Merges vertices of the same place, colour and normal; run once on a finished model.</summary>
+    /// <summary>
+    /// Merges vertices of the same place and colour, run once on a finished model, keeping every face flat: a
+    /// triangle is lit by the normal of its last corner (OpenGL's provoking vertex), so each triangle is turned
+    /// round until its last corner is one no face of another direction has claimed, and a corner is copied only
+    /// when all three are taken. A box keeps its twelve corners, a sphere of twenty faces needs twenty.
+    /// </summary>
     public void Weld()
     {
+        int triangles = triangleCount;
+        Vector3[] faceNormals = new Vector3[triangles];
+        for (int t = 0; t < triangles; t++)
+        {
+            // Rounded, the two halves of a flat quad agree on the normal they worked out from different corners.
+            faceNormals[t] = Vector3.Round(normals[indices[t * 3 + 2]] * NormalSteps) / NormalSteps;
+        }
         Dictionary<CornerKey, int> seen = new(vertexCount);
         int[] remap = new int[vertexCount];
         int kept = 0;
         for (int i = 0; i < vertexCount; i++)
         {
-            // The two halves of a flat quad work their normal out from different corners; rounded, they agree.
-            Vector3 normal = Vector3.Round(normals[i] * NormalSteps) / NormalSteps;
-            CornerKey key = new(positions[i], normal, colors[i]);
+            CornerKey key = new(positions[i], Vector3.Zero, colors[i]);
             if (!seen.TryGetValue(key, out int index))
             {
                 index = kept++;
                 seen.Add(key, index);
                 positions[index] = positions[i];
-                normals[index] = normal;
+                normals[index] = normals[i];
                 colors[index] = colors[i];
             }
             remap[i] = index;
@@ -192,6 +202,40 @@ public sealed class MeshData
             indices[i] = remap[indices[i]];
         }
         vertexCount = kept;
+        bool[] claimed = new bool[kept];
+        for (int t = 0; t < triangles; t++)
+        {
+            int o = t * 3;
+            Vector3 n = faceNormals[t];
+            int pick = -1;
+            for (int k = 2; k >= 0 && pick < 0; k--)
+            {
+                int v = indices[o + k];
+                if (!claimed[v] || normals[v] == n)
+                {
+                    pick = k;
+                }
+            }
+            if (pick < 0)
+            {
+                EnsureVertices(vertexCount + 1);
+                int copy = vertexCount++;
+                positions[copy] = positions[indices[o + 2]];
+                colors[copy] = colors[indices[o + 2]];
+                normals[copy] = n;
+                indices[o + 2] = copy;
+                continue;
+            }
+            // Turning the corners round keeps the winding, so the front stays the front.
+            while (pick != 2)
+            {
+                (indices[o], indices[o + 1], indices[o + 2]) = (indices[o + 2], indices[o], indices[o + 1]);
+                pick++;
+            }
+            int last = indices[o + 2];
+            claimed[last] = true;
+            normals[last] = n;
+        }
     }
 
     /// <summary>The smallest box holding every vertex; zero size when empty.</summary>
@@ -223,11 +267,12 @@ public sealed class MeshData
         int[] src = source.indices;
         int o = indexCount;
         int n = source.indexCount;
+        // A mirrored copy winds the other way by swapping its first two corners: the last one lights the face.
         for (int i = 0; i < n; i += 3)
         {
-            indices[o + i] = src[i] + offset;
-            indices[o + i + 1] = src[mirrored ? i + 2 : i + 1] + offset;
-            indices[o + i + 2] = src[mirrored ? i + 1 : i + 2] + offset;
+            indices[o + i] = src[mirrored ? i + 1 : i] + offset;
+            indices[o + i + 1] = src[mirrored ? i : i + 1] + offset;
+            indices[o + i + 2] = src[i + 2] + offset;
         }
         indexCount = o + n;
     }

@@ -8,9 +8,10 @@ namespace Island.Desktop.Rendering;
 
 /// <summary>
 /// Turns the scene into a handful of big meshes per frame, because every separate draw is expensive under
-/// software rendering. Static scenery and every model that has stood still for a few frames are merged once and
-/// merged again only when one of them changes; characters and whatever moves are copied, posed and placed into
-/// the frame's batch anew each frame. It only reads the world.
+/// software rendering. Static scenery and every model that has stood still for a few frames are merged by the
+/// square of ground they stand on (<see cref="StaticChunk"/>), each square once and again only when one of its
+/// models changes, and only the squares the view may see are drawn; characters and whatever moves are copied,
+/// posed and placed into the frame's batch anew each frame. It only reads the world.
 /// </summary>
 public sealed class SceneBatcher
 {
@@ -20,6 +21,9 @@ public sealed class SceneBatcher
     public const int SettleFrames = 10;
 
     private const int PurgeFrames = 600;
+
+    /// <summary>The side of a square of merged scenery, in metres: a few dozen squares cover the island.</summary>
+    public const float ChunkSize = 16f;
 
     /// <summary>
     /// The alpha of a shadow's middle at full shadow strength. The island's light casts at 0.7, which gives the
@@ -49,13 +53,14 @@ public sealed class SceneBatcher
     private readonly Dictionary<ModelRenderer, (int version, int frames)> stillness = new();
     private readonly List<ModelRenderer> hovered = new();
     private readonly Dictionary<MeshData, Vector3[]> outward = new();
+    private readonly Dictionary<(int x, int z, int layer), StaticChunk> chunkAt = new();
+    private readonly List<StaticChunk> chunkList = new();
+    private readonly List<StaticChunk> visibleChunks = new();
     private Vector3 eye;
     private float viewHeightPerDistance;
     private uint shadowCenter = PackedColor.WithAlpha(Palette.Shadow, (byte)FullShadowAlpha);
     private uint bakedShadowCenter;
-    private int staticSignature;
     private int landSignature;
-    private bool hasStatic;
     private bool hasShore;
     private int frame;
 
@@ -64,11 +69,11 @@ public sealed class SceneBatcher
         this.library = library;
     }
 
-    /// <summary>Merged scenery and resting models (toon shaded); re-merged only when <see cref="staticVersion"/> moves.</summary>
-    public MeshData staticOpaque { get; } = new(1 << 16);
+    /// <summary>Every square of merged scenery there has been, in the order they came; a square may hold nothing now.</summary>
+    public IReadOnlyList<StaticChunk> chunks => chunkList;
 
-    /// <summary>Soft shadows under the static scenery, drawn blended over the ground.</summary>
-    public MeshData staticOverlay { get; } = new(1 << 12);
+    /// <summary>The squares of merged scenery that may show in this frame's view.</summary>
+    public IReadOnlyList<StaticChunk> visible => visibleChunks;
 
     public MeshData dynamicOpaque { get; } = new(1 << 15);
 
@@ -87,11 +92,12 @@ public sealed class SceneBatcher
     /// <summary>Blown-up copies of the highlighted models, whose back faces draw the outline round them.</summary>
     public MeshData highlightHull { get; } = new(1 << 10);
 
+    /// <summary>Every water surface, in the scene's order, each saying whether this frame's view may see it.</summary>
     public IReadOnlyList<WaterSurface> waters => waterList;
 
     public ShoreMap shore { get; } = new();
 
-    /// <summary>Bumped whenever the merged meshes were rebuilt.</summary>
+    /// <summary>Bumped whenever a square of merged scenery was merged again.</summary>
     public int staticVersion { get; private set; }
 
     /// <summary>Bumped whenever the land changed and the shore field was rebuilt.</summary>
@@ -120,7 +126,11 @@ public sealed class SceneBatcher
         waterList.Clear();
         moving.Clear();
         settled.Clear();
-        HashCode settledHash = new();
+        for (int i = 0; i < chunkList.Count; i++)
+        {
+            chunkList[i].members.Clear();
+            chunkList[i].signature = new HashCode();
+        }
         HashCode landHash = new();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -131,7 +141,9 @@ public sealed class SceneBatcher
             }
             if (r.model == "Water")
             {
-                waterList.Add(new WaterSurface(r.transform.localToWorldMatrix, r.propertyBlock, Tint(r)));
+                Matrix4x4 placed = r.transform.localToWorldMatrix;
+                bool inView = view.MaySee(placed.Translation, WaterSurface.Radius(placed));
+                waterList.Add(new WaterSurface(placed, r.propertyBlock, Tint(r), inView));
                 continue;
             }
             if (IsLand(r.model))
@@ -141,22 +153,35 @@ public sealed class SceneBatcher
             if (IsSettled(r))
             {
                 settled.Add(r);
-                settledHash.Add(Identity(r));
+                StaticChunk chunk = ChunkOf(r.transform.position, LayerOf(r.model));
+                chunk.members.Add(r);
+                chunk.signature.Add(Identity(r));
             }
             else
             {
                 moving.Add(r);
             }
         }
-        int signature = settledHash.ToHashCode();
-        if (!hasStatic || signature != staticSignature || bakedShadowCenter != shadowCenter)
+        bool shadowsChanged = bakedShadowCenter != shadowCenter;
+        bakedShadowCenter = shadowCenter;
+        visibleChunks.Clear();
+        for (int i = 0; i < chunkList.Count; i++)
         {
-            bakedShadowCenter = shadowCenter;
-            RebuildSettled();
-            staticSignature = signature;
-            hasStatic = true;
-            staticVersion++;
+            StaticChunk chunk = chunkList[i];
+            int signature = chunk.signature.ToHashCode();
+            if (!chunk.isMerged || signature != chunk.mergedSignature || shadowsChanged)
+            {
+                Merge(chunk);
+                chunk.mergedSignature = signature;
+                staticVersion++;
+            }
+            if (chunk.radius > 0f && view.MaySee(chunk.center, chunk.radius))
+            {
+                visibleChunks.Add(chunk);
+            }
         }
+        SortForDrawing(visibleChunks, view.eye);
+
         int land = landHash.ToHashCode();
         if (!hasShore || land != landSignature)
         {
@@ -308,23 +333,67 @@ public sealed class SceneBatcher
         }
     }
 
-    private void RebuildSettled()
+    /// <summary>
+    /// Scenery is drawn near to far and what stands on the land before the land, the grass before the sand under
+    /// it: each pixel hidden by what was drawn first is then only tested for depth, never shaded.
+    /// </summary>
+    private static int LayerOf(string model) => model switch
     {
-        staticOpaque.Clear();
-        staticOverlay.Clear();
-        for (int i = 0; i < settled.Count; i++)
+        "Sand" => 2,
+        "Grass" or "Cliff" => 1,
+        _ => 0,
+    };
+
+    private static void SortForDrawing(List<StaticChunk> list, Vector3 eye)
+    {
+        // A few dozen squares: an insertion sort, which needs no memory.
+        for (int i = 1; i < list.Count; i++)
         {
-            ModelRenderer r = settled[i];
+            StaticChunk chunk = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsBefore(chunk, list[j], eye))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = chunk;
+        }
+    }
+
+    private static bool DrawsBefore(StaticChunk a, StaticChunk b, Vector3 eye) =>
+        a.layer != b.layer ? a.layer < b.layer : Vector3.DistanceSquared(a.center, eye) < Vector3.DistanceSquared(b.center, eye);
+
+    private StaticChunk ChunkOf(Vector3 position, int layer)
+    {
+        (int x, int z, int layer) cell = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), layer);
+        if (!chunkAt.TryGetValue(cell, out StaticChunk? chunk))
+        {
+            chunk = new StaticChunk(cell.x, cell.z, layer, chunkList.Count);
+            chunkAt.Add(cell, chunk);
+            chunkList.Add(chunk);
+        }
+        return chunk;
+    }
+
+    private void Merge(StaticChunk chunk)
+    {
+        chunk.opaque.Clear();
+        chunk.overlay.Clear();
+        List<ModelRenderer> members = chunk.members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            ModelRenderer r = members[i];
             Matrix4x4 world = r.transform.localToWorldMatrix;
             BakedModel model = library.Get(new ModelKey(r.model, r.variant, r.level, r.look));
             uint tint = Tint(r);
             for (int k = 0; k < model.parts.Count; k++)
             {
                 ModelPart part = model.parts[k];
-                staticOpaque.Append(part.mesh, world, tint);
+                chunk.opaque.Append(part.mesh, world, tint);
             }
-            AddShadow(staticOverlay, model, world);
+            AddShadow(chunk.overlay, model, world);
         }
+        chunk.Merged();
     }
 
     private void RebuildShore()

@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Island.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene: a sky gradient, the merged toon-shaded scenery and this frame's models, soft shadows and
-/// the walking path, the sea, then see-through ghosts of unbuilt buildings. About eight draw calls whatever the
-/// scene holds. Create after the window opens, dispose before it closes.
+/// Draws the 3D scene: a sky gradient, the squares of merged toon-shaded scenery in view and this frame's models,
+/// soft shadows and the walking path, the sea, then see-through ghosts of unbuilt buildings. A few dozen draw
+/// calls at most, whatever the scene holds. Create after the window opens, dispose before it closes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -17,8 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ToonShader toon = new();
     private readonly WaterShader water = new();
     private readonly Material overlayMaterial = Raylib.LoadMaterialDefault();
-    private readonly GpuMesh staticOpaque = new();
-    private readonly GpuMesh staticOverlay = new();
+    private readonly List<(GpuMesh opaque, GpuMesh overlay, int version)> chunkMeshes = new();
     private readonly GpuMesh dynamicOpaque = new();
     private readonly GpuMesh dynamicOverlay = new();
     private readonly GpuMesh ghosts = new();
@@ -26,7 +25,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMesh highlightHull = new();
     private readonly List<(GpuMesh mesh, Matrix4x4 placed)> seas = new();
     private readonly MeshData seaScratch = new(1 << 15);
-    private int uploadedStatic = -1;
     private int uploadedShore = -1;
     private bool disposed;
 
@@ -60,18 +58,13 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the world as seen by <paramref name="view"/> into <paramref name="area"/> (pixels from the top left) of
-    /// the current target, which is <paramref name="targetWidth"/> by <paramref name="targetHeight"/>; nothing
-    /// outside the area is touched.
+    /// the current target, which is <paramref name="targetWidth"/> by <paramref name="targetHeight"/> and was
+    /// cleared to <see cref="SkyHorizonColor"/>; nothing outside the area is touched.
     /// </summary>
     public void Draw(World world, in RenderView view, Rectangle area, int targetWidth, int targetHeight)
     {
         batcher.Collect(world, view);
-        if (batcher.staticVersion != uploadedStatic)
-        {
-            staticOpaque.Upload(batcher.staticOpaque);
-            staticOverlay.Upload(batcher.staticOverlay);
-            uploadedStatic = batcher.staticVersion;
-        }
+        UploadChunks();
         if (batcher.shoreVersion != uploadedShore)
         {
             water.UploadShore(batcher.shore);
@@ -103,20 +96,33 @@ public sealed class SceneRenderer : IDisposable
             toon.SetScene(batcher.lightDirection, new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b),
                 view.eye, SkyHorizon, fogRange);
             toon.SetGhost(false);
-            staticOpaque.Draw(toon.Material);
+            // What moves stands on the land, so it goes before the scenery, which the batcher has put in its order.
             dynamicOpaque.Draw(toon.Material);
+            IReadOnlyList<StaticChunk> visible = batcher.visible;
+            for (int i = 0; i < visible.Count; i++)
+            {
+                chunkMeshes[visible[i].index].opaque.Draw(toon.Material);
+            }
             DrawHighlight();
 
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            staticOverlay.Draw(overlayMaterial);
+            for (int i = 0; i < visible.Count; i++)
+            {
+                chunkMeshes[visible[i].index].overlay.Draw(overlayMaterial);
+            }
             dynamicOverlay.Draw(overlayMaterial);
 
             water.SetScene(world.time, view.eye, batcher.lightDirection, SkyTop, SkyHorizon, fogRange);
             for (int i = 0; i < batcher.waters.Count; i++)
             {
-                water.SetSurface(batcher.waters[i].properties);
-                water.SetPond(PondOval(batcher.waters[i].transform, batcher.shore));
+                WaterSurface surface = batcher.waters[i];
+                if (!surface.inView)
+                {
+                    continue;
+                }
+                water.SetSurface(surface.properties);
+                water.SetPond(PondOval(surface.transform, batcher.shore));
                 seas[i].mesh.Draw(water.Material);
             }
 
@@ -158,6 +164,9 @@ public sealed class SceneRenderer : IDisposable
         toon.SetLift(false);
     }
 
+    /// <summary>The colour to clear the target with before <see cref="Draw"/>: the sky at the horizon.</summary>
+    public static Raylib_cs.Color SkyHorizonColor => ToColor(SkyHorizon);
+
     /// <summary>The sky alone, for frames with no camera (a scene still loading).</summary>
     public static void DrawSky(Rectangle area) =>
         Raylib.DrawRectangleGradientV((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, ToColor(SkyTop), ToColor(SkyHorizon));
@@ -175,9 +184,9 @@ public sealed class SceneRenderer : IDisposable
         int horizon = (int)Math.Clamp(view.ToScreen(far, area.Width, area.Height).Y, 1f, area.Height * 4f);
         int x = (int)area.X;
         int y = (int)area.Y;
+        // Below the horizon the target's clear colour already is the sky's; only the band above it is filled.
         // A horizon below the frame still shades the part of the gradient that shows: clip it to the area.
         Raylib.BeginScissorMode(x, y, (int)area.Width, (int)area.Height);
-        Raylib.DrawRectangle(x, y, (int)area.Width, (int)area.Height, ToColor(SkyHorizon));
         Raylib.DrawRectangleGradientV(x, y, (int)area.Width, horizon, ToColor(SkyTop), ToColor(SkyHorizon));
         Raylib.EndScissorMode();
     }
@@ -189,8 +198,12 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         disposed = true;
-        staticOpaque.Dispose();
-        staticOverlay.Dispose();
+        foreach ((GpuMesh opaque, GpuMesh overlay, _) in chunkMeshes)
+        {
+            opaque.Dispose();
+            overlay.Dispose();
+        }
+        chunkMeshes.Clear();
         dynamicOpaque.Dispose();
         dynamicOverlay.Dispose();
         ghosts.Dispose();
@@ -204,6 +217,26 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(overlayMaterial);
         water.Dispose();
         toon.Dispose();
+    }
+
+    /// <summary>Sends the squares of scenery merged again since the last frame; squares only ever come, never go.</summary>
+    private void UploadChunks()
+    {
+        IReadOnlyList<StaticChunk> chunks = batcher.chunks;
+        while (chunkMeshes.Count < chunks.Count)
+        {
+            chunkMeshes.Add((new GpuMesh(), new GpuMesh(), -1));
+        }
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            (GpuMesh opaque, GpuMesh overlay, int version) = chunkMeshes[i];
+            if (version != chunks[i].version)
+            {
+                opaque.Upload(chunks[i].opaque);
+                overlay.Upload(chunks[i].overlay);
+                chunkMeshes[i] = (opaque, overlay, chunks[i].version);
+            }
+        }
     }
 
     /// <summary>Sea planes rarely move: their world-space grids are rebuilt only when one does.</summary>

@@ -14,9 +14,10 @@ public sealed unsafe class ToonShader : IDisposable
 {
     public const string ResourcePath = "Shader/ToonTwoStepsShader";
 
-    // Faces are flat and every vertex carries its face's normal, so the light of each face is worked out per
-    // vertex. What depends on where the eye is (the rim along silhouettes, the haze) is finished per pixel from
-    // the pixel's own distance: a floor's far corners lie deep in the haze while its middle does not.
+    // Faces are flat and each triangle's last corner carries its face's normal, so the light of a face is worked
+    // out once, at that corner, and handed flat to its pixels. What depends on where the eye is (the rim along
+    // silhouettes, the haze) is finished per pixel from the pixel's own distance: a floor's far corners lie deep
+    // in the haze while its middle does not.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -28,9 +29,9 @@ public sealed unsafe class ToonShader : IDisposable
         uniform vec3 ambient;
         uniform float ghost;
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 rimColor;
+        flat out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out vec3 rimColor;
         void main()
         {
             vec3 n = vertexNormal;
@@ -50,9 +51,9 @@ public sealed unsafe class ToonShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 rimColor;
+        flat in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec3 rimColor;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 fogColor;

@@ -27,7 +27,7 @@ public sealed partial class LetterboxBackdrop : IDisposable
     private const int DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
-    /// <summary>The backdrop before the first copy, and behind it: the deep sea at night.</summary>
+    /// <summary>The backdrop before the first copy: the deep sea at night.</summary>
     private static readonly Color Deep = new(14, 30, 44, 255);
 
     /// <summary>How far the copy is dimmed, so the frame stays what the eye goes to.</summary>
@@ -69,12 +69,16 @@ public sealed partial class LetterboxBackdrop : IDisposable
         texelLocation = Raylib.GetShaderLocation(blur, "texel");
     }
 
-    /// <summary>Clears the window and dresses the bars around <paramref name="box"/>; call first in the frame.</summary>
+    /// <summary>Dresses the bars around <paramref name="box"/>, over whatever the window was cleared to.</summary>
     public void DrawBars(Letterbox box, int windowWidth, int windowHeight)
     {
-        Raylib.ClearBackground(Deep);
-        if (!HasBars(box, windowWidth, windowHeight) || !hasImage)
+        if (!HasBars(box, windowWidth, windowHeight))
         {
+            return;
+        }
+        if (!hasImage)
+        {
+            FillBars(box, windowWidth, windowHeight);
             return;
         }
         // The copy enlarged about the frame's centre until it covers the whole window.
@@ -168,6 +172,15 @@ public sealed partial class LetterboxBackdrop : IDisposable
     }
 
     private static bool HasBars(Letterbox box, int windowWidth, int windowHeight) => box.width < windowWidth || box.height < windowHeight;
+
+    /// <summary>The bars before the first copy of the scene: plain deep sea.</summary>
+    private static void FillBars(Letterbox box, int windowWidth, int windowHeight)
+    {
+        Raylib.DrawRectangle(0, 0, box.x, windowHeight, Deep);
+        Raylib.DrawRectangle(box.x + box.width, 0, windowWidth - box.x - box.width, windowHeight, Deep);
+        Raylib.DrawRectangle(0, 0, windowWidth, box.y, Deep);
+        Raylib.DrawRectangle(0, box.y + box.height, windowWidth, windowHeight - box.y - box.height, Deep);
+    }
 
     /// <summary>Draws the part of the enlarged copy that falls in <paramref name="bar"/>.</summary>
     private void DrawPart(Rectangle cover, Rectangle bar)

@@ -66,6 +66,9 @@ public sealed class Common : Component
     /// <summary>Where dropped items are placed in the world.</summary>
     public Transform? dropParentTrans;
 
+    /// <summary>The drops handed over, parked to be thrown out again; made when the scene wakes.</summary>
+    public DropPool drops = null!;
+
     /// <summary>The holder of the walkable graph.</summary>
     public PathGraph? astarPath;
 
@@ -178,6 +181,7 @@ public sealed class Common : Component
     protected override void Awake()
     {
         instance = this;
+        drops = new DropPool();
         UpdateLanguage();
         screenWide = (float)Screen.width * ReferenceHeight / Screen.height;
         UIScale_L = screenWide / ReferenceWidth;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Island.Engine;
 using Island.Engine.Pathfinding;
-using Island.Engine.Physics;
 using Island.Engine.Tweening;
 using Path = Island.Engine.Pathfinding.Path;
 
@@ -13,7 +12,7 @@ namespace Island;
 /// and killing it throws its loot to the player. A dungeon enemy chases the player and, while in reach, tries a
 /// hit every second with a chance set by how its level compares with the player's sword.
 /// </summary>
-public sealed class EnemyController : Character, IChacacter
+public sealed partial class EnemyController : Character, IChacacter
 {
     /// <summary>The normal walking speed; the player puts it back after slowing an enemy down to fight it.</summary>
     public const float WalkSpeed = 4f;
@@ -93,7 +92,7 @@ public sealed class EnemyController : Character, IChacacter
         characterState = CharacterState.Move;
         tarPos = pos;
         aIPath.enabled = true;
-        seeker.StartPath(transform.position, tarPos, OnPathComplete);
+        seeker.StartPath(transform.position, tarPos, pathComplete ??= OnPathComplete);
     }
 
     public void OnPathComplete(Path p)
@@ -183,56 +182,6 @@ public sealed class EnemyController : Character, IChacacter
         aIDestinationSetter.enabled = false;
     }
 
-    /// <summary>A blow of the player; whether it kills is for the player to decide.</summary>
-    public void Hurt()
-    {
-        int value = hurtValue;
-        health -= value;
-        if (EngineObject.IsAlive(enemyUI))
-        {
-            enemyUI!.HealthReduce(value);
-        }
-        if (health > 0 && enemyType == EnemyType.GroundEnemy)
-        {
-            // It staggers, then walks on to wherever it was going.
-            characherAni.SetTrigger("GetHit");
-            aIPath.enabled = false;
-            CancelInvoke(nameof(ContinueMove));
-            Invoke(nameof(ContinueMove), StaggerDur);
-        }
-        AudioManager.PlaySwordSound();
-    }
-
-    public void Die()
-    {
-        if (characterState == CharacterState.Die)
-        {
-            return;
-        }
-        characterState = CharacterState.Die;
-        attackTweener?.Kill();
-        // Whatever it meant to do next (walk on after a blow, head home) dies with it.
-        CancelInvoke();
-        aIPath.enabled = false;
-        characherAni.SetTrigger("Die");
-        ReleaseCollection();
-        Destroy(gameObject, DestroyDelay);
-        Destroy(GetComponent<Rigidbody>());
-        Destroy(GetComponent<CapsuleCollider>());
-        AudioManager.PlayEnemyDieSound();
-        switch (enemyType)
-        {
-            case EnemyType.DungeonEnemy:
-                DungeonEnemyDrop();
-                break;
-            case EnemyType.GroundEnemy:
-                ReturnLoot();
-                Stamina.instance?.StaminaReduce();
-                break;
-        }
-        Task.instance?.EnemyEvent();
-    }
-
     /// <summary>Slows a thief down while the player fights it.</summary>
     public void Wait() => aIPath.maxSpeed = WaitSpeed;
 
@@ -248,58 +197,6 @@ public sealed class EnemyController : Character, IChacacter
         }
         int difference = Math.Clamp(enemyLevel - SwordLevel, -2, 2);
         hurtPlayerRate = HurtPlayerRates[difference + 2];
-    }
-
-    /// <summary>The player came within reach: stand and hit.</summary>
-    public void StartAttack()
-    {
-        if (isOutOfPlay)
-        {
-            return;
-        }
-        aIPath.enabled = false;
-        aIDestinationSetter.enabled = false;
-        characterState = CharacterState.Attack;
-        characherAni.SetBool("IsAttack", true);
-        characherAni.SetBool("IsWalk", false);
-        Attack();
-    }
-
-    /// <summary>
-    /// One hit attempt a second, for as long as the enemy stands in reach. The blow is heard as it falls, so a blow
-    /// that kills the player is heard before the player's death and nothing of the enemy after it.
-    /// </summary>
-    public void Attack()
-    {
-        if (isStop)
-        {
-            return;
-        }
-        attackTweener = Tweens.Timer(HitInterval, this).OnComplete(() =>
-        {
-            if (isStop)
-            {
-                return;
-            }
-            AudioManager.PlayEnemyAttackSound();
-            HurtPlayer();
-            Attack();
-        });
-    }
-
-    /// <summary>Stops hitting and chases the player again.</summary>
-    public void StopAttack()
-    {
-        if (isOutOfPlay)
-        {
-            return;
-        }
-        attackTweener?.Kill();
-        aIPath.enabled = true;
-        aIDestinationSetter.enabled = true;
-        characterState = CharacterState.Move;
-        characherAni.SetBool("IsWalk", true);
-        characherAni.SetBool("IsAttack", false);
     }
 
     /// <summary>Stands still for good: the player died.</summary>
@@ -367,8 +264,13 @@ public sealed class EnemyController : Character, IChacacter
                 Look();
                 break;
             case TargetType.House:
-                // Home with the loot: the thief and everything it carries are gone.
+                // Home with the loot: the thief and everything it carries are gone, the items back to their stock.
                 ReleaseCollection();
+                foreach (Drop drop in pickItemList)
+                {
+                    Common.instance!.drops.Release(drop);
+                }
+                pickItemList.Clear();
                 Destroy(gameObject);
                 break;
             default:
@@ -429,66 +331,6 @@ public sealed class EnemyController : Character, IChacacter
         {
             EnemyManager.EnemyPutCollection(enemyCollection);
             enemyCollection = null;
-        }
-    }
-
-    /// <summary>A thief that turns to work ends the player's fight with it.</summary>
-    private void StopPlayerFightingThis()
-    {
-        if (Player is { } player && player.IsFighting(this))
-        {
-            player.StopAttack();
-        }
-    }
-
-    /// <summary>The stolen items fly back to the player from where the thief fell.</summary>
-    private void ReturnLoot()
-    {
-        Common common = Common.instance!;
-        Vector3 position = transform.position;
-        foreach (Drop drop in pickItemList)
-        {
-            drop.transform.SetParent(common.dropParentTrans, false);
-            drop.transform.position = position;
-            drop.character = Player!;
-            drop.ThrowOut();
-        }
-        pickItemList.Clear();
-        // Items of its take that are still on their way to it go to the player as well.
-        world.FindComponents(dropsInWorld);
-        foreach (Drop drop in dropsInWorld)
-        {
-            if (drop.character == this)
-            {
-                drop.character = Player!;
-            }
-        }
-        dropsInWorld.Clear();
-    }
-
-    private void DungeonEnemyDrop()
-    {
-        if (world.services.random.Value >= Common.dungeonDropRate)
-        {
-            return;
-        }
-        Common common = Common.instance!;
-        ItemType itemType = EnemyManager.dungeonDropItemType[DataManager.dungeonFloorNum];
-        if (itemType is not (ItemType.Bone or ItemType.FirmBone or ItemType.ImmortalBone) || common.DropPrefab(itemType) is not { } prefab)
-        {
-            return;
-        }
-        GameObject copy = prefab.Instantiate(transform.position, Quaternion.Identity, common.dropParentTrans);
-        Drop drop = copy.GetComponent<Drop>()!;
-        drop.character = Player!;
-        drop.ThrowOut();
-    }
-
-    private void HurtPlayer()
-    {
-        if (world.services.random.Value < hurtPlayerRate)
-        {
-            Player?.Hurt();
         }
     }
 }

@@ -23,6 +23,9 @@ public class Character : Component
     /// <summary>The last path that was computed without error.</summary>
     public Path? path;
 
+    /// <summary>The callback of this character's path requests, made once: a method made a delegate anew at each request would allocate each time.</summary>
+    private protected Action<Path>? pathComplete;
+
     /// <summary>The object the character heads for; null for plain ground.</summary>
     public Transform? tarTrans;
 

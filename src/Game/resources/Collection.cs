@@ -352,8 +352,7 @@ public sealed class Collection : Component
         Prefab prefab = common.DropPrefab(itemType)!;
         for (int i = 0; i < count; i++)
         {
-            GameObject copy = prefab.Instantiate(transform.position, Quaternion.Identity, common.dropParentTrans);
-            Drop drop = copy.GetComponent<Drop>()!;
+            Drop drop = common.drops.Take(prefab, itemType, transform.position, common.dropParentTrans);
             drop.character = character!;
             drop.ThrowOut();
         }

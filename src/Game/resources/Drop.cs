@@ -6,7 +6,8 @@ namespace Island;
 
 /// <summary>
 /// An item lying in the world on its way to a character: thrown out with a bounce towards that character's side,
-/// then, after a moment to be seen, drawn into the character's hands and handed over once.
+/// then, after a moment to be seen, drawn into the character's hands and handed over once. Handed over, it goes
+/// back to the <see cref="DropPool"/> to be thrown out again.
 /// </summary>
 public sealed class Drop : Component
 {
@@ -37,14 +38,17 @@ public sealed class Drop : Component
     private bool isPickUp;
 
     /// <summary>True from the throw until the flight starts: the item is bouncing on the ground.</summary>
-    public bool isThrown => rigid is not null;
+    public bool isThrown => rigid is { enabled: true };
 
     public bool isFlying => isPickUp;
 
     /// <summary>Throws the item up and towards its character's side, and schedules its flight.</summary>
     public void ThrowOut()
     {
-        rigid = gameObject.AddComponent<Rigidbody>();
+        // The body stays with the item between its throws, switched off in flight and while parked.
+        rigid ??= gameObject.AddComponent<Rigidbody>();
+        rigid.enabled = true;
+        rigid.velocity = Vector3.Zero;
         rigid.mass = DropMass;
         rigid.useGravity = true;
         rigid.freezeRotation = true;
@@ -76,11 +80,26 @@ public sealed class Drop : Component
         }
     }
 
+    /// <summary>Back to how the template made it, for the pool: nothing scheduled, no body, no character.</summary>
+    internal void Park()
+    {
+        CancelInvoke();
+        isPickUp = false;
+        character = null!;
+        if (rigid is not null)
+        {
+            rigid.enabled = false;
+        }
+        SetColliderEnabled(false);
+    }
+
     private void StartPick()
     {
         isPickUp = true;
-        Destroy(rigid);
-        rigid = null;
+        if (rigid is not null)
+        {
+            rigid.enabled = false;
+        }
         SetColliderEnabled(false);
     }
 

@@ -11,7 +11,7 @@ public sealed class AdScenarioTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Spent_stamina_is_refilled_by_watching_the_advertisement_through_and_not_by_closing_it_early(bool watched)
+    public void SpentStaminaIsRefilledByWatchingTheAdvertisementThroughAndNotByClosingItEarly(bool watched)
     {
         AdsGame game = AdsGame.Start(stamina: 5, network: new SimulatedAdNetwork());
         Stamina.instance!.StaminaReduce();
@@ -46,7 +46,7 @@ public sealed class AdScenarioTests
     }
 
     [Fact]
-    public void A_simulated_advertisement_covers_the_screen_until_it_is_closed_and_counts_down_its_seconds()
+    public void ASimulatedAdvertisementCoversTheScreenUntilItIsClosedAndCountsDownItsSeconds()
     {
         AdsGame game = AdsGame.Start(network: new SimulatedAdNetwork());
         game.Step(SimulatedAd.LoadSeconds);

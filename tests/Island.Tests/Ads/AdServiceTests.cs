@@ -17,7 +17,7 @@ public sealed class AdServiceTests
     [InlineData(RewardADType.RestoreStamina, false)]
     [InlineData(RewardADType.Treasure, true)]
     [InlineData(RewardADType.Treasure, false)]
-    public void An_offer_pays_only_when_its_advertisement_is_watched_to_the_end(RewardADType offer, bool watched)
+    public void AnOfferPaysOnlyWhenItsAdvertisementIsWatchedToTheEnd(RewardADType offer, bool watched)
     {
         AdsGame game = AdsGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 3 }, stamina: 2);
         game.OpenOffer(offer);
@@ -44,7 +44,7 @@ public sealed class AdServiceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_restock_advertisement_restocks_only_when_watched_and_leaves_the_shop_open_and_paused(bool watched)
+    public void ARestockAdvertisementRestocksOnlyWhenWatchedAndLeavesTheShopOpenAndPaused(bool watched)
     {
         AdsGame game = AdsGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 10, [ItemType.Stone] = 10, [ItemType.Iron] = 5 },
             seed: store => store.SetString(Npc.ShopDataKey, ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0), (ItemType.Iron, 0))));
@@ -65,7 +65,7 @@ public sealed class AdServiceTests
     }
 
     [Fact]
-    public void A_request_refused_for_want_of_an_advertisement_does_not_change_what_the_one_on_screen_pays()
+    public void ARequestRefusedForWantOfAnAdvertisementDoesNotChangeWhatTheOneOnScreenPays()
     {
         AdsGame game = AdsGame.Start(stamina: 1);
         game.OpenOffer(RewardADType.RestoreStamina);
@@ -83,7 +83,7 @@ public sealed class AdServiceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_failed_load_is_retried_five_and_a_half_seconds_of_game_time_later_and_waits_out_a_pause(bool paused)
+    public void AFailedLoadIsRetriedFiveAndAHalfSecondsOfGameTimeLaterAndWaitsOutAPause(bool paused)
     {
         AdsGame game = AdsGame.Start(failLoads: true);
         Assert.Equal(1, game.scripted.LoadCount(AdFormat.Rewarded));
@@ -111,7 +111,7 @@ public sealed class AdServiceTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void The_game_is_held_and_silent_while_an_advertisement_shows_and_given_back_as_it_was(bool soundMuted, bool panelOpen)
+    public void TheGameIsHeldAndSilentWhileAnAdvertisementShowsAndGivenBackAsItWas(bool soundMuted, bool panelOpen)
     {
         AdsGame game = AdsGame.Start(seed: store => store.SaveSettings(soundMute: soundMuted));
         AudioManager audio = AudioManager.instance!;
@@ -136,7 +136,7 @@ public sealed class AdServiceTests
     [InlineData(true, 9, 1, 4)]
     [InlineData(false, 5, 0, 5)]
     [InlineData(false, 12, 0, 12)]
-    public void Every_fifth_completed_sleep_asks_for_an_interstitial(bool isInterstitialAD, int sleeps, int interstitials, int left)
+    public void EveryFifthCompletedSleepAsksForAnInterstitial(bool isInterstitialAD, int sleeps, int interstitials, int left)
     {
         AdsGame game = AdsGame.Start();
         ADManager.instance!.isInterstitialAD = isInterstitialAD;
@@ -148,7 +148,7 @@ public sealed class AdServiceTests
     }
 
     [Fact]
-    public void An_interstitial_holds_the_game_and_blocks_the_next_for_thirty_seconds_of_play_without_losing_the_count()
+    public void AnInterstitialHoldsTheGameAndBlocksTheNextForThirtySecondsOfPlayWithoutLosingTheCount()
     {
         AdsGame game = AdsGame.Start();
         Sleep(game, 5);
@@ -169,7 +169,7 @@ public sealed class AdServiceTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void Only_a_sleep_slept_full_counts_towards_an_interstitial(bool wokenEarly, int counted)
+    public void OnlyASleepSleptFullCountsTowardsAnInterstitial(bool wokenEarly, int counted)
     {
         AdsGame game = AdsGame.Start(stamina: 3, seed: store => store.SaveTentLevel(1));
         PlayerController.instance!.characterState = CharacterState.Sleep;
@@ -186,7 +186,7 @@ public sealed class AdServiceTests
     }
 
     [Fact]
-    public void The_production_slots_are_used_only_out_of_test_mode_and_a_slot_left_empty_fails_to_load()
+    public void TheProductionSlotsAreUsedOnlyOutOfTestModeAndASlotLeftEmptyFailsToLoad()
     {
         AdsGame game = AdsGame.Start();
         Assert.Equal(RewardADCanvasBuilder.TestUnitIds.rewarded, game.scripted.ads[0].adUnitId);

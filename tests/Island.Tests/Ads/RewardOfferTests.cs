@@ -30,7 +30,7 @@ public sealed class RewardOfferTests
 
     [Theory]
     [MemberData(nameof(Treasures))]
-    public void The_treasure_lists_and_pays_only_materials_the_player_has_owned(
+    public void TheTreasureListsAndPaysOnlyMaterialsThePlayerHasOwned(
         Dictionary<ItemType, int> bag, Dictionary<ItemType, int> listed, Dictionary<ItemType, int> after)
     {
         AdsGame game = AdsGame.Start(bag);
@@ -56,7 +56,7 @@ public sealed class RewardOfferTests
     }
 
     [Fact]
-    public void Each_received_material_rises_in_turn()
+    public void EachReceivedMaterialRisesInTurn()
     {
         AdsGame game = AdsGame.Start();
         game.OpenOffer(RewardADType.Treasure);
@@ -74,7 +74,7 @@ public sealed class RewardOfferTests
     }
 
     [Fact]
-    public void On_a_first_run_the_chest_drifts_stands_goes_away_and_comes_back_and_a_returning_player_sees_none_at_once()
+    public void OnAFirstRunTheChestDriftsStandsGoesAwayAndComesBackAndAReturningPlayerSeesNoneAtOnce()
     {
         Assert.False(Chest(AdsGame.Start()).GetProperty("active").GetBoolean());
 
@@ -94,7 +94,7 @@ public sealed class RewardOfferTests
     [Theory]
     [InlineData("press ADCancelBtn")]
     [InlineData("key Escape")]
-    public void The_open_offer_holds_the_drift_and_cancelling_leaves_it_where_it_was(string cancel)
+    public void TheOpenOfferHoldsTheDriftAndCancellingLeavesItWhereItWas(string cancel)
     {
         AdsGame game = AdsGame.Start(firstRun: true);
         game.processor.SeeStoryThrough();
@@ -112,7 +112,7 @@ public sealed class RewardOfferTests
     }
 
     [Fact]
-    public void Tapping_the_washed_up_chest_offers_the_treasure_and_a_payout_sends_the_chest_away_for_ninety_seconds()
+    public void TappingTheWashedUpChestOffersTheTreasureAndAPayoutSendsTheChestAwayForNinetySeconds()
     {
         AdsGame game = AdsGame.Start(firstRun: true);
         game.processor.SeeStoryThrough();
@@ -136,7 +136,7 @@ public sealed class RewardOfferTests
     [InlineData(RewardADType.RestoreStamina, "Restore stamina", true, false)]
     [InlineData(RewardADType.BackGround, "Back to the island", true, false)]
     [InlineData(RewardADType.Treasure, "Treasure chest", false, true)]
-    public void Each_offer_names_itself_and_shows_its_reward_line_or_the_treasure_list(RewardADType offer, string title, bool rewardLine, bool treasureList)
+    public void EachOfferNamesItselfAndShowsItsRewardLineOrTheTreasureList(RewardADType offer, string title, bool rewardLine, bool treasureList)
     {
         AdsGame game = AdsGame.Start();
         game.OpenOffer(offer);
@@ -147,7 +147,7 @@ public sealed class RewardOfferTests
     }
 
     [Fact]
-    public void Every_advertisement_button_waits_until_one_is_loaded_and_waits_again_once_it_is_used()
+    public void EveryAdvertisementButtonWaitsUntilOneIsLoadedAndWaitsAgainOnceItIsUsed()
     {
         AdsGame game = AdsGame.Start(failLoads: true);
         AssertButtons(game, false);
@@ -163,7 +163,7 @@ public sealed class RewardOfferTests
     }
 
     [Fact]
-    public void The_stamina_refill_button_opens_its_offer()
+    public void TheStaminaRefillButtonOpensItsOffer()
     {
         AdsGame game = AdsGame.Start(stamina: 2);
         game.Run("press StaminaRestoreBtn");

@@ -56,7 +56,7 @@ public sealed class RecordingTests
     private static readonly string[] Compared = ["frame", "panel", "camera", "player", "bag", "money", "nodes", "drops", "buildings", "stamina"];
 
     [Fact]
-    public void A_game_played_by_hand_plays_again_from_its_recording_to_the_same_state()
+    public void AGamePlayedByHandPlaysAgainFromItsRecordingToTheSameState()
     {
         IslandSession played = IslandSession.Start(ReturningPlayer.Seed);
         StringWriter script = new();
@@ -84,7 +84,7 @@ public sealed class RecordingTests
         }
         JsonElement actual = replayed.State();
 
-        Assert.Equal("Idle", expected.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", expected.Player().state);
         Assert.True(expected.GetProperty("bag").GetProperty("Wood").GetInt32() > 0, "the bush was gathered");
         foreach (string section in Compared)
         {
@@ -95,7 +95,7 @@ public sealed class RecordingTests
     }
 
     [Fact]
-    public void Every_count_of_idle_frames_is_written_as_a_step_of_exactly_that_many_frames()
+    public void EveryCountOfIdleFramesIsWrittenAsAStepOfExactlyThatManyFrames()
     {
         GameSession session = AutomationHarness.Start();
         for (int frames = 1; frames <= ScriptRecorder.MaxStepFrames; frames += frames < 130 ? 1 : 97)

@@ -36,7 +36,7 @@ public sealed class HoverTests
     }
 
     [Fact]
-    public void A_click_picks_out_exactly_what_the_pointer_lit_and_presses_exactly_the_lit_button()
+    public void AClickPicksOutExactlyWhatThePointerLitAndPressesExactlyTheLitButton()
     {
         IslandSession island = CampIsland();
         World world = island.world;
@@ -74,7 +74,7 @@ public sealed class HoverTests
     }
 
     [Fact]
-    public void With_a_panel_open_nothing_in_the_world_is_lit_but_the_panel_buttons_are()
+    public void WithAPanelOpenNothingInTheWorldIsLitButThePanelButtonsAre()
     {
         IslandSession island = CampIsland();
         island.Run("press BagBtn");

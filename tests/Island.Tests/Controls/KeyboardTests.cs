@@ -17,7 +17,7 @@ public sealed class KeyboardTests
         island.world.FindObjectIncludingInactive("ControlsCanvas")!.GetComponent<Canvas>()!.enabled;
 
     [Fact]
-    public void B_opens_and_closes_the_bag_and_M_folds_the_menu_bar_out_and_in()
+    public void BOpensAndClosesTheBagAndMFoldsTheMenuBarOutAndIn()
     {
         IslandSession island = Island();
 
@@ -35,7 +35,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void A_key_reaches_only_a_button_a_click_could_reach()
+    public void AKeyReachesOnlyAButtonAClickCouldReach()
     {
         IslandSession island = Island();
         island.Run("key M");
@@ -56,10 +56,10 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void F1_shows_the_controls_over_the_island_and_a_click_closes_them_without_walking()
+    public void F1ShowsTheControlsOverTheIslandAndAClickClosesThemWithoutWalking()
     {
         IslandSession island = Island();
-        JsonElement before = island.State().GetProperty("player");
+        PlayerSection before = island.State().Player();
 
         island.Run("key F1");
         Assert.True(ControlsShown(island));
@@ -67,9 +67,9 @@ public sealed class KeyboardTests
         island.Step(1f);
 
         Assert.False(ControlsShown(island));
-        JsonElement after = island.State().GetProperty("player");
-        Assert.Equal(before.GetProperty("pos").ToString(), after.GetProperty("pos").ToString());
-        Assert.Equal("Idle", after.GetProperty("state").GetString());
+        PlayerSection after = island.State().Player();
+        Assert.Equal(before.pos, after.pos);
+        Assert.Equal("Idle", after.state);
 
         island.Run("key F1");
         island.Run("key F1");
@@ -77,7 +77,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void Escape_closes_the_controls_list_before_the_panel_under_it()
+    public void EscapeClosesTheControlsListBeforeThePanelUnderIt()
     {
         IslandSession island = Island();
         island.Run("key B");
@@ -102,20 +102,20 @@ public sealed class KeyboardTests
     [InlineData("Plus", 12, true, 40f)]
     [InlineData("+", 60, true, 25f)]
     [InlineData("Minus", 30, false, 50f)]
-    public void A_held_zoom_key_zooms_a_degree_a_frame_through_the_pinch(string key, int frames, bool zoomed, float fieldOfView)
+    public void AHeldZoomKeyZoomsADegreeAFrameThroughThePinch(string key, int frames, bool zoomed, float fieldOfView)
     {
         IslandSession island = Island();
 
         island.Run($"key {key} {frames / 60f}");
         island.Step(0.1f);
 
-        JsonElement camera = island.State().GetProperty("camera");
-        Assert.Equal(zoomed, camera.GetProperty("zoomed").GetBoolean());
-        Assert.Equal(fieldOfView, camera.GetProperty("playFieldOfView").GetSingle(), 3);
+        CameraSection camera = island.State().Camera();
+        Assert.Equal(zoomed, camera.zoomed);
+        Assert.Equal(fieldOfView, camera.playFieldOfView!.Value, 3);
     }
 
     [Fact]
-    public void The_zoom_out_key_widens_the_play_view_back_to_the_overview()
+    public void TheZoomOutKeyWidensThePlayViewBackToTheOverview()
     {
         IslandSession island = Island();
         island.Run("key Plus 0.2");
@@ -124,9 +124,9 @@ public sealed class KeyboardTests
         island.Run("key Minus 0.2");
         island.Step(1f);
 
-        JsonElement camera = island.State().GetProperty("camera");
-        Assert.False(camera.GetProperty("zoomed").GetBoolean());
-        Assert.Equal(50f, camera.GetProperty("playFieldOfView").GetSingle(), 3);
-        Assert.Equal("MainCVC", camera.GetProperty("view").GetString());
+        CameraSection camera = island.State().Camera();
+        Assert.False(camera.zoomed);
+        Assert.Equal(50f, camera.playFieldOfView!.Value, 3);
+        Assert.Equal("MainCVC", camera.view);
     }
 }

@@ -27,13 +27,13 @@ public sealed class ArabicShaperTests
     // Teh marbuta at the end of a word (apple) takes its final form.
     [InlineData("\u062A\u0641\u0627\u062D\u0629", "\uFE97\uFED4\uFE8E\uFEA3\uFE94")]
     [InlineData("Lv 5", "Lv 5")]
-    public void Letters_take_the_form_their_neighbours_ask_for(string logical, string shaped)
+    public void LettersTakeTheFormTheirNeighboursAskFor(string logical, string shaped)
     {
         Assert.Equal(Hex(shaped), Hex(ArabicShaper.Shape(logical)));
     }
 
     [Fact]
-    public void Every_shaped_code_point_knows_the_letter_it_came_from()
+    public void EveryShapedCodePointKnowsTheLetterItCameFrom()
     {
         // seen, lam, alef, meem: the ligature stands for the lam, and meem moves up one place.
         int[] input = [0x0633, 0x0644, 0x0627, 0x0645];

@@ -19,7 +19,7 @@ public sealed class BidiOrderTests
     [InlineData("BiT", "TBi")]
     [InlineData("Lv 5", "Lv 5")]
     [InlineData("x 1.5 y", "x 1.5 y")]
-    public void Lines_are_drawn_right_to_left_with_numbers_and_latin_kept_in_order(string logical, string visual)
+    public void LinesAreDrawnRightToLeftWithNumbersAndLatinKeptInOrder(string logical, string visual)
     {
         int[] line = logical.Select(Arabic).ToArray();
         int[] order = new int[line.Length];
@@ -32,7 +32,7 @@ public sealed class BidiOrderTests
     [InlineData("123 ABT", true)]
     [InlineData("Lv ABT", false)]
     [InlineData("", false)]
-    public void The_first_strong_letter_sets_the_paragraph_direction(string text, bool rightToLeft)
+    public void TheFirstStrongLetterSetsTheParagraphDirection(string text, bool rightToLeft)
     {
         Assert.Equal(rightToLeft, BidiOrder.IsRightToLeft(text.Select(Arabic).ToArray()));
     }

@@ -17,7 +17,7 @@ public sealed class PaintedPictureTests
 
     [Theory]
     [MemberData(nameof(PictureNames))]
-    public void Every_picture_is_painted_inside_its_own_place(string name)
+    public void EveryPictureIsPaintedInsideItsOwnPlace(string name)
     {
         Picture picture = sheet.pictures[name];
         int covered = 0;
@@ -46,7 +46,7 @@ public sealed class PaintedPictureTests
     [InlineData("Panel")]
     [InlineData("Button")]
     [InlineData("BarFill")]
-    public void Sliced_pictures_leave_a_middle_to_stretch(string name)
+    public void SlicedPicturesLeaveAMiddleToStretch(string name)
     {
         Picture p = sheet.pictures[name];
         Assert.True(p.hasBorder);

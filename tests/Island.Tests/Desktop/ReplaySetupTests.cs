@@ -23,7 +23,7 @@ public sealed class ReplaySetupTests : IDisposable
         new(new GameOptions { headless = true, dataDir = dataDir, seed = 5, clockStart = new DateTime(2024, 5, 1, 9, 0, 0), scriptPath = script }, static () => new SilentAudioOutput());
 
     [Fact]
-    public void A_recording_begins_with_the_saves_but_not_the_hosts_own_files_or_leftovers()
+    public void ARecordingBeginsWithTheSavesButNotTheHostsOwnFilesOrLeftovers()
     {
         foreach (string name in new[] { "preferences.json", "preferences.json.bak", "TaskData0.SaveData", "language.txt", "window.json", "island.log", "preferences.json.tmp", "preferences.json.corrupt" })
         {
@@ -38,7 +38,7 @@ public sealed class ReplaySetupTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_starts_from_its_own_copy_of_the_recorded_data_with_the_recorded_seed_clock_and_language()
+    public void AReplayStartsFromItsOwnCopyOfTheRecordedDataWithTheRecordedSeedClockAndLanguage()
     {
         File.WriteAllText(Path.Combine(dataDir, "preferences.json"), """{"moneyCount": 1}""");
         DesktopServices services = Services();
@@ -69,7 +69,7 @@ public sealed class ReplaySetupTests : IDisposable
     [InlineData(".hidden")]
     [InlineData("/etc/passwd")]
     [InlineData("C:preferences.json")]
-    public void A_replay_writes_only_plain_names_inside_its_own_folder(string name)
+    public void AReplayWritesOnlyPlainNamesInsideItsOwnFolder(string name)
     {
         using DesktopServices services = Services();
 
@@ -81,7 +81,7 @@ public sealed class ReplaySetupTests : IDisposable
     [InlineData("\n   replay 1 2024-05-01T09:00:00 540x960 English\n", true)]
     [InlineData("# a hand-written script\nstep 1\nreplay 1 2024-05-01T09:00:00 540x960 English\n", false)]
     [InlineData("", false)]
-    public void A_script_that_replays_a_recording_is_known_by_its_first_command(string script, bool isRecording)
+    public void AScriptThatReplaysARecordingIsKnownByItsFirstCommand(string script, bool isRecording)
     {
         string path = Path.Combine(dataDir, "script.txt");
         File.WriteAllText(path, script);

@@ -10,7 +10,7 @@ namespace Island.Tests.Desktop;
 public sealed class SoundPlaybackTests
 {
     [SoundServerFact]
-    public void An_effect_sounds_then_ends_and_a_stopped_loop_falls_silent()
+    public void AnEffectSoundsThenEndsAndAStoppedLoopFallsSilent()
     {
         using RaylibAudioOutput device = RaylibAudioOutput.Open();
         Assert.True(device.isDeviceReady);

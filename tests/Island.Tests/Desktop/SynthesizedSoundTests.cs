@@ -48,7 +48,7 @@ public sealed class SynthesizedSoundTests
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void Every_clip_of_the_scene_is_made_as_long_as_the_scene_expects_and_never_clips(string name)
+    public void EveryClipOfTheSceneIsMadeAsLongAsTheSceneExpectsAndNeverClips(string name)
     {
         Assert.True(bank.TryGet(name, out MixClip clip), $"no clip {name}");
         float[] samples = clip.ToFloats();
@@ -57,7 +57,7 @@ public sealed class SynthesizedSoundTests
     }
 
     [Fact]
-    public void The_clips_keep_their_loudness_order_as_they_are_played()
+    public void TheClipsKeepTheirLoudnessOrderAsTheyArePlayed()
     {
         Dictionary<string, float> heard = rig.Value.Where(c => !c.music).DistinctBy(c => c.name).ToDictionary(c => c.name, Heard);
         Assert.Equal(heard.Keys.Order(), Order.SelectMany(tier => tier).Order());
@@ -82,7 +82,7 @@ public sealed class SynthesizedSoundTests
     }
 
     [Fact]
-    public void Every_effect_dies_away_to_silence_before_its_clip_ends()
+    public void EveryEffectDiesAwayToSilenceBeforeItsClipEnds()
     {
         foreach (RigClip effect in rig.Value.Where(c => !c.loop).DistinctBy(c => c.name))
         {
@@ -93,7 +93,7 @@ public sealed class SynthesizedSoundTests
     }
 
     [Fact]
-    public void Every_loop_goes_round_without_a_jump_at_its_seam()
+    public void EveryLoopGoesRoundWithoutAJumpAtItsSeam()
     {
         foreach (RigClip loop in rig.Value.Where(c => c.loop).DistinctBy(c => c.name))
         {
@@ -107,7 +107,7 @@ public sealed class SynthesizedSoundTests
     [Theory]
     [InlineData("groundBGM", IslandTune.BarSeconds)]
     [InlineData("dungeonBGM", DungeonTune.BarSeconds)]
-    public void Each_tune_plays_over_two_minutes_before_it_comes_round_and_no_stretch_of_it_repeats_another(string name, float barSeconds)
+    public void EachTunePlaysOverTwoMinutesBeforeItComesRoundAndNoStretchOfItRepeatsAnother(string name, float barSeconds)
     {
         float[] samples = Samples(name);
 
@@ -124,7 +124,7 @@ public sealed class SynthesizedSoundTests
     [Theory]
     [InlineData("groundBGM", IslandTune.BarSeconds)]
     [InlineData("dungeonBGM", DungeonTune.BarSeconds)]
-    public void Each_tune_changes_colour_from_section_to_section(string name, float barSeconds)
+    public void EachTuneChangesColourFromSectionToSection(string name, float barSeconds)
     {
         float[] samples = Samples(name);
         int section = (int)(4 * barSeconds * Rate);
@@ -147,7 +147,7 @@ public sealed class SynthesizedSoundTests
     }
 
     [Fact]
-    public void A_tune_written_a_second_at_a_time_is_the_tune_written_at_once()
+    public void ATuneWrittenASecondAtATimeIsTheTuneWrittenAtOnce()
     {
         // Notes that ring across the joins of the stretches, one longer than a stretch, and one that starts on a join.
         Score score = new(3.5f, 0.5f);
@@ -175,7 +175,7 @@ public sealed class SynthesizedSoundTests
     [InlineData(1000f, 0f, -3.01f)]
     [InlineData(1000f, -20f, -23.01f)]
     [InlineData(100f, 0f, -4.8f)]
-    public void Loudness_is_measured_as_the_ear_weighs_it(float hz, float dbfs, float lufs)
+    public void LoudnessIsMeasuredAsTheEarWeighsIt(float hz, float dbfs, float lufs)
     {
         float amplitude = MathF.Pow(10f, dbfs / 20f);
         float[] tone = Enumerable.Range(0, 3 * Rate).Select(i => amplitude * MathF.Sin(2f * MathF.PI * hz * i / Rate)).ToArray();
@@ -191,7 +191,7 @@ public sealed class SynthesizedSoundTests
     }
 
     [Fact]
-    public void A_wave_file_carries_every_sample_as_sixteen_bits()
+    public void AWaveFileCarriesEverySampleAsSixteenBits()
     {
         byte[] wav = WaveFile.Encode([0f, 1f, -1f, 2f], SampleBuffer.SampleRate);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));

@@ -22,14 +22,14 @@ public sealed class TextLayoutTests
     [InlineData("one\ntwo", 100f, "one|two")]
     // Chinese breaks between any two characters, but never before closing punctuation.
     [InlineData("背包装满了！", 25f, "背包装满|了！")]
-    public void Lines_break_where_the_width_runs_out(string text, float width, string lines)
+    public void LinesBreakWhereTheWidthRunsOut(string text, float width, string lines)
     {
         TextLayout layout = Lay(text, width, TextAnchor.UpperLeft);
         Assert.Equal(lines, Lines(layout));
     }
 
     [Fact]
-    public void An_arabic_line_reads_from_the_right_with_its_number_left_to_right()
+    public void AnArabicLineReadsFromTheRightWithItsNumberLeftToRight()
     {
         // beh teh, a space, 12: drawn as "12", space, then teh and beh from left to right.
         TextLayout layout = Lay("\u0628\u062A 12", 100f, TextAnchor.UpperLeft);
@@ -38,7 +38,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void A_line_sits_where_its_anchor_puts_it()
+    public void ALineSitsWhereItsAnchorPutsIt()
     {
         TextLayout centred = Lay("abcd", 100f, TextAnchor.MiddleCenter, boxHeight: 60f);
         // Four glyphs of 5 units are 20 wide: centred in 100 they start at 40.
@@ -49,7 +49,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void Each_run_keeps_its_own_size_and_the_line_grows_to_the_largest()
+    public void EachRunKeepsItsOwnSizeAndTheLineGrowsToTheLargest()
     {
         TextLayout layout = new();
         TextRun[] runs = [new("Lv ", 30, Color.white), new("5", null, null)];

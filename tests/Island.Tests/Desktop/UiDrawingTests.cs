@@ -25,7 +25,7 @@ public sealed class UiDrawingTests
     }
 
     [DisplayFact]
-    public void Texts_in_every_language_are_drawn_and_arabic_letters_join()
+    public void TextsInEveryLanguageAreDrawnAndArabicLettersJoin()
     {
         World world = TestWorld.Create(width: Width, height: Height);
         UiShowcase scene = new();

@@ -24,7 +24,7 @@ public sealed class WindowGeometryTests
     [InlineData("""{"x":100,"y":80,"width":600,"height":99999999999,"fullScreen":false}""", false)]
     [InlineData("""{"x":100,"y":80,"width":600,"height":100000,"fullScreen":false}""", false)]
     [InlineData("""{"x":-2000000000,"y":80,"width":600,"height":1000,"fullScreen":false}""", false)]
-    public void Only_a_whole_geometry_a_window_could_have_is_read_back(string? text, bool readable)
+    public void OnlyAWholeGeometryAWindowCouldHaveIsReadBack(string? text, bool readable)
     {
         WindowGeometry? geometry = WindowGeometry.Parse(text);
 
@@ -42,7 +42,7 @@ public sealed class WindowGeometryTests
     [InlineData(3000, 100, 600, 1000, 660, 40)]
     [InlineData(-500, 100, 540, 960, 690, 60)]
     [InlineData(1700, 50, 540, 960, 690, 60)]
-    public void A_window_stands_where_it_was_while_a_display_holds_it_else_in_the_middle_of_this_one(int x, int y, int width, int height, int placedX, int placedY)
+    public void AWindowStandsWhereItWasWhileADisplayHoldsItElseInTheMiddleOfThisOne(int x, int y, int width, int height, int placedX, int placedY)
     {
         WindowGeometry saved = new(new ScreenArea(x, y, width, height), fullScreen: false);
 
@@ -52,7 +52,7 @@ public sealed class WindowGeometryTests
     }
 
     [Fact]
-    public void A_window_larger_than_every_place_left_for_it_is_not_restored()
+    public void AWindowLargerThanEveryPlaceLeftForItIsNotRestored()
     {
         WindowGeometry saved = new(new ScreenArea(2000, 100, 600, 2400), fullScreen: true);
 

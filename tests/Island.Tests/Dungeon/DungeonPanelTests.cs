@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Dungeon;
@@ -164,7 +165,7 @@ public class DungeonPanelTests
         IslandSession island = DungeonGame.Start(floor: 3, deepest: 3, money: money);
         island.player.Die();
         JsonElement dead = island.State();
-        Assert.Equal(money - penalty, dead.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(money - penalty, dead.Money().moneyCount);
         Assert.Equal(penalty, dead.GetProperty("dungeon").GetProperty("penaltyMoneyCount").GetInt32());
         Assert.Equal(-1, dead.GetProperty("floor").GetInt32());
         Assert.Equal(-1, island.store.GetInt("dungeonFloorNum", -5));
@@ -203,11 +204,11 @@ public class DungeonPanelTests
         }
         island.Step(0.2f);
         JsonElement woken = island.State();
-        Assert.Equal(after, woken.GetProperty("money").GetProperty("moneyCount").GetInt32());
-        Assert.Equal(Common.IntegerFormat(after), woken.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(after, woken.Money().moneyCount);
+        Assert.Equal(Common.IntegerFormat(after), woken.Money().shown);
         Assert.Equal("Main", woken.GetProperty("panel").GetString());
-        Assert.Equal("Idle", woken.GetProperty("player").GetProperty("state").GetString());
-        Assert.Equal("MainCVC", woken.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("Idle", woken.Player().state);
+        Assert.Equal("MainCVC", woken.Camera().view);
         JsonElement section = woken.GetProperty("dungeon");
         Assert.False(section.GetProperty("diePanel").GetBoolean());
         Assert.False(section.GetProperty("dungeonCanvas").GetBoolean());
@@ -238,6 +239,6 @@ public class DungeonPanelTests
         Assert.Equal("Main", state.GetProperty("panel").GetString());
         Assert.True(state.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
         Assert.Empty(DungeonGame.Enemies(island));
-        Assert.Equal("DungeonCVC", state.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("DungeonCVC", state.Camera().view);
     }
 }

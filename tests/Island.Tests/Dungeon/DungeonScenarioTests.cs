@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Dungeon;
@@ -16,7 +17,7 @@ public class DungeonScenarioTests
         island.StandNear("House", 8f);
         island.Run("tapobj House");
         JsonElement inside = island.WaitFor(s => Floor(s) == 0, 30f, "entering the house");
-        Assert.Equal("DungeonCVC", inside.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("DungeonCVC", inside.Camera().view);
         Assert.True(inside.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
         Assert.Contains("dungeonBGM", inside.GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()));
 
@@ -49,8 +50,8 @@ public class DungeonScenarioTests
         island.Step(0.5f);
         island.Run("tapobj HouseDoor");
         JsonElement outside = island.WaitFor(s => Floor(s) == -1, 15f, "leaving the house");
-        Assert.Equal("MainCVC", outside.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("MainCVC", outside.Camera().view);
         Assert.False(outside.GetProperty("dungeon").GetProperty("dungeonCanvas").GetBoolean());
-        Assert.True(outside.GetProperty("player").GetProperty("pos")[2].GetSingle() < 30f);
+        Assert.True(outside.Player().pos.Z < 30f);
     }
 }

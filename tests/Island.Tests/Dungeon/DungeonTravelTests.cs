@@ -3,6 +3,7 @@ using System.Text.Json;
 using Island.Engine.Rendering;
 using Island.Tests.Gathering;
 using Island.Tests.Shop;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Dungeon;
@@ -32,7 +33,7 @@ public class DungeonTravelTests
         JsonElement inside = island.State();
         Assert.Equal(0, inside.GetProperty("floor").GetInt32());
         Assert.Equal(0, island.store.GetInt("dungeonFloorNum", -5));
-        Assert.Equal("DungeonCVC", inside.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("DungeonCVC", inside.Camera().view);
         JsonElement section = inside.GetProperty("dungeon");
         Assert.Equal(0.7f, section.GetProperty("lightIntensity").GetSingle(), 3);
         Assert.Equal(0.25f, section.GetProperty("shadowStrength").GetSingle(), 3);
@@ -41,14 +42,14 @@ public class DungeonTravelTests
         Assert.Equal("dungeonBGM", AudioManager.instance!.BGMSource.clip?.name);
         AssertAt(DungeonGame.dungeon.houseInPoint.position, island);
         AssertFacing(0f, island);
-        Assert.Equal("Idle", inside.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", inside.Player().state);
 
         DungeonGame.dungeon.LeftHouse();
         island.Step(0.1f);
         JsonElement outside = island.State();
         Assert.Equal(-1, outside.GetProperty("floor").GetInt32());
         Assert.Equal(-1, island.store.GetInt("dungeonFloorNum", -5));
-        Assert.Equal("MainCVC", outside.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("MainCVC", outside.Camera().view);
         section = outside.GetProperty("dungeon");
         Assert.Equal(1f, section.GetProperty("lightIntensity").GetSingle(), 3);
         Assert.Equal(0.7f, section.GetProperty("shadowStrength").GetSingle(), 3);
@@ -129,7 +130,7 @@ public class DungeonTravelTests
         Assert.Equal(0, section.GetProperty("jars").GetArrayLength());
         Assert.Empty(DungeonGame.Enemies(island));
         // The house keeps the interior's light and camera.
-        Assert.Equal("DungeonCVC", state.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("DungeonCVC", state.Camera().view);
         AssertAt(DungeonGame.dungeon.houseStairPoint.position with { Y = global::Island.Dungeon.FloorHeight }, island);
         AssertFacing(90f, island);
     }
@@ -236,7 +237,7 @@ public class DungeonTravelTests
         IslandSession island = DungeonGame.Start(floor: floor, deepest: Math.Max(floor, 1));
         JsonElement state = island.State();
         Assert.Equal(floor, state.GetProperty("floor").GetInt32());
-        Assert.Equal(view, state.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal(view, state.Camera().view);
         Vector3 expected = floor switch
         {
             < 0 => IslandLayout.PlayerStart.position,

@@ -80,7 +80,7 @@ public class FightTests
     }
 
     [Fact]
-    public void A_blow_that_does_not_kill_staggers_the_thief_for_three_quarters_of_a_second_and_it_walks_on()
+    public void ABlowThatDoesNotKillStaggersTheThiefForThreeQuartersOfASecondAndItWalksOn()
     {
         RaidIsland raid = RaidIsland.Start();
         raid.SetSword(1);

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
-using Xunit;
 using Island.Tests.Support;
+using Xunit;
 
 namespace Island.Tests.Enemies;
 
@@ -41,7 +41,7 @@ public class RaidScenarioTests
         // The player heads the thief off on its way home: the rock further north stands beside that way.
         island.Run("tapobj Rock2_1");
         JsonElement fight = island.WaitFor(s => s.GetProperty("enemies").GetProperty("attackEnemy").GetString() == name
-            && s.GetProperty("player").GetProperty("state").GetString() == "Attack"
+            && s.Player().state == "Attack"
             && Thief(s, e => e.GetProperty("name").GetString() == name)!.Value.GetProperty("carried").GetArrayLength() == 2, 15f, "the player fighting the thief with the stone");
         Assert.Equal("House", Thief(fight, e => e.GetProperty("name").GetString() == name)!.Value.GetProperty("targetType").GetString());
         Assert.True(IslandSession.NodeState(fight, node).GetProperty("isRecovering").GetBoolean());

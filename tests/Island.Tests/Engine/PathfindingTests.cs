@@ -256,6 +256,55 @@ public class PathfindingTests
     }
 
     [Fact]
+    public void ASeekerReusesItsPathsButNeverTheLastGoodOneItsFollowerWalks()
+    {
+        World world = TestWorld.Create();
+        const string map = "S.........G|###########|U..........";
+        Build(map);
+        (Seeker seeker, AIPath follower) = Walker(Cell(map, 'S'), speed: 2f);
+        Path? kept = null;
+        Action<Path> keep = p =>
+        {
+            if (!p.error)
+            {
+                kept = p;
+            }
+        };
+        seeker.StartPath(Cell(map, 'S'), Cell(map, 'G'), keep);
+        world.StepFrames(1);
+        Path good = kept!;
+        Vector3[] walked = good.vectorPath.ToArray();
+
+        // Asks that fail leave the walk and the kept path as they were.
+        for (int i = 0; i < 4; i++)
+        {
+            seeker.StartPath(follower.transform.position, Cell(map, 'U'), keep);
+            world.StepFrames(1);
+        }
+        Assert.Same(good, kept);
+        Assert.Equal(walked, good.vectorPath);
+        float left = follower.remainingDistance;
+        world.StepSeconds(0.5f);
+        Assert.Equal(left - 1f, follower.remainingDistance, 2);
+
+        // Once every path object has served, asking again and again allocates nothing.
+        Vector3[] ends = [Cell(map, 'G'), Cell(map, 'U')];
+        for (int i = 0; i < 4; i++)
+        {
+            seeker.StartPath(follower.transform.position, ends[0], keep);
+            world.StepFrames(1);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            seeker.StartPath(follower.transform.position, ends[i % 2], keep);
+            world.StepFrames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ends[0].X, kept!.vectorPath[^1].X, 3);
+    }
+
+    [Fact]
     public void ADestinationSetterFollowsAMovingTarget()
     {
         World world = TestWorld.Create();

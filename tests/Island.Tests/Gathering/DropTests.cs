@@ -57,6 +57,35 @@ public class DropTests
     }
 
     [Fact]
+    public void ADropHandedToThePlayerIsThrownOutAgainByTheNextThrowOfItsKindAndBouncesAfresh()
+    {
+        GatheringWorld stage = GatheringWorld.Create();
+        DropPool pool = Common.instance!.drops;
+        Prefab wood = Common.instance.DropPrefab(ItemType.Wood)!;
+        Drop first = pool.Take(wood, ItemType.Wood, ThrowPlace, Common.instance.dropParentTrans);
+        first.character = stage.player;
+        first.ThrowOut();
+        stage.StepSeconds(4f);
+        Assert.False(first.gameObject.activeInHierarchy, "handed over, the item leaves the world");
+        Assert.Equal(1, stage.assets.bagItems[ItemType.Wood]);
+
+        Drop stone = pool.Take(Common.instance.DropPrefab(ItemType.Stone)!, ItemType.Stone, ThrowPlace, Common.instance.dropParentTrans);
+        Drop again = pool.Take(wood, ItemType.Wood, ThrowPlace, Common.instance.dropParentTrans);
+        again.character = stage.player;
+        again.ThrowOut();
+        stage.StepSeconds(0.5f);
+
+        Assert.NotSame(first, stone);
+        Assert.Same(first, again);
+        Assert.True(again.gameObject.activeInHierarchy);
+        Assert.True(again.isThrown);
+        Assert.False(again.isFlying);
+        Assert.True(again.transform.position.Y > 0.05f, "it is in the air again");
+        stage.StepSeconds(4f);
+        Assert.Equal(2, stage.assets.bagItems[ItemType.Wood]);
+    }
+
+    [Fact]
     public void ADropWhoseCharacterIsGoneFliesToThePlayerWhoBooksIt()
     {
         GatheringWorld stage = GatheringWorld.Create();
@@ -69,7 +98,7 @@ public class DropTests
         stage.StepSeconds(2f);
 
         Assert.Empty(thief.carried);
-        Assert.True(drop.isDestroyed);
+        Assert.False(drop.gameObject.activeInHierarchy, "handed over, the item leaves the world");
         Assert.Equal(1, stage.assets.bagItems[ItemType.Stone]);
         Assert.Contains("pick", stage.sounds);
     }

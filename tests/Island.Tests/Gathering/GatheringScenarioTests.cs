@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Gathering;
@@ -63,7 +64,7 @@ public class GatheringScenarioTests
         island.Run("tapobj Tree1_4");
         JsonElement state = island.WaitFor(s => Tip(s, "toolTip"), 10f, "the tool bubble");
 
-        Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", state.Player().state);
         Assert.Equal("Axe", state.GetProperty("tips").GetProperty("toolTipIcon").GetString());
         Assert.Equal("<Size=25>Lv </Size>1", state.GetProperty("tips").GetProperty("toolTipText").GetString());
         Assert.Equal(5, state.GetProperty("stamina").GetInt32());
@@ -86,7 +87,7 @@ public class GatheringScenarioTests
         island.Run("tapobj BeachBush4");
         JsonElement state = island.WaitFor(s => Tip(s, "staminaTip"), 10f, "the stamina bubble");
 
-        Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", state.Player().state);
         Assert.True(IslandSession.NodeState(state, "BeachBush4").GetProperty("available").GetBoolean());
         Assert.Equal(3, Bag(state, "Wood"));
         Assert.Equal(2, Bag(state, "Stone"));

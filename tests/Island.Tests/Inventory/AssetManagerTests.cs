@@ -24,7 +24,7 @@ public sealed class AssetManagerTests
 
     [Theory]
     [MemberData(nameof(Additions))]
-    public void GetItem_caps_materials_at_99_and_leaves_tools_uncapped(ItemType itemType, int before, int added, int after, bool toast, bool saved)
+    public void GetItemCapsMaterialsAt99AndLeavesToolsUncapped(ItemType itemType, int before, int added, int after, bool toast, bool saved)
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((itemType, before));
@@ -43,7 +43,7 @@ public sealed class AssetManagerTests
     }
 
     [Fact]
-    public void An_apple_is_never_stored()
+    public void AnAppleIsNeverStored()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.store.ClearWrites();
@@ -55,7 +55,7 @@ public sealed class AssetManagerTests
     }
 
     [Fact]
-    public void A_first_run_writes_the_thirteen_defaults_at_once_and_a_restart_reads_them_back_in_order()
+    public void AFirstRunWritesTheThirteenDefaultsAtOnceAndARestartReadsThemBackInOrder()
     {
         InventoryWorld first = InventoryWorld.Create();
         Assert.Equal(NewGameBag, first.BagText);
@@ -86,7 +86,7 @@ public sealed class AssetManagerTests
 
     [Theory]
     [MemberData(nameof(IncompleteBags))]
-    public void A_stored_bag_missing_entries_is_completed_from_the_defaults_and_written_back(string stored, string completed)
+    public void AStoredBagMissingEntriesIsCompletedFromTheDefaultsAndWrittenBack(string stored, string completed)
     {
         InventoryWorld game = InventoryWorld.Create(bagData: stored);
 
@@ -97,7 +97,7 @@ public sealed class AssetManagerTests
     [Theory]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    public void A_damaged_bag_is_reported_before_the_defaults_are_saved_over_it(string stored)
+    public void ADamagedBagIsReportedBeforeTheDefaultsAreSavedOverIt(string stored)
     {
         InventoryWorld game = InventoryWorld.Create(bagData: stored);
 
@@ -109,7 +109,7 @@ public sealed class AssetManagerTests
     }
 
     [Fact]
-    public void Consuming_lowers_the_count_and_saves_and_a_null_item_changes_nothing()
+    public void ConsumingLowersTheCountAndSavesAndANullItemChangesNothing()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((ItemType.Stone, 20));
@@ -123,7 +123,7 @@ public sealed class AssetManagerTests
     }
 
     [Fact]
-    public void The_trial_fill_brims_the_materials_for_the_window_and_the_trial_money_flies_in()
+    public void TheTrialFillBrimsTheMaterialsForTheWindowAndTheTrialMoneyFliesIn()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((ItemType.Axe, 2), (ItemType.Tungsten, 5), (ItemType.Crystal, 4));
@@ -147,7 +147,7 @@ public sealed class AssetManagerTests
     [InlineData("Apple", "Sword")]
     [InlineData("Money", "Sword")]
     [InlineData("", "Sword")]
-    public void Item_icons_come_from_the_icon_table_and_unknown_names_get_the_first(string itemName, string icon)
+    public void ItemIconsComeFromTheIconTableAndUnknownNamesGetTheFirst(string itemName, string icon)
     {
         InventoryWorld.Create();
 

@@ -13,7 +13,7 @@ public sealed class BagWindowTests
         bag.windowItemGrids.Where(row => row.gameObject.activeSelf).Select(row => row.itemType);
 
     [Fact]
-    public void A_new_game_shows_no_rows_and_the_first_iron_brings_its_row()
+    public void ANewGameShowsNoRowsAndTheFirstIronBringsItsRow()
     {
         InventoryWorld game = InventoryWorld.Create();
         Assert.Empty(ShownRows(game.bag));
@@ -27,7 +27,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void A_held_material_updates_only_its_own_row()
+    public void AHeldMaterialUpdatesOnlyItsOwnRow()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((ItemType.Wood, 3), (ItemType.Stone, 9));
@@ -45,7 +45,7 @@ public sealed class BagWindowTests
     [InlineData(4, false)]
     [InlineData(5, false)]
     [InlineData(6, true)]
-    public void The_drop_down_button_appears_at_six_rows(int held, bool shown)
+    public void TheDropDownButtonAppearsAtSixRows(int held, bool shown)
     {
         InventoryWorld game = InventoryWorld.Create();
 
@@ -56,7 +56,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void Dropping_down_grows_the_window_to_its_rows_and_collapsing_returns_it_to_five()
+    public void DroppingDownGrowsTheWindowToItsRowsAndCollapsingReturnsItToFive()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag(Materials.Select(m => (m, 2)).ToArray());
@@ -79,7 +79,7 @@ public sealed class BagWindowTests
     [Theory]
     [InlineData(-1)]
     [InlineData(0)]
-    public void A_dropped_down_window_follows_a_new_row_and_a_spent_material_leaves_at_the_next_full_refresh(int tungsten)
+    public void ADroppedDownWindowFollowsANewRowAndASpentMaterialLeavesAtTheNextFullRefresh(int tungsten)
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag(Materials.Take(6).Select(m => (m, 2)).Append((ItemType.Tungsten, tungsten)).ToArray());
@@ -98,7 +98,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void The_rows_stack_from_the_top_of_the_window_without_gaps()
+    public void TheRowsStackFromTheTopOfTheWindowWithoutGaps()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((ItemType.Wood, 1), (ItemType.Copper, 1), (ItemType.Crystal, 1));
@@ -112,7 +112,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void The_bag_panel_lists_owned_tools_with_their_level_then_held_materials_and_hides_the_rest()
+    public void TheBagPanelListsOwnedToolsWithTheirLevelThenHeldMaterialsAndHidesTheRest()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((ItemType.Sword, 2), (ItemType.Wood, 15));
@@ -127,7 +127,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void A_full_bag_fills_the_slots_in_bag_order()
+    public void AFullBagFillsTheSlotsInBagOrder()
     {
         InventoryWorld game = InventoryWorld.Create(language: "Chinese");
         foreach (ItemType itemType in game.assets.bagItems.Keys.ToList())
@@ -143,7 +143,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void The_bag_panel_pauses_the_game_while_open_and_opens_out_of_its_button()
+    public void TheBagPanelPausesTheGameWhileOpenAndOpensOutOfItsButton()
     {
         InventoryWorld game = InventoryWorld.Create();
         Vector2 button = game.bag.bagBtn.rectTransform!.GetPivotScreenPoint();
@@ -171,7 +171,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void Reopening_the_bag_while_it_closes_keeps_it_open_and_the_game_paused()
+    public void ReopeningTheBagWhileItClosesKeepsItOpenAndTheGamePaused()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.bag.BagBtnOnclick();
@@ -189,7 +189,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void A_panel_opened_while_the_bag_closes_keeps_its_pause()
+    public void APanelOpenedWhileTheBagClosesKeepsItsPause()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.bag.BagBtnOnclick();
@@ -206,7 +206,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void The_bag_panel_covers_the_world_so_taps_land_on_it()
+    public void TheBagPanelCoversTheWorldSoTapsLandOnIt()
     {
         InventoryWorld game = InventoryWorld.Create();
         Assert.False(game.world.UI.IsPointerOverUI(new Vector2(540f, 1300f)));
@@ -229,7 +229,7 @@ public sealed class BagWindowTests
 
     [Theory]
     [MemberData(nameof(Costs))]
-    public void A_cost_grid_shows_what_the_bag_holds_in_red_when_it_is_not_enough(int held, int asked, string shown, bool enough)
+    public void ACostGridShowsWhatTheBagHoldsInRedWhenItIsNotEnough(int held, int asked, string shown, bool enough)
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((ItemType.Iron, held));
@@ -245,7 +245,7 @@ public sealed class BagWindowTests
     }
 
     [Fact]
-    public void A_money_only_purchase_keeps_the_request_and_consuming_takes_it_from_the_bag()
+    public void AMoneyOnlyPurchaseKeepsTheRequestAndConsumingTakesItFromTheBag()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.SetBag((ItemType.Stone, 8));

@@ -18,7 +18,7 @@ public sealed class InventoryScenarioTests
     }
 
     [Fact]
-    public void A_new_game_shows_an_empty_bag_and_no_money_and_the_bag_panel_opens_and_closes_by_its_buttons()
+    public void ANewGameShowsAnEmptyBagAndNoMoneyAndTheBagPanelOpensAndClosesByItsButtons()
     {
         (GameSession session, CommandProcessor commands) = Start(new MemoryPreferenceStore());
         commands.Run("step 0.1");
@@ -26,7 +26,7 @@ public sealed class InventoryScenarioTests
         JsonElement state = commands.Run("state");
         Assert.Equal(-1, state.GetProperty("bag").GetProperty("Iron").GetInt32());
         Assert.Equal(13, state.GetProperty("bag").EnumerateObject().Count());
-        Assert.Equal("0", state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal("0", state.Money().shown);
 
         commands.Run("press BagBtn");
         commands.Run("step 0.3");
@@ -52,7 +52,7 @@ public sealed class InventoryScenarioTests
     }
 
     [Fact]
-    public void The_bag_and_money_come_back_after_a_restart_and_a_full_bag_toasts_in_the_players_language()
+    public void TheBagAndMoneyComeBackAfterARestartAndAFullBagToastsInThePlayersLanguage()
     {
         MemoryPreferenceStore store = new();
         (GameSession session, CommandProcessor commands) = Start(store, "Chinese");
@@ -65,8 +65,8 @@ public sealed class InventoryScenarioTests
         commands.Run("step 0.1");
         JsonElement state = commands.Run("state");
         Assert.Equal(98, state.GetProperty("bag").GetProperty("Wood").GetInt32());
-        Assert.Equal(1500, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
-        Assert.Equal(Common.IntegerFormat(1500), state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(1500, state.Money().moneyCount);
+        Assert.Equal(Common.IntegerFormat(1500), state.Money().shown);
         Assert.Empty(state.GetProperty("toasts").EnumerateArray());
 
         AssetManager.instance!.GetItem(ItemType.Wood, 1);
@@ -81,7 +81,7 @@ public sealed class InventoryScenarioTests
     [InlineData(ItemType.Sword, 4, 5)]
     [InlineData(ItemType.Axe, 0, 1)]
     [InlineData(ItemType.Pickaxe, 99, 100)]
-    public void A_tool_upgrade_raises_the_level_past_any_material_cap_and_shows_the_upgrade_bubble(ItemType tool, int before, int after)
+    public void AToolUpgradeRaisesTheLevelPastAnyMaterialCapAndShowsTheUpgradeBubble(ItemType tool, int before, int after)
     {
         (GameSession session, CommandProcessor commands) = Start(new MemoryPreferenceStore());
         commands.Run("step 0.1");
@@ -105,7 +105,7 @@ public sealed class InventoryScenarioTests
     }
 
     [Fact]
-    public void The_sea_and_the_pond_take_the_look_of_their_water_areas()
+    public void TheSeaAndThePondTakeTheLookOfTheirWaterAreas()
     {
         (GameSession session, CommandProcessor commands) = Start(new MemoryPreferenceStore());
         commands.Run("step 0.1");

@@ -11,7 +11,7 @@ public sealed class MoneyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void MoneyFly_stores_at_once_and_shows_the_amount_when_the_first_coin_lands_with_one_sound(bool paused)
+    public void MoneyFlyStoresAtOnceAndShowsTheAmountWhenTheFirstCoinLandsWithOneSound(bool paused)
     {
         InventoryWorld game = InventoryWorld.Create(money: 100);
         Assert.Equal("100", game.assets.moneyCountText.text);
@@ -40,7 +40,7 @@ public sealed class MoneyTests
     [Theory]
     [InlineData(0.25f, 2)]
     [InlineData(0f, 1)]
-    public void Each_flight_plays_its_sound_but_flights_landing_together_are_heard_once(float apart, int heard)
+    public void EachFlightPlaysItsSoundButFlightsLandingTogetherAreHeardOnce(float apart, int heard)
     {
         InventoryWorld game = InventoryWorld.Create();
 
@@ -54,7 +54,7 @@ public sealed class MoneyTests
     }
 
     [Fact]
-    public void Spending_shows_the_new_amount_at_once_with_group_separators()
+    public void SpendingShowsTheNewAmountAtOnceWithGroupSeparators()
     {
         InventoryWorld game = InventoryWorld.Create(money: 1_234_600);
 
@@ -65,7 +65,7 @@ public sealed class MoneyTests
     }
 
     [Fact]
-    public void The_coins_burst_out_one_to_each_of_the_eight_directions_before_they_fly_in()
+    public void TheCoinsBurstOutOneToEachOfTheEightDirectionsBeforeTheyFlyIn()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.assets.MoneyFly(1);
@@ -83,7 +83,7 @@ public sealed class MoneyTests
     }
 
     [Fact]
-    public void The_coins_end_on_the_counters_coin()
+    public void TheCoinsEndOnTheCountersCoin()
     {
         InventoryWorld game = InventoryWorld.Create();
         game.assets.MoneyFly(1);

@@ -10,7 +10,7 @@ namespace Island.Tests.Inventory;
 public sealed class SmallHelperTests
 {
     [Fact]
-    public void Toasts_rise_and_go_while_the_game_is_paused_each_on_its_own()
+    public void ToastsRiseAndGoWhileTheGameIsPausedEachOnItsOwn()
     {
         InventoryWorld game = InventoryWorld.Create(language: "Arabic");
         Common.PauseGame();
@@ -33,7 +33,7 @@ public sealed class SmallHelperTests
     }
 
     [Fact]
-    public void The_toaster_outlives_a_scene_change_and_a_second_one_gives_way()
+    public void TheToasterOutlivesASceneChangeAndASecondOneGivesWay()
     {
         InventoryWorld game = InventoryWorld.Create();
         Tip first = Tip.instance!;
@@ -49,7 +49,7 @@ public sealed class SmallHelperTests
     }
 
     [Fact]
-    public void The_advertisement_tip_shows_nothing()
+    public void TheAdvertisementTipShowsNothing()
     {
         InventoryWorld.Create();
 
@@ -69,7 +69,7 @@ public sealed class SmallHelperTests
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void A_pressed_button_bounces_back_to_full_size_however_often_it_is_pressed(float side, float[] gaps)
+    public void APressedButtonBouncesBackToFullSizeHoweverOftenItIsPressed(float side, float[] gaps)
     {
         InventoryWorld game = InventoryWorld.Create();
         Common.PauseGame();
@@ -91,7 +91,7 @@ public sealed class SmallHelperTests
     }
 
     [Fact]
-    public void A_label_hangs_at_its_offset_facing_the_camera_whatever_its_owner_does_and_goes_with_it()
+    public void ALabelHangsAtItsOffsetFacingTheCameraWhateverItsOwnerDoesAndGoesWithIt()
     {
         InventoryWorld game = InventoryWorld.Create();
         GameObject worldUI = GameObject.Find(Follow.WorldUIParentName)!;
@@ -119,7 +119,7 @@ public sealed class SmallHelperTests
     }
 
     [Fact]
-    public void A_copier_takes_its_targets_position_but_keeps_its_own_turn()
+    public void ACopierTakesItsTargetsPositionButKeepsItsOwnTurn()
     {
         InventoryWorld game = InventoryWorld.Create();
         GameObject target = new("Target");
@@ -135,7 +135,7 @@ public sealed class SmallHelperTests
     }
 
     [Fact]
-    public void A_caption_bound_to_a_term_follows_the_language()
+    public void ACaptionBoundToATermFollowsTheLanguage()
     {
         InventoryWorld game = InventoryWorld.Create();
         Text title = GameObject.Find("BagTitle")!.GetComponent<Text>()!;
@@ -151,7 +151,7 @@ public sealed class SmallHelperTests
     }
 
     [Fact]
-    public void Water_takes_the_look_of_the_area_it_is_in_and_its_own_again_on_dry_land()
+    public void WaterTakesTheLookOfTheAreaItIsInAndItsOwnAgainOnDryLand()
     {
         InventoryWorld game = InventoryWorld.Create();
         WaterProperties lagoon = new() { waterColor = new Color(0f, 1f, 0.5f) };

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Island.Engine;
 using Island.Engine.UI;
 using Island.Tests.Automation;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Island;
@@ -27,8 +28,8 @@ public class PlayerWalkTests
         processor.Run("step 0.05");
         Assert.Equal(CharacterState.Move, player.characterState);
         Assert.Equal(TargetType.Ground, player.targetType);
-        JsonElement path = processor.Run("state").GetProperty("player").GetProperty("path");
-        Assert.True(path.GetArrayLength() >= 2);
+        IReadOnlyList<Vector3> path = processor.Run("state").Player().path;
+        Assert.True(path.Count >= 2);
         Vector3 last = player.pathLine.Points[^1];
         Assert.True(Flat(last, player.tarPos) < 0.5f, $"the path ends at {last}");
         Assert.True(Flat(player.tarPos, OpenBeach) < 0.3f, $"the tap landed at {player.tarPos}");
@@ -123,11 +124,11 @@ public class PlayerWalkTests
 
         processor.Run("wheel 3");
         processor.Run("step 1");
-        JsonElement camera = processor.Run("state").GetProperty("camera");
+        CameraSection camera = processor.Run("state").Camera();
 
-        Assert.True(camera.GetProperty("zoomed").GetBoolean());
-        Assert.Equal("PlayCVC", camera.GetProperty("view").GetString());
-        Assert.True(camera.GetProperty("fieldOfView").GetSingle() < 50f);
+        Assert.True(camera.zoomed);
+        Assert.Equal("PlayCVC", camera.view);
+        Assert.True(camera.fieldOfView < 50f);
     }
 
     [Fact]

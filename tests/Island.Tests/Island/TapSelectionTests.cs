@@ -54,7 +54,7 @@ public sealed class TapSelectionTests
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void A_click_on_the_middle_of_each_tappable_model_selects_it(string progress, bool closeView)
+    public void AClickOnTheMiddleOfEachTappableModelSelectsIt(string progress, bool closeView)
     {
         IslandSession island = Played(progress);
         List<string> missed = new();
@@ -76,7 +76,7 @@ public sealed class TapSelectionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_drifting_chest_can_be_clicked_from_the_start_of_its_drift_to_the_end_of_its_stand(bool closeView)
+    public void TheDriftingChestCanBeClickedFromTheStartOfItsDriftToTheEndOfItsStand(bool closeView)
     {
         IslandSession island = IslandSession.Start();
         Main.instance!.playCVC.gameObject.SetActive(closeView);

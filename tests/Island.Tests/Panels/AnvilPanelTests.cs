@@ -20,7 +20,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void With_no_tool_owned_every_tool_is_hidden_and_the_anvil_shows_itself()
+    public void WithNoToolOwnedEveryToolIsHiddenAndTheAnvilShowsItself()
     {
         PanelGame game = OpenAnvil();
 
@@ -36,7 +36,7 @@ public sealed class AnvilPanelTests
     [InlineData(ItemType.Shovel, 3, "Shovel")]
     [InlineData(ItemType.Axe, 5, "Axe")]
     [InlineData(ItemType.Pickaxe, 8, "Pickaxe")]
-    public void A_tool_at_its_highest_level_is_shown_fully_upgraded(ItemType tool, int level, string name)
+    public void AToolAtItsHighestLevelIsShownFullyUpgraded(ItemType tool, int level, string name)
     {
         PanelGame game = OpenAnvil((tool, level));
 
@@ -46,7 +46,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void Choosing_tool_after_tool_shows_each_ones_own_window_and_materials()
+    public void ChoosingToolAfterToolShowsEachOnesOwnWindowAndMaterials()
     {
         PanelGame game = OpenAnvil((ItemType.Sword, 1), (ItemType.Shovel, 1), (ItemType.Axe, 5), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20), (ItemType.Copper, 9));
         Assert.Equal(("Sword", "Cost", 4), (game.Get("curUpgradeItemType"), game.Get("window"), game.Costs().Length));
@@ -64,7 +64,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void With_no_tool_owned_the_anvil_keeps_what_it_showed_when_the_last_panel_was_about_the_tent()
+    public void WithNoToolOwnedTheAnvilKeepsWhatItShowedWhenTheLastPanelWasAboutTheTent()
     {
         PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1).SaveTentLevel(1));
         game.upgrade.ShowAnvilPanel();
@@ -87,7 +87,7 @@ public sealed class AnvilPanelTests
     [InlineData(ItemType.Shovel)]
     [InlineData(ItemType.Axe)]
     [InlineData(ItemType.Pickaxe)]
-    public void Each_tool_is_raised_at_the_anvil_by_its_own_upgrade(ItemType tool)
+    public void EachToolIsRaisedAtTheAnvilByItsOwnUpgrade(ItemType tool)
     {
         PanelGame game = OpenAnvil((tool, 1), (ItemType.Wood, 99), (ItemType.Stone, 99), (ItemType.Iron, 99), (ItemType.Copper, 99));
         int clicks = game.Clicks();
@@ -101,7 +101,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void The_first_owned_tool_is_chosen_and_pressing_another_shows_its_next_upgrade()
+    public void TheFirstOwnedToolIsChosenAndPressingAnotherShowsItsNextUpgrade()
     {
         PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Axe, 2), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20));
 
@@ -128,7 +128,7 @@ public sealed class AnvilPanelTests
     [InlineData(29, 15, 5, 3, false)]
     // Copper never owned: none held, and the upgrade cannot be taken.
     [InlineData(99, 99, 99, -1, false)]
-    public void The_upgrade_can_be_pressed_only_when_the_bag_covers_every_material(int wood, int stone, int iron, int copper, bool pressable)
+    public void TheUpgradeCanBePressedOnlyWhenTheBagCoversEveryMaterial(int wood, int stone, int iron, int copper, bool pressable)
     {
         PanelGame game = OpenAnvil((ItemType.Sword, 1), (ItemType.Wood, wood), (ItemType.Stone, stone), (ItemType.Iron, iron), (ItemType.Copper, copper));
 
@@ -139,7 +139,7 @@ public sealed class AnvilPanelTests
     }
 
     [Fact]
-    public void Upgrading_takes_the_materials_raises_the_tool_once_and_closes_at_once()
+    public void UpgradingTakesTheMaterialsRaisesTheToolOnceAndClosesAtOnce()
     {
         PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Wood, 35), (ItemType.Stone, 12), (ItemType.Iron, 5), (ItemType.Copper, 7));
 

@@ -20,7 +20,7 @@ public sealed class BuildPanelTests
     [InlineData(UpgradeItemType.Sword, ItemType.Sword, "Trade for a sword", true)]
     [InlineData(UpgradeItemType.Axe, ItemType.Axe, "Trade for an axe", false)]
     [InlineData(UpgradeItemType.Pickaxe, ItemType.Pickaxe, "Trade for a pickaxe", false)]
-    public void A_tool_maker_shows_the_owned_state_once_the_tool_is_owned(UpgradeItemType type, ItemType tool, string caption, bool swordText)
+    public void AToolMakerShowsTheOwnedStateOnceTheToolIsOwned(UpgradeItemType type, ItemType tool, string caption, bool swordText)
     {
         PanelGame game = Open(type, bag: (tool, 2));
 
@@ -34,7 +34,7 @@ public sealed class BuildPanelTests
     [InlineData(UpgradeItemType.Sword, "Sword", 30, 5)]
     [InlineData(UpgradeItemType.Axe, "Axe", 5, 4)]
     [InlineData(UpgradeItemType.Pickaxe, "Pickaxe", 20, 5)]
-    public void A_tool_maker_trades_a_tool_not_yet_owned_for_its_first_row(UpgradeItemType type, string sprite, int wood, int stone)
+    public void AToolMakerTradesAToolNotYetOwnedForItsFirstRow(UpgradeItemType type, string sprite, int wood, int stone)
     {
         PanelGame game = Open(type, bag: new[] { (ItemType.Wood, 40), (ItemType.Stone, 9) });
 
@@ -52,7 +52,7 @@ public sealed class BuildPanelTests
     }
 
     [Fact]
-    public void Building_the_tent_takes_its_wood_and_raises_it_and_too_little_wood_greys_the_button()
+    public void BuildingTheTentTakesItsWoodAndRaisesItAndTooLittleWoodGreysTheButton()
     {
         PanelGame game = Open(UpgradeItemType.Tent, store => store.SaveTentLevel(0), (ItemType.Wood, 2));
         Assert.Equal(("Cost", "Build the tent", "Tent"), (game.Get("window"), game.Get("text"), game.Get("sprite")));
@@ -73,7 +73,7 @@ public sealed class BuildPanelTests
     }
 
     [Fact]
-    public void Building_the_anvil_takes_wood_stone_and_iron()
+    public void BuildingTheAnvilTakesWoodStoneAndIron()
     {
         PanelGame game = Open(UpgradeItemType.Anvil, store => store.SaveAnvilLevel(0), (ItemType.Wood, 20), (ItemType.Stone, 16), (ItemType.Iron, 5));
         Assert.Equal(("Build the anvil", "Anvil"), (game.Get("text"), game.Get("sprite")));
@@ -85,7 +85,7 @@ public sealed class BuildPanelTests
     }
 
     [Fact]
-    public void The_build_panel_shows_the_cost_window_again_after_an_owned_tool()
+    public void TheBuildPanelShowsTheCostWindowAgainAfterAnOwnedTool()
     {
         PanelGame game = Open(UpgradeItemType.Sword, store => store.SaveTentLevel(0), (ItemType.Sword, 1), (ItemType.Wood, 5));
         Assert.Equal("Full", game.Get("window"));
@@ -97,7 +97,7 @@ public sealed class BuildPanelTests
     }
 
     [Fact]
-    public void A_purchase_while_the_panel_still_grows_keeps_it_away_when_the_next_panel_opens()
+    public void APurchaseWhileThePanelStillGrowsKeepsItAwayWhenTheNextPanelOpens()
     {
         PanelGame game = PanelGame.Start(store => store.SaveTentLevel(0));
         game.SetBag((ItemType.Wood, 3));
@@ -116,7 +116,7 @@ public sealed class BuildPanelTests
     [InlineData(1, new[] { "20", "5" })]
     [InlineData(2, new[] { "30", "30", "10" })]
     [InlineData(4, new[] { "50", "50", "15", "5" })]
-    public void A_fence_asks_for_the_row_of_its_saved_level_and_is_built_by_it(int level, string[] requests)
+    public void AFenceAsksForTheRowOfItsSavedLevelAndIsBuiltByIt(int level, string[] requests)
     {
         PanelGame game = PanelGame.Start(store => store.SaveFences((false, level), (false, 0), (false, 0)));
         game.SetBag((ItemType.Wood, 99), (ItemType.Stone, 99), (ItemType.Iron, 99), (ItemType.Copper, 99));

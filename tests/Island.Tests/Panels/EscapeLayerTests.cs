@@ -58,7 +58,7 @@ public sealed class EscapeLayerTests
 
     [Theory]
     [MemberData(nameof(Stacks))]
-    public void Each_escape_closes_the_topmost_layer_only_and_the_panel_under_an_advertisement_stays_paused(string stack, string[] afterEachPress)
+    public void EachEscapeClosesTheTopmostLayerOnlyAndThePanelUnderAnAdvertisementStaysPaused(string stack, string[] afterEachPress)
     {
         AdsGame game = AdsGame.Start(stamina: 3, network: new SimulatedAdNetwork());
         game.Step(SimulatedAd.LoadSeconds);

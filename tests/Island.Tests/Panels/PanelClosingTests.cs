@@ -33,7 +33,7 @@ public sealed class PanelClosingTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void A_panel_scales_in_on_real_time_and_the_game_resumes_only_once_it_has_shrunk_away(string how, string closeButton, string panelName)
+    public void APanelScalesInOnRealTimeAndTheGameResumesOnlyOnceItHasShrunkAway(string how, string closeButton, string panelName)
     {
         PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1));
         Transform panel = game.island.Object(panelName);
@@ -58,7 +58,7 @@ public sealed class PanelClosingTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void A_panel_opened_again_while_it_shrinks_away_stays_open(string how, string closeButton, string panelName)
+    public void APanelOpenedAgainWhileItShrinksAwayStaysOpen(string how, string closeButton, string panelName)
     {
         PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1));
         Transform panel = game.island.Object(panelName);
@@ -76,7 +76,7 @@ public sealed class PanelClosingTests
     }
 
     [Fact]
-    public void Escape_closes_the_open_panel_once_and_closing_with_no_panel_open_only_clicks()
+    public void EscapeClosesTheOpenPanelOnceAndClosingWithNoPanelOpenOnlyClicks()
     {
         PanelGame game = PanelGame.Start(store => store.SaveAnvilLevel(1));
         game.SetBag((ItemType.Axe, 1));

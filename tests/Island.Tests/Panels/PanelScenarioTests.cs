@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Xunit;
 using Island.Tests.Support;
+using Xunit;
 
 namespace Island.Tests.Panels;
 
@@ -17,7 +17,7 @@ public sealed class PanelScenarioTests
     [InlineData("TentUpgrade", "tentLevel", 2, "Upgrade", "Tent")]
     [InlineData("StaminaKeeper", "npcStamina", 1, "Upgrade", "Stamina")]
     [InlineData("SwordMaker", "npcSword", 1, "Build", "Sword")]
-    public void Reaching_a_building_or_a_tool_maker_opens_its_panel(string target, string key, int value, string panel, string subject)
+    public void ReachingABuildingOrAToolMakerOpensItsPanel(string target, string key, int value, string panel, string subject)
     {
         PanelGame game = PanelGame.Start(store =>
         {
@@ -33,12 +33,12 @@ public sealed class PanelScenarioTests
         game.Run($"tapobj {target}");
         JsonElement state = WaitForPanel(game, panel);
 
-        Assert.Equal("Idle", state.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", state.Player().state);
         Assert.Equal(subject, game.Get("curUpgradeItemType"));
     }
 
     [Fact]
-    public void Reaching_a_fence_outline_chooses_it_and_prices_its_level()
+    public void ReachingAFenceOutlineChoosesItAndPricesItsLevel()
     {
         PanelGame game = PanelGame.Start(store => store.SaveFences((false, 2), (false, 0), (false, 0)));
 
@@ -51,7 +51,7 @@ public sealed class PanelScenarioTests
     }
 
     [Fact]
-    public void Walking_to_the_axe_maker_with_wood_and_stone_trades_them_for_an_axe()
+    public void WalkingToTheAxeMakerWithWoodAndStoneTradesThemForAnAxe()
     {
         PanelGame game = PanelGame.Start(store => store.SaveRevealed("npcCamp"));
         game.SetBag((ItemType.Wood, 12), (ItemType.Stone, 4));
@@ -61,14 +61,14 @@ public sealed class PanelScenarioTests
         JsonElement state = WaitForPanel(game, "Build");
 
         Assert.True(state.GetProperty("isPause").GetBoolean());
-        Assert.Equal("NpcAxe", state.GetProperty("player").GetProperty("targetType").GetString());
+        Assert.Equal("NpcAxe", state.Player().targetType);
         Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text")));
         Assert.Equal(new[] { ("Wood", "12", "5"), ("Stone", "4", "4") }, game.Costs());
         // The world takes no taps while the panel is up: it and its dim lie over the whole island.
         Assert.StartsWith("'Merchant' is covered by", game.Run("tapobj Merchant", ok: false).GetProperty("error").GetString());
         game.Run("tap 540 1800");
         game.Step(0.2f);
-        Assert.Equal(("NpcAxe", "Idle"), (game.State().GetProperty("player").GetProperty("targetType").GetString(), game.State().GetProperty("player").GetProperty("state").GetString()));
+        Assert.Equal(("NpcAxe", "Idle"), (game.State().Player().targetType, game.State().Player().state));
 
         game.Step(0.3f);
         game.Run("press BuildBtn");

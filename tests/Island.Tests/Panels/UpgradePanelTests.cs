@@ -21,7 +21,7 @@ public sealed class UpgradePanelTests
     [InlineData(UpgradeItemType.Tent, 9, 3600, "Upgrade the tent", "Tent")]
     [InlineData(UpgradeItemType.Stamina, 5, 40, "Raise stamina", "StaminaPoint")]
     [InlineData(UpgradeItemType.Stamina, 23, 30000, "Raise stamina", "StaminaPoint")]
-    public void The_price_of_the_next_level_is_charged_and_the_level_rises_once(UpgradeItemType type, int level, int price, string caption, string sprite)
+    public void ThePriceOfTheNextLevelIsChargedAndTheLevelRisesOnce(UpgradeItemType type, int level, int price, string caption, string sprite)
     {
         PanelGame game = Open(type, price + 7, store => store.SetInt(type == UpgradeItemType.Tent ? "tentLevel" : "maxStaminaNum", level));
         Assert.Equal(("Upgrade", "Cost", caption, sprite), (game.State().GetProperty("panel").GetString(), game.Get("window"), game.Get("text"), game.Get("sprite")));
@@ -55,7 +55,7 @@ public sealed class UpgradePanelTests
     /// </summary>
     [Theory]
     [MemberData(nameof(PriceLadders))]
-    public void Every_level_is_bought_for_exactly_its_own_price(UpgradeItemType type, string key, int firstLevel, int[] prices)
+    public void EveryLevelIsBoughtForExactlyItsOwnPrice(UpgradeItemType type, string key, int firstLevel, int[] prices)
     {
         PanelGame game = PanelGame.Start(store => store.SetInt(key, firstLevel));
         int Level() => type == UpgradeItemType.Tent ? DataManager.tentLevel : DataManager.maxStaminaNum;
@@ -85,7 +85,7 @@ public sealed class UpgradePanelTests
     [Theory]
     [InlineData(UpgradeItemType.Tent, "tentLevel", 10, "Tent")]
     [InlineData(UpgradeItemType.Stamina, "maxStaminaNum", 24, "StaminaPoint")]
-    public void At_the_highest_level_the_panel_shows_the_full_state(UpgradeItemType type, string key, int level, string sprite)
+    public void AtTheHighestLevelThePanelShowsTheFullState(UpgradeItemType type, string key, int level, string sprite)
     {
         PanelGame game = Open(type, 100000, store => store.SetInt(key, level));
 
@@ -95,7 +95,7 @@ public sealed class UpgradePanelTests
     }
 
     [Fact]
-    public void The_panel_shows_each_offer_with_its_own_window_and_picture_in_turn()
+    public void ThePanelShowsEachOfferWithItsOwnWindowAndPictureInTurn()
     {
         PanelGame game = PanelGame.Start(store => store.SaveTentLevel(1));
         (string?, string?, string?) Shown(UpgradeItemType type)
@@ -113,7 +113,7 @@ public sealed class UpgradePanelTests
     }
 
     [Fact]
-    public void Too_little_money_greys_the_button_and_a_press_changes_nothing()
+    public void TooLittleMoneyGreysTheButtonAndAPressChangesNothing()
     {
         PanelGame game = Open(UpgradeItemType.Stamina, 39, store => { });
         Assert.False(game.Interactable);

@@ -15,7 +15,7 @@ public sealed class UpgradeTablesTests
 
     [Theory]
     [MemberData(nameof(ToolLists))]
-    public void Every_level_below_the_highest_has_a_row_and_its_materials_run_in_item_order(UpgradeItemType tool, int rows, int maxLevel)
+    public void EveryLevelBelowTheHighestHasARowAndItsMaterialsRunInItemOrder(UpgradeItemType tool, int rows, int maxLevel)
     {
         IReadOnlyList<OrderedDictionary<ItemType, int>> costs = Upgrade.ToolCosts(tool)!;
 
@@ -30,7 +30,7 @@ public sealed class UpgradeTablesTests
     }
 
     [Fact]
-    public void Rows_keep_their_columns_gaps_and_zeros()
+    public void RowsKeepTheirColumnsGapsAndZeros()
     {
         Assert.Equal(new[] { (ItemType.Wood, 40), (ItemType.Iron, 30), (ItemType.Copper, 15), (ItemType.Bone, 10) }, Entries(Upgrade.swordUpgradeCosts[4]));
         Assert.Equal(new[] { (ItemType.Copper, 40), (ItemType.Bone, 30), (ItemType.FirmBone, 20), (ItemType.ImmortalBone, 5) }, Entries(Upgrade.swordUpgradeCosts[8]));
@@ -45,7 +45,7 @@ public sealed class UpgradeTablesTests
     }
 
     [Fact]
-    public void Only_tools_the_tent_and_stamina_have_a_highest_level()
+    public void OnlyToolsTheTentAndStaminaHaveAHighestLevel()
     {
         Assert.Equal(10, Upgrade.upgradeItemMaxLevel[UpgradeItemType.Tent]);
         Assert.Equal(24, Upgrade.upgradeItemMaxLevel[UpgradeItemType.Stamina]);
@@ -60,7 +60,7 @@ public sealed class UpgradeTablesTests
     // A fence that raiders keep destroying climbs past the last priced level and is rebuilt at that price.
     [InlineData(4, new[] { 50, 50, 15, 5 })]
     [InlineData(9, new[] { 50, 50, 15, 5 })]
-    public void A_fence_is_priced_by_its_level(int fenceLevel, int[] counts)
+    public void AFenceIsPricedByItsLevel(int fenceLevel, int[] counts)
     {
         OrderedDictionary<ItemType, int> cost = Upgrade.FenceBuildCost(fenceLevel);
 
@@ -71,7 +71,7 @@ public sealed class UpgradeTablesTests
     [Theory]
     [InlineData(1, 80)]
     [InlineData(9, 3600)]
-    public void Tent_upgrades_cost_by_the_current_level(int tentLevel, int price)
+    public void TentUpgradesCostByTheCurrentLevel(int tentLevel, int price)
     {
         Assert.Equal(price, Upgrade.tentUpgradePrice[tentLevel]);
         Assert.Equal(Enumerable.Range(0, 11), Upgrade.tentUpgradePrice.Keys.Order());
@@ -82,7 +82,7 @@ public sealed class UpgradeTablesTests
     [InlineData(13, 1200)]
     [InlineData(23, 30000)]
     [InlineData(24, 60000)]
-    public void Stamina_upgrades_cost_by_the_current_maximum(int maxStamina, int price)
+    public void StaminaUpgradesCostByTheCurrentMaximum(int maxStamina, int price)
     {
         Assert.Equal(price, Upgrade.staminaUpgradePrice[maxStamina]);
         Assert.Equal(Enumerable.Range(1, 24), Upgrade.staminaUpgradePrice.Keys.Order());

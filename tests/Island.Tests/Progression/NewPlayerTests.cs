@@ -11,7 +11,7 @@ namespace Island.Tests.Progression;
 public sealed class NewPlayerTests(ITestOutputHelper output)
 {
     [Fact]
-    public void A_new_player_gets_from_an_empty_folder_to_the_tenth_dungeon_floor()
+    public void ANewPlayerGetsFromAnEmptyFolderToTheTenthDungeonFloor()
     {
         using NewPlayer player = NewPlayer.Start();
 

@@ -20,7 +20,7 @@ public sealed class PublishTests : IDisposable
     public void Dispose() => Directory.Delete(home, recursive: true);
 
     [Fact]
-    public async System.Threading.Tasks.Task The_published_Linux_build_answers_with_no_dotnet_anywhere_on_its_path()
+    public async System.Threading.Tasks.Task ThePublishedLinuxBuildAnswersWithNoDotnetAnywhereOnItsPath()
     {
         string emptyPath = Path.Combine(home, "bin");
         Directory.CreateDirectory(emptyPath);
@@ -59,7 +59,7 @@ public sealed class PublishTests : IDisposable
     [Theory]
     [InlineData("island-linux-x64", "Island.Desktop", "libraylib.so")]
     [InlineData("island-win-x64", "Island.Desktop.exe", "raylib.dll")]
-    public void Each_release_carries_its_runtime_its_fonts_and_their_licences(string name, string program, string nativeLibrary)
+    public void EachReleaseCarriesItsRuntimeItsFontsAndTheirLicences(string name, string program, string nativeLibrary)
     {
         string folder = Path.Combine(release.folder, name);
 
@@ -73,7 +73,7 @@ public sealed class PublishTests : IDisposable
     }
 
     [Fact]
-    public void The_Linux_release_installs_a_desktop_entry_with_its_painted_icon()
+    public void TheLinuxReleaseInstallsADesktopEntryWithItsPaintedIcon()
     {
         string icon = Path.Combine(release.Linux, "island.png");
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(icon).Take(4));

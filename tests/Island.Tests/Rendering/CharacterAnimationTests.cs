@@ -21,7 +21,7 @@ public sealed class CharacterAnimationTests
     private static Vector3 Hanging(Quaternion limb) => Vector3.Transform(-Vector3.UnitY, limb);
 
     [Fact]
-    public void No_animator_and_unknown_parameters_leave_the_rest_pose()
+    public void NoAnimatorAndUnknownParametersLeaveTheRestPose()
     {
         (World world, Animator animator) = Character();
         animator.SetBool("IsDancing", true);
@@ -39,7 +39,7 @@ public sealed class CharacterAnimationTests
     [Theory]
     [InlineData("IsWalk")]
     [InlineData("IsRun")]
-    public void Walking_swings_the_legs_opposite_ways(string flag)
+    public void WalkingSwingsTheLegsOppositeWays(string flag)
     {
         (World world, Animator animator) = Character();
         animator.SetBool(flag, true);
@@ -57,7 +57,7 @@ public sealed class CharacterAnimationTests
     [InlineData("IsAxe")]
     [InlineData("IsDig")]
     [InlineData("IsAttack")]
-    public void Working_moves_the_tool_arm_through_a_stroke(string flag)
+    public void WorkingMovesTheToolArmThroughAStroke(string flag)
     {
         (World world, Animator animator) = Character();
         animator.SetBool(flag, true);
@@ -76,7 +76,7 @@ public sealed class CharacterAnimationTests
     }
 
     [Fact]
-    public void Die_falls_over_and_a_later_Idle_stands_up_again()
+    public void DieFallsOverAndALaterIdleStandsUpAgain()
     {
         (World world, Animator animator) = Character();
         animator.SetTrigger("Die");
@@ -95,7 +95,7 @@ public sealed class CharacterAnimationTests
     }
 
     [Fact]
-    public void A_hit_flinches_back_and_flashes_then_wears_off()
+    public void AHitFlinchesBackAndFlashesThenWearsOff()
     {
         (World world, Animator animator) = Character();
         animator.SetTrigger("GetHit");

@@ -10,7 +10,7 @@ namespace Island.Tests.Rendering;
 public sealed class DoorSwingTests
 {
     [Fact]
-    public void The_door_stays_shut_until_opened_then_swings_open_and_shut_again()
+    public void TheDoorStaysShutUntilOpenedThenSwingsOpenAndShutAgain()
     {
         World world = TestWorld.Create();
         Animator door = new GameObject("Door").AddComponent<Animator>();
@@ -30,7 +30,7 @@ public sealed class DoorSwingTests
     }
 
     [Fact]
-    public void Turning_back_in_the_doorway_reverses_the_swing_without_a_jump()
+    public void TurningBackInTheDoorwayReversesTheSwingWithoutAJump()
     {
         World world = TestWorld.Create();
         Animator door = new GameObject("Door").AddComponent<Animator>();
@@ -47,7 +47,7 @@ public sealed class DoorSwingTests
     }
 
     [Fact]
-    public void Open_leaves_turn_about_their_hinges_towards_the_inside()
+    public void OpenLeavesTurnAboutTheirHingesTowardsTheInside()
     {
         Vector3 leftHinge = new(-0.9f, 0f, 0f);
         Vector3 rightHinge = new(0.9f, 0f, 0f);

@@ -12,7 +12,7 @@ public sealed class LetterboxTests
     [InlineData(1080, 1920, 0, 0, 1080, 1920)]
     [InlineData(1, 1, 0, 0, 1, 1)]
     [InlineData(0, 0, 0, 0, 1, 1)]
-    public void The_game_screen_is_the_largest_centred_portrait_area(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    public void TheGameScreenIsTheLargestCentredPortraitArea(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         Letterbox box = Letterbox.Fit(windowWidth, windowHeight);
 
@@ -20,7 +20,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void Window_points_map_into_the_game_screen()
+    public void WindowPointsMapIntoTheGameScreen()
     {
         Letterbox box = Letterbox.Fit(1920, 1080);
 

@@ -51,7 +51,7 @@ public sealed class ModelLibraryTests
 
     [Theory]
     [MemberData(nameof(SceneKinds))]
-    public void Every_scene_kind_is_composed_of_whole_triangles(string kind, string variant, int level, string look)
+    public void EverySceneKindIsComposedOfWholeTriangles(string kind, string variant, int level, string look)
     {
         BakedModel model = Library.Get(new ModelKey(kind, variant, level, look));
 
@@ -73,7 +73,7 @@ public sealed class ModelLibraryTests
     }
 
     [Fact]
-    public void The_library_composes_exactly_the_kinds_the_scene_may_name()
+    public void TheLibraryComposesExactlyTheKindsTheSceneMayName()
     {
         string[] named = SceneKinds().Select(row => (string)row[0]).Distinct().Order(StringComparer.Ordinal).ToArray();
 
@@ -81,7 +81,7 @@ public sealed class ModelLibraryTests
     }
 
     [Fact]
-    public void An_unknown_kind_is_a_grey_box_standing_on_its_origin()
+    public void AnUnknownKindIsAGreyBoxStandingOnItsOrigin()
     {
         BakedModel model = Library.Get(new ModelKey("Spaceship"));
 
@@ -92,7 +92,7 @@ public sealed class ModelLibraryTests
     }
 
     [Fact]
-    public void The_same_key_gives_the_same_baked_model()
+    public void TheSameKeyGivesTheSameBakedModel()
     {
         Assert.Same(Library.Get(new ModelKey("Tree", "", 2)), Library.Get(new ModelKey("Tree", "", 2)));
         Assert.NotSame(Library.Get(new ModelKey("Tree", "", 2)), Library.Get(new ModelKey("Tree", "", 3)));
@@ -103,7 +103,7 @@ public sealed class ModelLibraryTests
     [InlineData("Cylinder", -0.5f, 0.5f)]
     [InlineData("Sphere", -0.5f, 0.5f)]
     [InlineData("Cone", -0.5f, 0.5f)]
-    public void Primitives_are_unit_sized_and_centred(string kind, float min, float max)
+    public void PrimitivesAreUnitSizedAndCentred(string kind, float min, float max)
     {
         BakedModel model = Library.Get(new ModelKey(kind));
 
@@ -121,7 +121,7 @@ public sealed class ModelLibraryTests
     [InlineData("IronMine")]
     [InlineData("CopperMine")]
     [InlineData("Jar")]
-    public void Higher_node_levels_grow_and_the_exhausted_look_is_lower(string kind)
+    public void HigherNodeLevelsGrowAndTheExhaustedLookIsLower(string kind)
     {
         BakedModel small = Library.Get(new ModelKey(kind, "", 0));
         BakedModel big = Library.Get(new ModelKey(kind, "", 5));
@@ -134,7 +134,7 @@ public sealed class ModelLibraryTests
     }
 
     [Fact]
-    public void Characters_stand_on_their_origin_with_limbs_that_move_separately()
+    public void CharactersStandOnTheirOriginWithLimbsThatMoveSeparately()
     {
         BakedModel player = Library.Get(new ModelKey("Character", "Player"));
         BakedModel boss = Library.Get(new ModelKey("Character", "Boss"));
@@ -153,7 +153,7 @@ public sealed class ModelLibraryTests
     /// dungeon template draws its own model, moving on the limbs every character has.
     /// </summary>
     [Fact]
-    public void Each_dungeon_kind_has_a_model_of_its_own()
+    public void EachDungeonKindHasAModelOfItsOwn()
     {
         World world = TestWorld.Create();
         List<(string variant, BakedModel model)> kinds = new();
@@ -180,7 +180,7 @@ public sealed class ModelLibraryTests
     }
 
     [Fact]
-    public void Tools_are_gripped_at_the_origin_and_point_up()
+    public void ToolsAreGrippedAtTheOriginAndPointUp()
     {
         foreach (string tool in new[] { "Sword", "Shovel", "Axe", "Pickaxe" })
         {
@@ -191,7 +191,7 @@ public sealed class ModelLibraryTests
     }
 
     [Fact]
-    public void Models_look_the_same_in_every_run()
+    public void ModelsLookTheSameInEveryRun()
     {
         ModelLibrary other = new();
         foreach (string kind in new[] { "Pebble", "Bush", "Rock", "Sand" })

@@ -18,6 +18,9 @@ public sealed class SceneBatcherTests : IDisposable
 
     public void Dispose() => world.Shutdown();
 
+    /// <summary>The vertices of every square of merged scenery.</summary>
+    private int StaticVertices() => batcher.chunks.Sum(c => c.opaque.vertexCount);
+
     private ModelRenderer Put(string model, Vector3 at, bool isStatic = false, string variant = "")
     {
         GameObject go = new(model) { isStatic = isStatic };
@@ -29,13 +32,13 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void Static_scenery_is_merged_once_and_again_only_when_it_changes()
+    public void StaticSceneryIsMergedOnceAndAgainOnlyWhenItChanges()
     {
         ModelRenderer tree = Put("Tree", new Vector3(2f, 0f, 0f), isStatic: true);
         Put("Boulder", new Vector3(-2f, 0f, 0f), isStatic: true);
         batcher.Collect(world, View);
         int version = batcher.staticVersion;
-        int merged = batcher.staticOpaque.vertexCount;
+        int merged = StaticVertices();
 
         batcher.Collect(world, View);
         Assert.Equal(version, batcher.staticVersion);
@@ -45,7 +48,7 @@ public sealed class SceneBatcherTests : IDisposable
         tree.look = ResourceModels.Harvested;
         batcher.Collect(world, View);
         Assert.Equal(version + 1, batcher.staticVersion);
-        Assert.True(batcher.staticOpaque.vertexCount < merged);
+        Assert.True(StaticVertices() < merged);
 
         tree.gameObject.SetActive(false);
         batcher.Collect(world, View);
@@ -53,7 +56,31 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void A_model_that_stands_still_joins_the_merged_scenery_and_leaves_it_when_it_moves()
+    public void SceneryIsMergedBySquaresOfGroundEachDrawnOnlyInViewAndMergedAgainAlone()
+    {
+        ModelRenderer near = Put("Boulder", Vector3.Zero, isStatic: true);
+        ModelRenderer behind = Put("Boulder", new Vector3(0f, 0f, -200f), isStatic: true);
+        // Far beyond the island, as the house's rooms are: out of the island's view, and the island out of theirs.
+        ModelRenderer away = Put("Tree", new Vector3(0f, 0f, 1000f), isStatic: true);
+        batcher.Collect(world, View);
+        StaticChunk Of(ModelRenderer r) => batcher.chunks.Single(c => c.opaque.vertexCount > 0 && Vector3.Distance(c.center, r.transform.position) < SceneBatcher.ChunkSize);
+
+        Assert.Equal(3, batcher.chunks.Count(c => c.opaque.vertexCount > 0));
+        Assert.Equal([Of(near)], batcher.visible);
+        int nearVersion = Of(near).version;
+        int awayVersion = Of(away).version;
+
+        behind.tint = new Color(1f, 0.5f, 0.5f);
+        batcher.Collect(world, View);
+
+        Assert.Equal((nearVersion, awayVersion), (Of(near).version, Of(away).version));
+        RenderView inside = new(new Vector3(0f, 14f, 986f), new Vector3(0f, -1f, 1f), Vector3.UnitY, 55f, 540f / 960f, 0.3f, 500f);
+        batcher.Collect(world, inside);
+        Assert.Equal([Of(away)], batcher.visible);
+    }
+
+    [Fact]
+    public void AModelThatStandsStillJoinsTheMergedSceneryAndLeavesItWhenItMoves()
     {
         ModelRenderer drop = Put("Item", Vector3.Zero, variant: "Wood");
         for (int i = 0; i < SceneBatcher.SettleFrames; i++)
@@ -63,16 +90,16 @@ public sealed class SceneBatcherTests : IDisposable
         }
         batcher.Collect(world, View);
         Assert.Equal(0, batcher.dynamicOpaque.vertexCount);
-        Assert.True(batcher.staticOpaque.vertexCount > 0);
+        Assert.True(StaticVertices() > 0);
 
         drop.transform.position = new Vector3(0f, 1f, 0f);
         batcher.Collect(world, View);
         Assert.True(batcher.dynamicOpaque.vertexCount > 0);
-        Assert.Equal(0, batcher.staticOpaque.vertexCount);
+        Assert.Equal(0, StaticVertices());
     }
 
     [Fact]
-    public void Moving_models_out_of_view_are_skipped()
+    public void MovingModelsOutOfViewAreSkipped()
     {
         Put("Bush", Vector3.Zero);
         Put("Bush", new Vector3(0f, 0f, -200f));
@@ -84,7 +111,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void The_sea_ghosts_and_paths_go_to_their_own_passes()
+    public void TheSeaGhostsAndPathsGoToTheirOwnPasses()
     {
         ModelRenderer sea = Put("Water", new Vector3(0f, -0.2f, 0f));
         sea.material = "Water";
@@ -99,7 +126,7 @@ public sealed class SceneBatcherTests : IDisposable
         Assert.Single(batcher.waters);
         Assert.Same(sea.propertyBlock, batcher.waters[0].properties);
         Assert.True(batcher.ghosts.vertexCount > 0);
-        Assert.Equal(0, batcher.staticOpaque.vertexCount);
+        Assert.Equal(0, StaticVertices());
         Assert.True(batcher.dynamicOverlay.vertexCount > 0);
     }
 
@@ -107,7 +134,7 @@ public sealed class SceneBatcherTests : IDisposable
     [InlineData(255, 225, 128, 128)]
     [InlineData(220, 220, 220, 128)]
     [InlineData(255, 255, 255, 128)]
-    public void An_outline_is_drawn_in_the_colour_and_alpha_of_its_tint(byte r, byte g, byte b, byte a)
+    public void AnOutlineIsDrawnInTheColourAndAlphaOfItsTint(byte r, byte g, byte b, byte a)
     {
         ModelRenderer site = Put("Tent", Vector3.Zero, isStatic: true);
         site.ghost = true;
@@ -120,7 +147,7 @@ public sealed class SceneBatcherTests : IDisposable
     }
 
     [Fact]
-    public void Shadows_under_still_and_moving_models_darken_with_the_lights_shadow_strength()
+    public void ShadowsUnderStillAndMovingModelsDarkenWithTheLightsShadowStrength()
     {
         SceneLight light = new GameObject("Sun").AddComponent<SceneLight>();
         Put("Boulder", new Vector3(-2f, 0f, 0f), isStatic: true);
@@ -134,24 +161,25 @@ public sealed class SceneBatcherTests : IDisposable
             }
             return most;
         }
+        byte DarkestStill() => batcher.chunks.Max(c => Darkest(c.overlay));
 
         light.shadowStrength = 0.7f;
         batcher.Collect(world, View);
-        (byte still, byte moving) strong = (Darkest(batcher.staticOverlay), Darkest(batcher.dynamicOverlay));
+        (byte still, byte moving) strong = (DarkestStill(), Darkest(batcher.dynamicOverlay));
         light.shadowStrength = 0.25f;
         batcher.Collect(world, View);
-        (byte still, byte moving) soft = (Darkest(batcher.staticOverlay), Darkest(batcher.dynamicOverlay));
+        (byte still, byte moving) soft = (DarkestStill(), Darkest(batcher.dynamicOverlay));
         light.shadowStrength = 0f;
         batcher.Collect(world, View);
 
         Assert.True(strong.still > 0 && strong.moving > 0);
         Assert.Equal(strong.still * 0.25f / 0.7f, soft.still, 1.5f);
         Assert.Equal(strong.moving * 0.25f / 0.7f, soft.moving, 1.5f);
-        Assert.Equal((0, 0), (Darkest(batcher.staticOverlay), Darkest(batcher.dynamicOverlay)));
+        Assert.Equal((0, 0), (DarkestStill(), Darkest(batcher.dynamicOverlay)));
     }
 
     [Fact]
-    public void A_tool_in_the_hand_swings_with_the_arm()
+    public void AToolInTheHandSwingsWithTheArm()
     {
         ModelRenderer body = Put("Character", Vector3.Zero, variant: "Player");
         Animator animator = body.gameObject.AddComponent<Animator>();

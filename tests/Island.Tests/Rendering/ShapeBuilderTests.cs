@@ -25,7 +25,7 @@ public sealed class ShapeBuilderTests
     /// <summary>Seen from outside every face is a front face: its normal points away from the shape's middle.</summary>
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void Closed_shapes_face_outwards_even_when_mirrored(string shape)
+    public void ClosedShapesFaceOutwardsEvenWhenMirrored(string shape)
     {
         Matrix4x4[] placements =
         {
@@ -42,7 +42,7 @@ public sealed class ShapeBuilderTests
     }
 
     [Fact]
-    public void Appending_with_a_mirroring_matrix_keeps_faces_outward_and_tints_colours()
+    public void AppendingWithAMirroringMatrixKeepsFacesOutwardAndTintsColours()
     {
         MeshData box = Build("box", Matrix4x4.Identity);
         MeshData target = new();
@@ -60,7 +60,7 @@ public sealed class ShapeBuilderTests
     }
 
     [Fact]
-    public void Welding_shares_the_corners_within_one_flat_face_and_keeps_every_face()
+    public void WeldingSharesCornersOfOneColourAndGivesEveryFaceALastCornerOfItsOwnDirection()
     {
         MeshData sphere = Build("sphere", Matrix4x4.Identity);
         int corners = sphere.vertexCount;
@@ -69,13 +69,13 @@ public sealed class ShapeBuilderTests
         sphere.Weld();
         box.Weld();
 
-        // No two faces of the sphere lie in one plane, so each keeps its own three corners, lit as its face.
-        Assert.Equal(corners, sphere.vertexCount);
+        // 42 shared corners, and one more for each face beyond those: no two of its 80 faces lie in one plane.
+        Assert.Equal(80, sphere.vertexCount);
         Assert.Equal(corners, sphere.indexCount);
         AssertFacesOutwards(sphere, Vector3.Zero, "welded sphere");
-        // The two halves of each side of the box share that side's four corners.
-        Assert.Equal(24, box.vertexCount);
-        Assert.Equal(36, box.indexCount);
+        // Sides and top share the eight corners and the darker bottom keeps four of its own; the six directions
+        // find their last corners among those, but for at most one copy.
+        Assert.InRange(box.vertexCount, 12, 13);
         AssertFacesOutwards(box, Vector3.Zero, "welded box");
     }
 
@@ -92,15 +92,12 @@ public sealed class ShapeBuilderTests
             Vector3 middle = (a + b + c) / 3f;
             Vector3 face = MeshData.FaceNormal(a, b, c);
             Assert.True(Vector3.Dot(face, middle - center) > 0f, $"face {i / 3} of the {what} faces inwards");
-            for (int k = 0; k < 3; k++)
-            {
-                Assert.True(Vector3.Dot(mesh.Normals[n[i + k]], face) > 0.999f, $"a corner of face {i / 3} of the {what} is lit as another face");
-            }
+            Assert.True(Vector3.Dot(mesh.Normals[n[i + 2]], face) > 0.999f, $"face {i / 3} of the {what} is lit as another face");
         }
     }
 
     [Fact]
-    public void Neighbouring_faces_of_a_lumpy_sphere_share_their_corners()
+    public void NeighbouringFacesOfALumpySphereShareTheirCorners()
     {
         MeshData mesh = Build("lumpy sphere", Matrix4x4.Identity);
         // A closed surface uses every distinct corner in several faces; a crack would leave corners used once.

@@ -7,7 +7,7 @@ namespace Island.Tests.Rendering;
 public sealed class ShoreMapTests
 {
     [Fact]
-    public void Distance_is_zero_on_land_and_grows_out_to_sea()
+    public void DistanceIsZeroOnLandAndGrowsOutToSea()
     {
         ShoreMap map = new();
         // A sand slab 20 wide and 10 deep at (5, 0, -3), like the scene scales its pieces.
@@ -24,7 +24,7 @@ public sealed class ShoreMapTests
     }
 
     [Fact]
-    public void Without_land_the_whole_sea_is_deep()
+    public void WithoutLandTheWholeSeaIsDeep()
     {
         ShoreMap map = new();
         map.Build();

@@ -66,7 +66,7 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
         Assert.True(said.Length == damage.warnings, $"said {said.Length} lines instead of {damage.warnings}:\n{string.Join('\n', said)}");
 
         JsonElement state = result.state!.Value;
-        Assert.Equal(damage.money, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(damage.money, state.Money().moneyCount);
         Assert.Equal(damage.damage == "one key not JSON" ? 0 : 7, state.GetProperty("bag").GetProperty("Wood").GetInt32());
         Assert.Equal(damage.file.StartsWith("language.txt", StringComparison.Ordinal) && !damage.file.EndsWith(".tmp", StringComparison.Ordinal) ? "English" : "Chinese", state.GetProperty("language").GetString());
         string[] tasks = state.GetProperty("tasks").GetProperty("taskDataList").EnumerateArray()

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Island.Engine;
 using Island.Engine.Platform;
 using Island.Tests.Automation;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Save;
@@ -340,7 +341,7 @@ public class DataManagerTests
         JsonElement state = new CommandProcessor(session, null).Run("state");
 
         Assert.Equal((3, 7), (state.GetProperty("stamina").GetInt32(), state.GetProperty("maxStamina").GetInt32()));
-        Assert.Equal(1234, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(1234, state.Money().moneyCount);
         Assert.Equal("""{"isMusicMute":false,"isSoundMute":true,"isVibrationOff":false}""", state.GetProperty("settings").GetRawText());
     }
 }

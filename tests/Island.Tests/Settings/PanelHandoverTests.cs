@@ -8,7 +8,7 @@ public sealed class PanelHandoverTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_other_panel_opened_while_one_is_leaving_keeps_the_game_paused(bool settingsAfterTutorial)
+    public void TheOtherPanelOpenedWhileOneIsLeavingKeepsTheGamePaused(bool settingsAfterTutorial)
     {
         SettingsWorld game = SettingsWorld.Create();
         Action open = settingsAfterTutorial ? game.tutorial.TutorialBtnOnclick : game.setting.SettingBtnOnclick;

@@ -41,7 +41,7 @@ public sealed class SettingTests
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(true, true, true)]
-    public void The_switches_show_the_saved_flags_at_start_with_the_knobs_in_place(bool musicMute, bool soundMute, bool vibrationOff)
+    public void TheSwitchesShowTheSavedFlagsAtStartWithTheKnobsInPlace(bool musicMute, bool soundMute, bool vibrationOff)
     {
         RecordingPreferenceStore store = new();
         store.SaveSettings(musicMute, soundMute, vibrationOff);
@@ -61,7 +61,7 @@ public sealed class SettingTests
     [InlineData(Switch.Music)]
     [InlineData(Switch.Sound)]
     [InlineData(Switch.Vibration)]
-    public void Flipping_a_switch_saves_and_applies_its_flag_at_once_and_slides_the_knob_while_paused(Switch which)
+    public void FlippingASwitchSavesAndAppliesItsFlagAtOnceAndSlidesTheKnobWhilePaused(Switch which)
     {
         SettingsWorld game = SettingsWorld.Create();
         game.setting.SettingBtnOnclick();
@@ -90,7 +90,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void A_second_flip_during_the_slide_takes_over_and_the_knob_ends_at_the_final_state()
+    public void ASecondFlipDuringTheSlideTakesOverAndTheKnobEndsAtTheFinalState()
     {
         SettingsWorld game = SettingsWorld.Create();
 
@@ -104,7 +104,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void Turning_the_sound_off_is_silent_and_turning_it_on_clicks()
+    public void TurningTheSoundOffIsSilentAndTurningItOnClicks()
     {
         SettingsWorld game = SettingsWorld.Create();
         int before = game.Clicks;
@@ -120,7 +120,7 @@ public sealed class SettingTests
     [InlineData("Chinese", Language.Chinese, "设置")]
     [InlineData("Arabic", Language.Arabic, "الإعدادات")]
     [InlineData("English", Language.English, "Settings")]
-    public void Choosing_a_language_sets_the_current_language_redraws_the_captions_and_marks_its_button(string name, Language language, string title)
+    public void ChoosingALanguageSetsTheCurrentLanguageRedrawsTheCaptionsAndMarksItsButton(string name, Language language, string title)
     {
         SettingsWorld game = SettingsWorld.Create(language: name == "English" ? "Arabic" : "English");
         Setting s = game.setting;
@@ -143,7 +143,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void Choosing_the_current_language_again_changes_nothing_but_clicks()
+    public void ChoosingTheCurrentLanguageAgainChangesNothingButClicks()
     {
         SettingsWorld game = SettingsWorld.Create(language: "Chinese");
         Color[] before = { SettingsWorld.NameColor(game.setting.englishBtn), SettingsWorld.NameColor(game.setting.chineseBtn), SettingsWorld.NameColor(game.setting.arabicBtn) };
@@ -158,7 +158,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void The_chosen_language_and_switches_are_kept_for_the_next_run()
+    public void TheChosenLanguageAndSwitchesAreKeptForTheNextRun()
     {
         RecordingPreferenceStore store = new();
         MemoryFileStorage files = new();
@@ -177,7 +177,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void The_panel_pauses_the_game_while_open_and_gives_it_back_when_the_closing_move_ends()
+    public void ThePanelPausesTheGameWhileOpenAndGivesItBackWhenTheClosingMoveEnds()
     {
         SettingsWorld game = SettingsWorld.Create();
         Setting s = game.setting;
@@ -202,7 +202,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void Opening_again_while_the_panel_closes_keeps_it_open_and_the_game_paused()
+    public void OpeningAgainWhileThePanelClosesKeepsItOpenAndTheGamePaused()
     {
         SettingsWorld game = SettingsWorld.Create();
         Setting s = game.setting;
@@ -220,7 +220,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void Escape_closes_the_open_panel()
+    public void EscapeClosesTheOpenPanel()
     {
         SettingsWorld game = SettingsWorld.Create();
         game.setting.SettingBtnOnclick();

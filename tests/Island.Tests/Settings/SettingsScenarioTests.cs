@@ -8,7 +8,7 @@ namespace Island.Tests.Settings;
 public sealed class SettingsScenarioTests
 {
     [Fact]
-    public void Music_off_and_Arabic_chosen_in_the_panel_are_still_there_after_a_restart()
+    public void MusicOffAndArabicChosenInThePanelAreStillThereAfterARestart()
     {
         GameSession session = AutomationHarness.StartGame();
         CommandProcessor host = new(session, null);

@@ -9,7 +9,7 @@ public sealed class TutorialTests
         (Array.FindIndex(tutorial.pages, page => page.activeSelf), tutorial.curPageText.text, tutorial.totalPageText.text);
 
     [Fact]
-    public void The_first_page_shows_at_start_with_the_page_count()
+    public void TheFirstPageShowsAtStartWithThePageCount()
     {
         SettingsWorld game = SettingsWorld.Create();
         Tutorial tutorial = game.tutorial;
@@ -24,7 +24,7 @@ public sealed class TutorialTests
     [InlineData(new[] { 'n', 'n', 'n', 'n' }, 0)]
     [InlineData(new[] { 'p' }, 3)]
     [InlineData(new[] { 'p', 'p', 'n', 'n', 'n' }, 1)]
-    public void Previous_and_next_wrap_around_the_pages(char[] presses, int expected)
+    public void PreviousAndNextWrapAroundThePages(char[] presses, int expected)
     {
         SettingsWorld game = SettingsWorld.Create();
         Tutorial tutorial = game.tutorial;
@@ -50,7 +50,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_single_page_stays_shown_whichever_way_the_player_turns()
+    public void ASinglePageStaysShownWhicheverWayThePlayerTurns()
     {
         SettingsWorld game = SettingsWorld.Create();
         Tutorial tutorial = game.tutorial;
@@ -66,7 +66,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Closing_lets_the_game_run_at_once_but_keeps_the_world_deaf_until_the_panel_is_gone()
+    public void ClosingLetsTheGameRunAtOnceButKeepsTheWorldDeafUntilThePanelIsGone()
     {
         SettingsWorld game = SettingsWorld.Create();
         Tutorial tutorial = game.tutorial;
@@ -86,7 +86,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Reopening_shows_the_page_last_viewed()
+    public void ReopeningShowsThePageLastViewed()
     {
         SettingsWorld game = SettingsWorld.Create();
         Tutorial tutorial = game.tutorial;
@@ -103,7 +103,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Opening_again_while_the_panel_closes_keeps_it_open()
+    public void OpeningAgainWhileThePanelClosesKeepsItOpen()
     {
         SettingsWorld game = SettingsWorld.Create();
         Tutorial tutorial = game.tutorial;

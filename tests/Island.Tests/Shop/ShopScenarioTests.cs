@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Island.Engine;
 using Island.Tests.Gathering;
-using Xunit;
 using Island.Tests.Support;
+using Xunit;
 
 namespace Island.Tests.Shop;
 
@@ -12,7 +12,7 @@ public sealed class ShopScenarioTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void Walking_to_the_merchant_opens_the_shop_and_selling_wood_flies_coins_to_the_money_counter()
+    public void WalkingToTheMerchantOpensTheShopAndSellingWoodFliesCoinsToTheMoneyCounter()
     {
         // A game in which the camp has been opened by clearing its covering bushes.
         IslandSession island = IslandSession.Start(store =>
@@ -29,7 +29,7 @@ public sealed class ShopScenarioTests
             state = island.State();
         }
         Assert.Equal(("NpcShop", true, 0f), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("timeScale").GetSingle()));
-        Assert.Equal(("Idle", "NpcShop"), (state.GetProperty("player").GetProperty("state").GetString(), state.GetProperty("player").GetProperty("targetType").GetString()));
+        Assert.Equal(("Idle", "NpcShop"), (state.Player().state, state.Player().targetType));
         island.Step(0.3f);
 
         island.Run("press AddTenBtn");
@@ -39,7 +39,7 @@ public sealed class ShopScenarioTests
         island.Run("press TradeBtn");
 
         state = island.State();
-        Assert.Equal((58, "3"), (state.GetProperty("money").GetProperty("moneyCount").GetInt32(), state.GetProperty("money").GetProperty("shown").GetString()));
+        Assert.Equal((58, "3"), (state.Money().moneyCount, state.Money().shown));
         Assert.Equal(3, state.GetProperty("bag").GetProperty("Wood").GetInt32());
         // The count stays, held to the three left.
         Assert.Equal(3, state.GetProperty("shop").GetProperty("curTradeCount").GetInt32());
@@ -48,7 +48,7 @@ public sealed class ShopScenarioTests
 
         island.Step(1.3f);
         state = island.State();
-        Assert.Equal("58", state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal("58", state.Money().shown);
         Assert.Equal(0, CoinsFlying(island.world));
         Assert.Equal(1, ShopGame.Count(state, "sounds", "getMoney"));
         Assert.Equal("NpcShop", state.GetProperty("panel").GetString());

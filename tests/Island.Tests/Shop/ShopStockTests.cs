@@ -11,7 +11,7 @@ namespace Island.Tests.Shop;
 public sealed class ShopStockTests
 {
     [Fact]
-    public void A_first_run_stocks_wood_and_stone_only_and_saves_at_once()
+    public void AFirstRunStocksWoodAndStoneOnlyAndSavesAtOnce()
     {
         IslandSession island = IslandSession.Start();
         string saved = island.store.GetString(Npc.ShopDataKey);
@@ -41,7 +41,7 @@ public sealed class ShopStockTests
     [InlineData(ItemType.FirmBone, 5, 10)]
     [InlineData(ItemType.ImmortalBone, 2, 5)]
     [InlineData(ItemType.Tungsten, 2, 3)]
-    public void A_restock_fills_an_owned_material_to_between_half_and_all_of_its_ceiling_halves_rounding_to_even(ItemType material, int lowest, int highest)
+    public void ARestockFillsAnOwnedMaterialToBetweenHalfAndAllOfItsCeilingHalvesRoundingToEven(ItemType material, int lowest, int highest)
     {
         Assert.Equal(lowest, RestockAtEdge(material, high: false));
         Assert.Equal(highest, RestockAtEdge(material, high: true));
@@ -80,7 +80,7 @@ public sealed class ShopStockTests
     }
 
     [Fact]
-    public void A_material_never_owned_keeps_its_stock_and_the_first_one_picked_up_is_stocked_at_the_next_restock()
+    public void AMaterialNeverOwnedKeepsItsStockAndTheFirstOnePickedUpIsStockedAtTheNextRestock()
     {
         IslandSession island = ShopGame.Start(shopData: ShopGame.StockText((ItemType.Copper, 7)));
         ShopGame.npc.ResetShopData();
@@ -93,7 +93,7 @@ public sealed class ShopStockTests
     }
 
     [Fact]
-    public void A_restock_while_the_panel_is_open_clears_the_selection_and_one_while_it_is_closed_leaves_the_trade_alone()
+    public void ARestockWhileThePanelIsOpenClearsTheSelectionAndOneWhileItIsClosedLeavesTheTradeAlone()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 20 }, shopData: ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0)));
         ShopGame.Open(island);
@@ -116,7 +116,7 @@ public sealed class ShopStockTests
     }
 
     [Fact]
-    public void The_countdown_runs_on_real_time_through_the_paused_panel_and_restocks_every_ten_minutes()
+    public void TheCountdownRunsOnRealTimeThroughThePausedPanelAndRestocksEveryTenMinutes()
     {
         IslandSession island = ShopGame.Start(shopData: ShopGame.StockText((ItemType.Wood, 1), (ItemType.Stone, 1)));
         ShopGame.Open(island);
@@ -143,7 +143,7 @@ public sealed class ShopStockTests
     }
 
     [Fact]
-    public void A_restart_begins_a_full_countdown_and_reads_the_saved_stock_back()
+    public void ARestartBeginsAFullCountdownAndReadsTheSavedStockBack()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Bone] = 2 }, money: 1000, ShopGame.StockText((ItemType.Bone, 9)));
         island.Step(500f);
@@ -163,7 +163,7 @@ public sealed class ShopStockTests
     [InlineData("{\"Wood\":12,\"Stone\":0,\"Iron\":-1,\"Copper\":4,\"Bone\":-1,\"FirmBone\":-1,\"ImmortalBone\":-1,\"Tungsten\":3}", 12, 4, true)]
     [InlineData("{\"Tungsten\":3,\"Copper\":4,\"Wood\":12}", 12, 4, false)]
     [InlineData("{\"Wood\":\"many\",\"Copper\":4}", 3, 4, false)]
-    public void A_saved_stock_is_read_back_in_table_order_and_a_partial_one_is_completed(string saved, int wood, int copper, bool complete)
+    public void ASavedStockIsReadBackInTableOrderAndAPartialOneIsCompleted(string saved, int wood, int copper, bool complete)
     {
         IslandSession island = ShopGame.Start(shopData: saved);
         Assert.Equal((wood, copper), (ShopGame.npc.shopItems[ItemType.Wood], ShopGame.npc.shopItems[ItemType.Copper]));
@@ -180,7 +180,7 @@ public sealed class ShopStockTests
     [InlineData("[1,2,3]")]
     [InlineData("null")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_damaged_saved_stock_is_drawn_afresh_and_written_over(string damaged)
+    public void ADamagedSavedStockIsDrawnAfreshAndWrittenOver(string damaged)
     {
         IslandSession island = ShopGame.Start(shopData: damaged);
         Assert.InRange(ShopGame.npc.shopItems[ItemType.Wood], 30, 60);
@@ -190,7 +190,7 @@ public sealed class ShopStockTests
     }
 
     [Fact]
-    public void The_axe_makers_axe_offers_the_pickaxe_once_an_axe_is_owned()
+    public void TheAxeMakersAxeOffersThePickaxeOnceAnAxeIsOwned()
     {
         IslandSession island = IslandSession.Start();
         Assert.Equal("NpcAxe", ShopGame.Shop(island).GetProperty("npcAxeTag").GetString());

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Shop;
@@ -32,7 +33,7 @@ public sealed class ShopTradeTests
     [InlineData(59, 40, 40)]
     [InlineData(0, 40, 40)]
     [InlineData(98, 1, 1)]
-    public void A_purchase_never_takes_the_bag_past_99(int held, int stock, int expectedMax)
+    public void APurchaseNeverTakesTheBagPast99(int held, int stock, int expectedMax)
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = held }, money: 10_000, ShopGame.StockText((ItemType.Wood, stock)));
         ShopGame.Open(island);
@@ -53,8 +54,8 @@ public sealed class ShopTradeTests
         island.Run("press TradeBtn");
         JsonElement state = island.State();
         Assert.Equal(held + expectedMax, state.GetProperty("bag").GetProperty("Wood").GetInt32());
-        Assert.Equal(10_000 - 25 * expectedMax, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
-        Assert.Equal(Common.IntegerFormat(10_000 - 25 * expectedMax), state.GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(10_000 - 25 * expectedMax, state.Money().moneyCount);
+        Assert.Equal(Common.IntegerFormat(10_000 - 25 * expectedMax), state.Money().shown);
         Assert.Equal(stock - expectedMax, ShopGame.Stock(state.GetProperty("shop"), ItemType.Wood));
         Assert.Equal(1, ShopGame.Count(state, "sounds", "buy"));
         Assert.Equal(stock - expectedMax, Npc.ParseStock(island.store.GetString(Npc.ShopDataKey), out _)![ItemType.Wood]);
@@ -73,7 +74,7 @@ public sealed class ShopTradeTests
     [InlineData(ItemType.FirmBone, 40, 200)]
     [InlineData(ItemType.ImmortalBone, 60, 300)]
     [InlineData(ItemType.Tungsten, 80, 400)]
-    public void Each_material_sells_and_buys_at_its_own_price(ItemType material, int sell, int buy)
+    public void EachMaterialSellsAndBuysAtItsOwnPrice(ItemType material, int sell, int buy)
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = material == ItemType.Wood ? 1 : 0, [material] = 1 },
             money: buy - sell, ShopGame.StockText((ItemType.Wood, material == ItemType.Wood ? 1 : 0), (ItemType.Stone, 0), (material, 1)));
@@ -93,7 +94,7 @@ public sealed class ShopTradeTests
         island.Run("press TradeBtn");
 
         JsonElement state = island.State();
-        Assert.Equal((1, 0), (state.GetProperty("bag").GetProperty(material.ToString()).GetInt32(), state.GetProperty("money").GetProperty("moneyCount").GetInt32()));
+        Assert.Equal((1, 0), (state.GetProperty("bag").GetProperty(material.ToString()).GetInt32(), state.Money().moneyCount));
         shop = state.GetProperty("shop");
         Assert.Equal(0, ShopGame.Stock(shop, material));
         Assert.Empty(ShopGame.Listed(shop, "shopItemGrids"));
@@ -103,7 +104,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void A_purchase_costing_more_than_the_money_held_toasts_and_changes_nothing()
+    public void APurchaseCostingMoreThanTheMoneyHeldToastsAndChangesNothing()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Stone] = 2 }, money: 74, ShopGame.StockText((ItemType.Stone, 20)));
         string savedStock = island.store.GetString(Npc.ShopDataKey);
@@ -119,14 +120,14 @@ public sealed class ShopTradeTests
         Assert.Equal("Not enough coins!", Assert.Single(state.GetProperty("toasts").EnumerateArray()).GetProperty("name").GetString());
         Assert.Equal(clicksBefore, ShopGame.Count(state, "sounds", "click"));
         Assert.Equal(0, ShopGame.Count(state, "sounds", "buy"));
-        Assert.Equal((2, 74), (state.GetProperty("bag").GetProperty("Stone").GetInt32(), state.GetProperty("money").GetProperty("moneyCount").GetInt32()));
+        Assert.Equal((2, 74), (state.GetProperty("bag").GetProperty("Stone").GetInt32(), state.Money().moneyCount));
         JsonElement shop = state.GetProperty("shop");
         Assert.Equal((20, 3, "-75"), (ShopGame.Stock(shop, ItemType.Stone), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("tradePriceText").GetString()));
         Assert.Equal(savedStock, island.store.GetString(Npc.ShopDataKey));
     }
 
     [Fact]
-    public void Selling_the_whole_stack_pays_and_clears_the_selection_and_leaves_the_stock_alone()
+    public void SellingTheWholeStackPaysAndClearsTheSelectionAndLeavesTheStockAlone()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 12, [ItemType.Iron] = 3, [ItemType.Crystal] = 4, [ItemType.Axe] = 1 });
         string savedStock = island.store.GetString(Npc.ShopDataKey);
@@ -143,7 +144,7 @@ public sealed class ShopTradeTests
 
         JsonElement state = island.State();
         Assert.Equal(0, state.GetProperty("bag").GetProperty("Wood").GetInt32());
-        Assert.Equal(60, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(60, state.Money().moneyCount);
         shop = state.GetProperty("shop");
         Assert.Equal(("Null", 0, 0), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
         Assert.Equal(("0", "0", "+0", false), (shop.GetProperty("tradeCountText").GetString(), shop.GetProperty("maxCountText").GetString(),
@@ -156,7 +157,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void A_second_tap_keeps_the_count_the_other_side_resets_it_and_reopening_clamps_the_old_count()
+    public void ASecondTapKeepsTheCountTheOtherSideResetsItAndReopeningClampsTheOldCount()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30, [ItemType.Stone] = 8 }, shopData: ShopGame.StockText((ItemType.Wood, 50)));
         ShopGame.Open(island);
@@ -199,7 +200,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void Every_press_in_the_shop_clicks_a_sale_shows_in_the_item_window_and_closing_leaves_no_dim_behind()
+    public void EveryPressInTheShopClicksASaleShowsInTheItemWindowAndClosingLeavesNoDimBehind()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30 });
         ShopGame.Open(island);
@@ -223,7 +224,7 @@ public sealed class ShopTradeTests
     }
 
     [Fact]
-    public void A_trade_takes_no_more_than_the_bag_holds_even_when_the_count_went_stale()
+    public void ATradeTakesNoMoreThanTheBagHoldsEvenWhenTheCountWentStale()
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 10 });
         ShopGame.Open(island);
@@ -233,6 +234,6 @@ public sealed class ShopTradeTests
 
         ShopGame.npc.TradeBtnOnclick();
         JsonElement state = island.State();
-        Assert.Equal((0, 20), (state.GetProperty("bag").GetProperty("Wood").GetInt32(), state.GetProperty("money").GetProperty("moneyCount").GetInt32()));
+        Assert.Equal((0, 20), (state.GetProperty("bag").GetProperty("Wood").GetInt32(), state.Money().moneyCount));
     }
 }

@@ -13,7 +13,7 @@ public sealed class SignInDataTests
 
     [Theory]
     [MemberData(nameof(Dates))]
-    public void A_saved_record_reads_back_the_same_dates_with_their_kind(DateTime time, string written)
+    public void ASavedRecordReadsBackTheSameDatesWithTheirKind(DateTime time, string written)
     {
         SignInData data = new() { firstDayTime = time, signInCount = 3, lastSignInTime = time };
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Tests.Automation;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.SignIn;
@@ -10,7 +11,7 @@ public sealed class SignInScenarioTests
     [Theory]
     [InlineData("2024-05-01T09:00:00", "+24h")]
     [InlineData("2024-05-01T23:59:00", "+2m")]
-    public void A_claim_made_one_day_is_followed_by_the_next_days_claim_at_the_first_start_after_midnight(string claimTime, string shift)
+    public void AClaimMadeOneDayIsFollowedByTheNextDaysClaimAtTheFirstStartAfterMidnight(string claimTime, string shift)
     {
         MemoryPreferenceStore store = new();
         store.SetInt(Main.StoryKey, 1);
@@ -41,12 +42,12 @@ public sealed class SignInScenarioTests
         Assert.Equal("2024-05-01T00:00:00", signIn.GetProperty("firstDayTime").GetString());
         string[] states = signIn.GetProperty("days").EnumerateArray().Select(day => day.GetProperty("signInType").GetString()!).ToArray();
         Assert.Equal(new[] { "SignedIn", "SignIn", "Wait", "Wait", "Wait", "Wait", "Wait" }, states);
-        int money = next.GetProperty("money").GetProperty("moneyCount").GetInt32();
+        int money = next.Money().moneyCount;
 
         host.Run("press DayBtn1");
         host.Run("step 0.3");
         JsonElement paid = host.Run("state");
-        Assert.Equal(money + int.Parse(signIn.GetProperty("days")[1].GetProperty("rewardCountText").GetString()!), paid.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(money + int.Parse(signIn.GetProperty("days")[1].GetProperty("rewardCountText").GetString()!), paid.Money().moneyCount);
         Assert.Equal(2, paid.GetProperty("signIn").GetProperty("signInCount").GetInt32());
         session.Close();
     }

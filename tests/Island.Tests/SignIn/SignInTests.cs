@@ -41,7 +41,7 @@ public sealed class SignInTests
 
     [Theory]
     [MemberData(nameof(StartUps))]
-    public void A_start_up_puts_every_day_in_its_state(string name, int? firstDayAgo, int signInCount, DateTime last, string states, int todayNum, bool panelOpens, int shownDay)
+    public void AStartUpPutsEveryDayInItsState(string name, int? firstDayAgo, int signInCount, DateTime last, string states, int todayNum, bool panelOpens, int shownDay)
     {
         AdsGame game = SignInGame.Start(firstDayAgo, signInCount, last);
         global::Island.SignIn signIn = global::Island.SignIn.instance!;
@@ -65,7 +65,7 @@ public sealed class SignInTests
     [InlineData("English", "Day 3")]
     [InlineData("Chinese", "第3天")]
     [InlineData("Arabic", "اليوم 3")]
-    public void Each_day_is_named_with_its_number_in_the_players_language(string language, string third)
+    public void EachDayIsNamedWithItsNumberInThePlayersLanguage(string language, string third)
     {
         AdsGame game = SignInGame.Start(1, 1, Now.AddDays(-1));
         game.world.services.localization.SetLanguage(language);
@@ -78,7 +78,7 @@ public sealed class SignInTests
     [InlineData(null)]
     [InlineData("{ broken")]
     [InlineData("[]")]
-    public void A_missing_or_damaged_record_begins_a_new_cycle_today(string? text)
+    public void AMissingOrDamagedRecordBeginsANewCycleToday(string? text)
     {
         AdsGame game = AdsGame.Start(seed: store =>
         {
@@ -109,7 +109,7 @@ public sealed class SignInTests
     [InlineData(4, 200)]
     [InlineData(5, 300)]
     [InlineData(6, 500)]
-    public void Each_day_of_the_week_shows_and_pays_its_own_reward(int day, int reward)
+    public void EachDayOfTheWeekShowsAndPaysItsOwnReward(int day, int reward)
     {
         AdsGame game = SignInGame.Start(day, day, day == 0 ? DateTime.MinValue : Now.AddDays(-1));
         Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), SignInGame.SignInState(game).GetProperty("days")[day].GetProperty("rewardCountText").GetString());
@@ -119,13 +119,13 @@ public sealed class SignInTests
         game.Step(1.3f);
 
         Assert.Equal(money + reward, DataManager.moneyCount);
-        Assert.Equal(Common.IntegerFormat(money + reward), game.State().GetProperty("money").GetProperty("shown").GetString());
+        Assert.Equal(Common.IntegerFormat(money + reward), game.State().Money().shown);
         Assert.Equal(day + 1, SignInGame.Saved(game).signInCount);
         game.session.Close();
     }
 
     [Fact]
-    public void The_first_claim_pays_day_one_closes_the_panel_and_hides_the_button()
+    public void TheFirstClaimPaysDayOneClosesThePanelAndHidesTheButton()
     {
         AdsGame game = SignInGame.Start(null);
         global::Island.SignIn signIn = global::Island.SignIn.instance!;
@@ -149,7 +149,7 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void Missed_days_are_made_up_in_order_after_todays_claim_one_advertisement_each()
+    public void MissedDaysAreMadeUpInOrderAfterTodaysClaimOneAdvertisementEach()
     {
         AdsGame game = SignInGame.Start(3, 1, Now.AddDays(-3));
         global::Island.SignIn signIn = global::Island.SignIn.instance!;
@@ -182,7 +182,7 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void A_make_up_advertisement_closed_early_pays_nothing_and_a_late_payout_claims_no_day_that_is_not_due()
+    public void AMakeUpAdvertisementClosedEarlyPaysNothingAndALatePayoutClaimsNoDayThatIsNotDue()
     {
         AdsGame game = SignInGame.Start(2, 2, Now.AddHours(-1));
         global::Island.SignIn signIn = global::Island.SignIn.instance!;
@@ -208,7 +208,7 @@ public sealed class SignInTests
     [InlineData("DayBtn0", "SignedInTip")]
     [InlineData("DayBtn2", "WaitTip")]
     [InlineData("DayBtn6", "WaitTip")]
-    public void A_day_that_is_not_due_or_already_claimed_answers_with_a_toast_and_pays_nothing(string button, string term)
+    public void ADayThatIsNotDueOrAlreadyClaimedAnswersWithAToastAndPaysNothing(string button, string term)
     {
         AdsGame game = SignInGame.Start(3, 1, Now.AddDays(-3));
         int money = DataManager.moneyCount;
@@ -225,7 +225,7 @@ public sealed class SignInTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Make_up_buttons_wait_while_no_advertisement_is_ready(bool failLoads)
+    public void MakeUpButtonsWaitWhileNoAdvertisementIsReady(bool failLoads)
     {
         AdsGame game = SignInGame.Start(3, 1, Now.AddHours(-1), failLoads);
         game.Step(1f);
@@ -236,7 +236,7 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void The_main_screen_button_opens_the_panel_only_from_the_main_screen_and_the_close_button_closes_it()
+    public void TheMainScreenButtonOpensThePanelOnlyFromTheMainScreenAndTheCloseButtonClosesIt()
     {
         AdsGame game = SignInGame.Start(3, 2, Now.AddHours(-1));
         global::Island.SignIn signIn = global::Island.SignIn.instance!;
@@ -272,7 +272,7 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void A_cycle_that_began_this_very_moment_is_kept()
+    public void ACycleThatBeganThisVeryMomentIsKept()
     {
         AdsGame game = AdsGame.Start(seed: store => SignInGame.Save(store, Now, 1, Now));
 

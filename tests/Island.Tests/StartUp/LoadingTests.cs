@@ -23,7 +23,7 @@ public sealed class LoadingTests
     [InlineData("English", "Logo")]
     [InlineData("Arabic", "Logo")]
     [InlineData("Chinese", "LogoChinese")]
-    public void The_logo_is_the_chinese_one_only_in_chinese(string language, string logo)
+    public void TheLogoIsTheChineseOneOnlyInChinese(string language, string logo)
     {
         (GameSession session, CommandProcessor host, _) = Launch(language);
         host.Run("step 0.1");
@@ -33,7 +33,7 @@ public sealed class LoadingTests
     }
 
     [Fact]
-    public void The_bar_waits_then_fills_linearly_in_two_seconds_and_only_a_full_bar_lets_the_island_in()
+    public void TheBarWaitsThenFillsLinearlyInTwoSecondsAndOnlyAFullBarLetsTheIslandIn()
     {
         (GameSession session, CommandProcessor host, _) = Launch();
         JsonElement start = host.Run("state");
@@ -60,7 +60,7 @@ public sealed class LoadingTests
     }
 
     [Fact]
-    public void The_toaster_and_the_advertising_pair_are_made_while_loading_and_the_island_keeps_them()
+    public void TheToasterAndTheAdvertisingPairAreMadeWhileLoadingAndTheIslandKeepsThem()
     {
         (GameSession session, _, ScriptedAdNetwork ads) = Launch();
         session.Step(0.1f);
@@ -80,7 +80,7 @@ public sealed class LoadingTests
     }
 
     [Fact]
-    public void A_restart_goes_through_the_loading_scene_again()
+    public void ARestartGoesThroughTheLoadingSceneAgain()
     {
         (GameSession session, CommandProcessor host, _) = Launch();
         session.PassLoading();

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Island.Engine;
 using Island.Engine.UI;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.StartUp;
@@ -17,13 +18,13 @@ public sealed class StoryTests
     private const float IntroSeconds = Story.FadeDur + Story.FlightDur + Story.ReturnDur;
 
     [Fact]
-    public void A_first_run_tells_the_story_ignores_the_player_until_it_ends_then_opens_the_sign_in_and_the_next_day_pays_day_two()
+    public void AFirstRunTellsTheStoryIgnoresThePlayerUntilItEndsThenOpensTheSignInAndTheNextDayPaysDayTwo()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         JsonElement waiting = island.State();
         Assert.Equal(("Waiting", true, true), StoryOf(waiting));
-        Assert.Equal("Story", waiting.GetProperty("player").GetProperty("state").GetString());
-        Assert.Equal("StoryCVC", waiting.GetProperty("camera").GetProperty("view").GetString());
+        Assert.Equal("Story", waiting.Player().state);
+        Assert.Equal("StoryCVC", waiting.Camera().view);
         Assert.Equal("Main", waiting.GetProperty("panel").GetString());
         Assert.True(waiting.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
         Assert.False(island.store.HasKey(global::Island.SignIn.SignInKey));
@@ -44,7 +45,7 @@ public sealed class StoryTests
         island.Step(answeredAt + IntroSeconds - 0.15f - island.world.time);
         JsonElement last = island.State();
         Assert.Equal("Return", last.GetProperty("story").GetProperty("phase").GetString());
-        Assert.Equal("Story", last.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Story", last.Player().state);
         Assert.Equal(castaway, island.player.transform.position);
         Assert.False(island.store.HasKey(Main.StoryKey));
 
@@ -52,30 +53,30 @@ public sealed class StoryTests
         JsonElement after = island.State();
         Assert.False(after.TryGetProperty("story", out _));
         Assert.Equal(Main.StoryKey, island.store.GetString(Main.StoryKey));
-        Assert.Equal("Idle", after.GetProperty("player").GetProperty("state").GetString());
-        Assert.Equal(("MainCVC", false), (after.GetProperty("camera").GetProperty("view").GetString(), after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
+        Assert.Equal("Idle", after.Player().state);
+        Assert.Equal(("MainCVC", false), (after.Camera().view, after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
         Assert.Equal((true, true, true), Shown(island));
         Assert.Equal("SignIn", after.GetProperty("panel").GetString());
         Assert.Equal("SignIn", after.GetProperty("signIn").GetProperty("days")[0].GetProperty("signInType").GetString());
 
         island.Run("press DayBtn0");
         island.Step(0.5f);
-        Assert.Equal(50, island.State().GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(50, island.State().Money().moneyCount);
         island.Run(GroundTap);
         island.Step(0.2f);
-        Assert.Equal("Move", island.State().GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Move", island.State().Player().state);
 
         island.Run("clock +1d");
         island.Run("restart");
         island.Step(0.3f);
         JsonElement nextDay = island.State();
         Assert.False(nextDay.TryGetProperty("story", out _));
-        Assert.Equal("Idle", nextDay.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Idle", nextDay.Player().state);
         Assert.False(nextDay.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
         Assert.Equal("SignIn", nextDay.GetProperty("panel").GetString());
         island.Run("press DayBtn1");
         island.Step(0.5f);
-        Assert.Equal(130, island.State().GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(130, island.State().Money().moneyCount);
     }
 
     [Theory]
@@ -84,7 +85,7 @@ public sealed class StoryTests
     [InlineData("key Enter")]
     [InlineData("key A")]
     [InlineData("key Escape")]
-    public void Any_key_or_tap_answers_the_story(string answer)
+    public void AnyKeyOrTapAnswersTheStory(string answer)
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         island.Step(1f);
@@ -96,7 +97,7 @@ public sealed class StoryTests
     }
 
     [Fact]
-    public void Once_the_first_runs_story_and_its_sign_in_are_over_a_note_says_the_view_zooms_and_it_goes_when_the_player_zooms()
+    public void OnceTheFirstRunsStoryAndItsSignInAreOverANoteSaysTheViewZoomsAndItGoesWhenThePlayerZooms()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         ZoomHint hint = island.world.FindObject("ZoomHint")!.GetComponent<ZoomHint>()!;
@@ -119,7 +120,7 @@ public sealed class StoryTests
     }
 
     [Fact]
-    public void A_game_closed_before_the_end_of_the_story_tells_it_again()
+    public void AGameClosedBeforeTheEndOfTheStoryTellsItAgain()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         island.Run("key Space");
@@ -131,7 +132,7 @@ public sealed class StoryTests
         Assert.False(island.store.HasKey(Main.StoryKey));
         JsonElement again = island.State();
         Assert.Equal("Waiting", again.GetProperty("story").GetProperty("phase").GetString());
-        Assert.Equal("Story", again.GetProperty("player").GetProperty("state").GetString());
+        Assert.Equal("Story", again.Player().state);
     }
 
     /// <summary>
@@ -139,7 +140,7 @@ public sealed class StoryTests
     /// the view handed back to the game's cameras does not move.
     /// </summary>
     [Fact]
-    public void The_camera_flight_glides_from_the_opening_shot_onto_the_overview()
+    public void TheCameraFlightGlidesFromTheOpeningShotOntoTheOverview()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         Transform camera = island.world.Cameras.main!.transform;

@@ -24,7 +24,7 @@ public sealed class TaskDrawTests
 
     [Theory]
     [MemberData(nameof(NewDays))]
-    public void A_new_day_draws_three_different_kinds_from_zero_and_saves_them_and_the_day(string? storedDay, bool highDraws, TaskType[] expected)
+    public void ANewDayDrawsThreeDifferentKindsFromZeroAndSavesThemAndTheDay(string? storedDay, bool highDraws, TaskType[] expected)
     {
         MemoryFileStorage files = new();
         // Yesterday's files hold yesterday's progress, which the new set replaces.
@@ -53,7 +53,7 @@ public sealed class TaskDrawTests
     }
 
     [Fact]
-    public void The_same_day_reads_the_saved_tasks_with_their_progress_and_claims()
+    public void TheSameDayReadsTheSavedTasksWithTheirProgressAndClaims()
     {
         IslandSession island = TaskGame.Start((TaskType.Iron, 4, false), (TaskType.Bone, 5, true), (TaskType.Money, 499, false));
 
@@ -82,7 +82,7 @@ public sealed class TaskDrawTests
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_task_file_on_the_same_day_is_drawn_afresh_among_the_kinds_the_others_leave_free(int damaged, string? text)
+    public void ADamagedTaskFileOnTheSameDayIsDrawnAfreshAmongTheKindsTheOthersLeaveFree(int damaged, string? text)
     {
         string?[] records =
         {
@@ -113,7 +113,7 @@ public sealed class TaskDrawTests
     }
 
     [Fact]
-    public void Saved_progress_beyond_the_target_is_held_to_the_target()
+    public void SavedProgressBeyondTheTargetIsHeldToTheTarget()
     {
         TaskGame.Start(new[] { TaskGame.Record(TaskType.Wood, 999, 60), TaskGame.Record(TaskType.Stone, -4, 60), TaskGame.Record(TaskType.AD, 2, 5) });
 

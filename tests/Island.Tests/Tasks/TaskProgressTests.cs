@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
 using Island.Tests.Shop;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Tasks;
@@ -32,7 +33,7 @@ public sealed class TaskProgressTests
     [InlineData(TaskType.Bone, 0, 1, 1)]
     // The advertisement task stops at its own target although the money task beside it asks for far more.
     [InlineData(TaskType.AD, 4, 3, 5)]
-    public void Each_event_adds_one_up_to_the_target_and_is_saved(TaskType kind, int start, int events, int expected)
+    public void EachEventAddsOneUpToTheTargetAndIsSaved(TaskType kind, int start, int events, int expected)
     {
         IslandSession island = TaskGame.Start((TaskType.Money, 0, false), (kind, start, false), (kind == TaskType.Wood ? TaskType.Stone : TaskType.Wood, 0, false));
 
@@ -50,7 +51,7 @@ public sealed class TaskProgressTests
     }
 
     [Fact]
-    public void Events_of_kinds_not_set_today_change_nothing_and_write_nothing()
+    public void EventsOfKindsNotSetTodayChangeNothingAndWriteNothing()
     {
         IslandSession island = TaskGame.Start((TaskType.Money, 0, false), (TaskType.Wood, 5, false), (TaskType.Stone, 0, false));
         Dictionary<string, string> before = new(island.files.Files);
@@ -68,7 +69,7 @@ public sealed class TaskProgressTests
     [InlineData(0, 120, 120)]
     [InlineData(450, 80, 500)]
     [InlineData(500, 30, 500)]
-    public void Every_money_gain_counts_by_its_amount_and_spending_does_not(int start, int gain, int expected)
+    public void EveryMoneyGainCountsByItsAmountAndSpendingDoesNot(int start, int gain, int expected)
     {
         TaskGame.Start(new[] { TaskGame.Record(TaskType.Money, start, 500), TaskGame.Record(TaskType.Wood, 0, 60), TaskGame.Record(TaskType.AD, 0, 5) }, money: 1000);
 
@@ -79,7 +80,7 @@ public sealed class TaskProgressTests
     }
 
     [Fact]
-    public void Claiming_a_finished_task_pays_eighty_once_and_the_payment_counts_for_the_money_task()
+    public void ClaimingAFinishedTaskPaysEightyOnceAndThePaymentCountsForTheMoneyTask()
     {
         IslandSession island = TaskGame.Start((TaskType.Money, 450, false), (TaskType.Stone, 0, false), (TaskType.Wood, 60, false));
         TaskGrid woodRow = TaskGame.task.taskGrids.Single(g => g.taskData?.taskType == TaskType.Wood);
@@ -96,7 +97,7 @@ public sealed class TaskProgressTests
         island.Step(2f);
 
         JsonElement state = island.State();
-        Assert.Equal(80, state.GetProperty("money").GetProperty("moneyCount").GetInt32());
+        Assert.Equal(80, state.Money().moneyCount);
         Assert.Equal(1, ShopGame.Count(state, "sounds", "reward"));
         Assert.Equal((true, false), (TaskGame.Of(TaskType.Wood).isAcquired, TaskGame.Of(TaskType.Stone).isAcquired));
         Assert.True(TaskGame.Saved(island, 2).GetProperty("isAcquired").GetBoolean());
@@ -106,7 +107,7 @@ public sealed class TaskProgressTests
     }
 
     [Fact]
-    public void Rows_put_finished_tasks_first_and_hide_claimed_ones_at_the_end()
+    public void RowsPutFinishedTasksFirstAndHideClaimedOnesAtTheEnd()
     {
         IslandSession island = TaskGame.Start((TaskType.Wood, 0, false), (TaskType.Stone, 0, false), (TaskType.Iron, 15, false));
         JsonElement tasks = TaskGame.Tasks(island);
@@ -127,7 +128,7 @@ public sealed class TaskProgressTests
     [InlineData(15, true, 5, true, 60, true, false, false)]
     [InlineData(15, true, 5, true, 59, false, true, false)]
     [InlineData(3, true, 5, false, 60, true, false, true)]
-    public void The_task_button_shows_while_work_is_left_and_the_marker_while_a_reward_waits(
+    public void TheTaskButtonShowsWhileWorkIsLeftAndTheMarkerWhileARewardWaits(
         int iron, bool ironClaimed, int bone, bool boneClaimed, int wood, bool woodClaimed, bool taskBtn, bool tipImg)
     {
         IslandSession island = TaskGame.Start((TaskType.Iron, iron, ironClaimed), (TaskType.Bone, bone, boneClaimed), (TaskType.Wood, wood, woodClaimed));

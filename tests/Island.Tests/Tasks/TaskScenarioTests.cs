@@ -11,7 +11,7 @@ namespace Island.Tests.Tasks;
 public sealed class TaskScenarioTests
 {
     [Fact]
-    public void The_task_panel_opens_from_the_menu_bar_keeps_the_day_across_a_restart_and_draws_afresh_the_next_day()
+    public void TheTaskPanelOpensFromTheMenuBarKeepsTheDayAcrossARestartAndDrawsAfreshTheNextDay()
     {
         IslandSession island = IslandSession.Start(store => ReturningPlayer.Seed(store), new EdgeRandom(false));
         Assert.Equal(new[] { "Money", "Wood", "Stone" }, TaskGame.ShownRows(TaskGame.Tasks(island)));
@@ -52,7 +52,7 @@ public sealed class TaskScenarioTests
     }
 
     [Fact]
-    public void Skipping_a_task_completes_it_only_once_the_advertisement_is_watched_to_its_end()
+    public void SkippingATaskCompletesItOnlyOnceTheAdvertisementIsWatchedToItsEnd()
     {
         AdsGame game = AdsGame.Start();
         TaskGrid row = Task.instance!.taskGrids[0];

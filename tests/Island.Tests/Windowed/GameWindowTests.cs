@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Desktop.Window;
 using Island.Tests.Desktop;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Windowed;
@@ -19,7 +20,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_script_plays_in_the_window_and_its_screenshot_shows_the_scene()
+    public void AScriptPlaysInTheWindowAndItsScreenshotShowsTheScene()
     {
         string shot = RenderFixture.Artifact("game-start");
 
@@ -41,7 +42,7 @@ public sealed class GameWindowTests : IDisposable
     [InlineData(800, 900)]
     [InlineData(600, 1300)]
     [InlineData(1280, 720)]
-    public void The_game_screen_is_letterboxed_to_portrait_in_any_window_and_framed_as_in_portrait(int width, int height)
+    public void TheGameScreenIsLetterboxedToPortraitInAnyWindowAndFramedAsInPortrait(int width, int height)
     {
         string shot = RenderFixture.Artifact($"letterbox-{width}x{height}");
 
@@ -61,11 +62,11 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(run.answers[2].StartsWith("{\"ok\":true", StringComparison.Ordinal), $"the castaway is on screen: {run.answers[2]}");
         using JsonDocument state = JsonDocument.Parse(run.answers[3]);
         float portrait = (Common.ReferenceWidth - box.width * Common.ReferenceHeight / box.height) / 72f + 55f;
-        Assert.Equal(portrait, state.RootElement.GetProperty("camera").GetProperty("fieldOfView").GetSingle(), 0.5f);
+        Assert.Equal(portrait, state.RootElement.Camera().fieldOfView!.Value, 0.5f);
     }
 
     [Fact]
-    public void Without_a_display_the_window_says_to_run_headless()
+    public void WithoutADisplayTheWindowSaysToRunHeadless()
     {
         GameWindowProcess.Outcome run = GameWindowProcess.Run("quit\n", dataDir, display: "");
 
@@ -77,7 +78,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Without_a_sound_device_the_window_plays_silent_and_says_so_in_one_line()
+    public void WithoutASoundDeviceTheWindowPlaysSilentAndSaysSoInOneLine()
     {
         // No sound server and no sound library configuration: every way the sound library tries fails.
         Dictionary<string, string?> noSound = new()

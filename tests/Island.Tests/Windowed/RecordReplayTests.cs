@@ -60,7 +60,7 @@ public sealed class RecordReplayTests : IDisposable
         Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
 
     [DisplayFact]
-    public void A_game_recorded_in_a_window_replays_with_no_window_to_the_same_state()
+    public void AGameRecordedInAWindowReplaysWithNoWindowToTheSameState()
     {
         string playedDir = Path.Combine(root, "played");
         string replayDir = Path.Combine(root, "replay");

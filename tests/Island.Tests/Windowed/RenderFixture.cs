@@ -107,7 +107,7 @@ public sealed class RenderFixture : IDisposable
         SceneRenderer scene = Renderer;
         Camera camera = world.Cameras.main ?? throw new InvalidOperationException("The scene has no main camera.");
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
+        Raylib.ClearBackground(SceneRenderer.SkyHorizonColor);
         scene.Draw(world, RenderView.From(camera, (float)Width / Height), new Rectangle(0, 0, Width, Height), Width, Height);
         Raylib.EndTextureMode();
         Image image = Raylib.LoadImageFromTexture(target.Texture);

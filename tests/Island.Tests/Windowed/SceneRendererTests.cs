@@ -30,7 +30,7 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
-    public void Sky_sea_beach_and_meadow_show_where_the_camera_sees_them()
+    public void SkySeaBeachAndMeadowShowWhereTheCameraSeesThem()
     {
         (World world, Camera camera) = RenderFixture.Island(pitch: 25f);
 
@@ -45,7 +45,7 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
-    public void Models_land_on_the_pixels_the_camera_reports_for_them()
+    public void ModelsLandOnThePixelsTheCameraReportsForThem()
     {
         (World world, Camera camera) = RenderFixture.Island();
         Vector3[] spots = { new(-5f, 0.1f, -2f), new(4f, 0.1f, 3f), new(0f, 0.1f, 5f) };
@@ -66,7 +66,7 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
-    public void The_toon_and_water_shaders_are_there_under_their_resource_names()
+    public void TheToonAndWaterShadersAreThereUnderTheirResourceNames()
     {
         (World world, _) = RenderFixture.Island();
         fixture.Shoot(world, "shaders");
@@ -87,7 +87,7 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
-    public void An_unbuilt_building_is_see_through()
+    public void AnUnbuiltBuildingIsSeeThrough()
     {
         (World world, Camera camera) = RenderFixture.Island();
         ModelRenderer site = RenderFixture.Put("Box", new Vector3(0f, 1.1f, 0f), new Vector3(2f, 2f, 2f), isStatic: true);
@@ -103,7 +103,7 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
-    public void A_walking_character_moves_between_frames_and_a_fallen_one_lies_flat()
+    public void AWalkingCharacterMovesBetweenFramesAndAFallenOneLiesFlat()
     {
         (World world, Camera camera) = RenderFixture.Island();
         ModelRenderer hero = RenderFixture.Put("Character", new Vector3(0f, 0.1f, 0f), new Vector3(3f, 3f, 3f));
@@ -132,7 +132,7 @@ public sealed class SceneRendererTests
     }
 
     [DisplayFact]
-    public void A_fence_door_swings_open_and_shut()
+    public void AFenceDoorSwingsOpenAndShut()
     {
         (World world, Camera camera) = RenderFixture.Island();
         ModelRenderer door = RenderFixture.Put(DoorSwing.Model, new Vector3(0f, 0.1f, 0f), new Vector3(3f, 3f, 3f));

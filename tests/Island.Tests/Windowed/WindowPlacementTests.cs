@@ -38,7 +38,7 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_window_comes_back_as_it_was_left_full_screen_included()
+    public void TheWindowComesBackAsItWasLeftFullScreenIncluded()
     {
         File.WriteAllText(GeometryFile, Saved);
         string windowed = RenderFixture.Artifact("placement-restored");
@@ -58,7 +58,7 @@ public sealed class WindowPlacementTests : IDisposable
     [DisplayTheory]
     [InlineData("{\"x\":100,\"y\":80,\"wid")]
     [InlineData("""{"x":0,"y":0,"width":9000,"height":9000,"fullScreen":false}""")]
-    public void A_damaged_or_impossible_geometry_gives_the_default_window_and_is_replaced(string text)
+    public void ADamagedOrImpossibleGeometryGivesTheDefaultWindowAndIsReplaced(string text)
     {
         File.WriteAllText(GeometryFile, text);
         string shot = RenderFixture.Artifact("placement-default");
@@ -71,7 +71,7 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_size_given_on_the_command_line_wins_for_that_run_and_leaves_the_remembered_one()
+    public void ASizeGivenOnTheCommandLineWinsForThatRunAndLeavesTheRememberedOne()
     {
         File.WriteAllText(GeometryFile, Saved);
         string shot = RenderFixture.Artifact("placement-size-given");

@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Island;
+
+/// <summary>
+/// The typed sections of the <c>state</c> answer, written and read by generated code: the game writes a section
+/// from its record, and a reader (a test, a script) reads it back into the same record.
+/// </summary>
+[JsonSourceGenerationOptions(Converters = new[] { typeof(FiniteFloatConverter), typeof(Vector3Converter) })]
+[JsonSerializable(typeof(PlayerSection))]
+[JsonSerializable(typeof(CameraSection))]
+[JsonSerializable(typeof(MoneySection))]
+public sealed partial class SnapshotJson : JsonSerializerContext;
