@@ -20,7 +20,7 @@ public static class UiPicturePainter
         "Panel", "PanelDark", "Button", "ButtonGreen", "ButtonRed", "ButtonYellow", "Frame", "Slot", "Heart",
         "StaminaPoint", "StaminaPointEmpty", "Coin", "ArrowLeft", "ArrowRight", "ArrowUp", "ArrowDown", "Lock", "Close",
         "Menu", "Bag", "Settings", "Task", "SignIn", "Ad", "Check", "Bubble", "MarkerCorner", "BarBack", "BarFill",
-        "Circle", "Ring", "Glow", "House", Rounded, WhitePixel, .. LogoPainter.Names,
+        "Circle", "Ring", "Glow", "House", "Mouse", Rounded, WhitePixel, .. LogoPainter.Names,
     ];
 
     /// <summary>Paints a picture and gives the widths of its 9-slice borders (all zero for plain pictures).</summary>
@@ -208,6 +208,11 @@ public static class UiPicturePainter
                 break;
             case "Circle":
                 c.Fill(p => Sdf.Circle(p, new Vector2(48), 47f), White);
+                break;
+            case "Mouse":
+                Body(c, p => Sdf.RoundRect(p, new(26, 10), new(70, 86), 22f), Hex("#f4f4f4"), 10, 86);
+                c.Fill(p => Sdf.Capsule(p, new(48, 12), new(48, 40), 1.5f), Hex("#8a8f99"));
+                Body(c, p => Sdf.Capsule(p, new(48, 22), new(48, 34), 5f), Hex("#3fa9f5"), 17, 39, 2f, false, false);
                 break;
             case "House":
                 Body(c, p => Sdf.RoundRect(p, new(22, 44), new(74, 86), 4f), Hex("#f3dcae"), 44, 86);

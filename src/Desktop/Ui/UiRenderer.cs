@@ -184,6 +184,8 @@ public sealed partial class UiRenderer : IDisposable
             inner = clip.Intersect(new ScreenRect(own.x + offset.X + sink.X, own.y + offset.Y + sink.Y, own.width, own.height));
             SetClip(inner);
         }
+        bool outerMirrored = mirrored;
+        mirrored &= go.GetComponent<LeftToRightGroup>() is null;
         for (int i = 0; i < element.childCount; i++)
         {
             if (element.GetChild(i) is RectTransform child)
@@ -191,6 +193,7 @@ public sealed partial class UiRenderer : IDisposable
                 DrawElement(child, offset, sink, inner, hover);
             }
         }
+        mirrored = outerMirrored;
         if (masks)
         {
             SetClip(clip);

@@ -8,9 +8,10 @@ namespace Island.Engine.UI;
 /// </summary>
 internal readonly struct LayoutFrame
 {
-    public LayoutFrame(Canvas canvas, Matrix3x2 canvasToScreen, Matrix3x2 toCanvas, Vector2 size, Vector2 pivot)
+    public LayoutFrame(Canvas canvas, Matrix3x2 canvasToScreen, Matrix3x2 toCanvas, Vector2 size, Vector2 pivot, bool mirrorsChildren)
     {
         this.canvas = canvas;
+        this.mirrorsChildren = mirrorsChildren;
         this.canvasToScreen = canvasToScreen;
         this.toCanvas = toCanvas;
         this.size = size;
@@ -18,6 +19,9 @@ internal readonly struct LayoutFrame
     }
 
     public Canvas canvas { get; }
+
+    /// <summary>The element's children stand mirrored in it: the interface reads right to left and nothing on the way down keeps them left to right.</summary>
+    public bool mirrorsChildren { get; }
 
     /// <summary>Canvas space to screen pixels on a screen canvas, worked out once for the whole tree.</summary>
     public Matrix3x2 canvasToScreen { get; }
@@ -33,7 +37,7 @@ internal readonly struct LayoutFrame
     public Vector2 max => (Vector2.One - pivot) * size;
 
     public static LayoutFrame Root(Canvas canvas) =>
-        new(canvas, canvas.overlayToScreen, Matrix3x2.Identity, canvas.size, canvas.rectTransform?.pivot ?? new Vector2(0.5f, 0.5f));
+        new(canvas, canvas.overlayToScreen, Matrix3x2.Identity, canvas.size, canvas.rectTransform?.pivot ?? new Vector2(0.5f, 0.5f), canvas.isMirrored);
 
     /// <summary>The frame of an element of the canvas tree, or null when it is not under a canvas.</summary>
     public static LayoutFrame? Of(RectTransform element)
@@ -73,7 +77,7 @@ internal readonly struct LayoutFrame
     public LayoutFrame Child(RectTransform child)
     {
         Vector2 childSize = size * (child.anchorMax - child.anchorMin) + child.sizeDelta;
-        bool mirrored = canvas.isMirrored;
+        bool mirrored = mirrorsChildren;
         Vector2 position = AnchorPointOf(child) + Mirror(child.anchoredPosition, mirrored);
         Vector3 scale = child.localScale;
         Vector3 turnedX = Vector3.Transform(Vector3.UnitX, child.localRotation);
@@ -83,7 +87,8 @@ internal readonly struct LayoutFrame
             angle = -angle;
         }
         Matrix3x2 local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(position);
-        return new LayoutFrame(canvas, canvasToScreen, local * toCanvas, childSize, PivotOf(child));
+        bool mirrorsGrandchildren = mirrored && child.gameObject.GetComponent<LeftToRightGroup>() is null;
+        return new LayoutFrame(canvas, canvasToScreen, local * toCanvas, childSize, PivotOf(child), mirrorsGrandchildren);
     }
 
     /// <summary>Where the element's anchors put its pivot before its anchored position is added.</summary>
@@ -94,15 +99,15 @@ internal readonly struct LayoutFrame
     }
 
     /// <summary>The anchored position an element needs for its pivot to land <paramref name="offset"/> from its anchor point.</summary>
-    public Vector2 AnchoredPositionFor(Vector2 offset) => Mirror(offset, canvas.isMirrored);
+    public Vector2 AnchoredPositionFor(Vector2 offset) => Mirror(offset, mirrorsChildren);
 
     // Laid out right to left, a child stands mirrored in its parent: its anchors, pivot and position run from the
     // other side. Its size, scale and its own drawing stay as they are.
-    private (Vector2 min, Vector2 max) AnchorsOf(RectTransform child) => canvas.isMirrored
+    private (Vector2 min, Vector2 max) AnchorsOf(RectTransform child) => mirrorsChildren
         ? (new Vector2(1f - child.anchorMax.X, child.anchorMin.Y), new Vector2(1f - child.anchorMin.X, child.anchorMax.Y))
         : (child.anchorMin, child.anchorMax);
 
-    private Vector2 PivotOf(RectTransform child) => canvas.isMirrored ? new Vector2(1f - child.pivot.X, child.pivot.Y) : child.pivot;
+    private Vector2 PivotOf(RectTransform child) => mirrorsChildren ? new Vector2(1f - child.pivot.X, child.pivot.Y) : child.pivot;
 
     private static Vector2 Mirror(Vector2 v, bool mirrored) => mirrored ? new Vector2(-v.X, v.Y) : v;
 

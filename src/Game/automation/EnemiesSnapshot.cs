@@ -26,6 +26,11 @@ public static class EnemiesSnapshot
         writer.WriteStartArray("list");
         foreach (EnemyController enemy in enemies)
         {
+            if (!enemy.gameObject.activeInHierarchy)
+            {
+                // Parked until it is sent out again: not in the world.
+                continue;
+            }
             writer.WriteStartObject();
             writer.WriteString("name", enemy.gameObject.name);
             writer.WriteString("enemyType", enemy.enemyType.ToString());

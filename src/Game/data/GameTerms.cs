@@ -17,6 +17,7 @@ public static class GameTerms
         T("ComingSoonTip", "Deeper floors are coming soon!", "更深的楼层即将开放！", "الطوابق الأعمق قادمة قريبًا!"),
         T("WaitTip", "This reward isn't ready yet. Come back tomorrow!", "奖励还没到时间，明天再来吧！", "هذه المكافأة ليست جاهزة بعد. عد غدًا!"),
         T("SignedInTip", "You have already claimed this reward.", "这个奖励已经领取过了。", "لقد حصلت على هذه المكافأة بالفعل."),
+        T("ZoomHint", "Scroll the mouse wheel to zoom in and out.", "滚动鼠标滚轮可以放大和缩小视角。", "مرّر عجلة الفأرة للتكبير والتصغير."),
         T("RaidTip", "A thief has left the house!", "有小偷从房子里出来了！", "خرج لص من المنزل!"),
         T("ShovelTip", "You found a shovel! Now you can dig up the bigger bushes and pebbles.", "你找到了一把铲子！现在可以挖开更大的灌木和石子了。", "وجدت مجرفة! يمكنك الآن اقتلاع الشجيرات والحصى الأكبر."),
 

@@ -41,9 +41,19 @@ public sealed partial class EnemyController
         aIPath.enabled = false;
         characherAni.SetTrigger("Die");
         ReleaseCollection();
-        Destroy(gameObject, DestroyDelay);
-        Destroy(GetComponent<Rigidbody>());
-        Destroy(GetComponent<CapsuleCollider>());
+        if (enemyType == EnemyType.GroundEnemy)
+        {
+            // Off the player's reach at once, and out of sight once it has fallen, to be sent out again later.
+            GetComponent<Rigidbody>()!.enabled = false;
+            GetComponent<CapsuleCollider>()!.enabled = false;
+            Invoke(nameof(GoAfterFall), DestroyDelay);
+        }
+        else
+        {
+            Destroy(gameObject, DestroyDelay);
+            Destroy(GetComponent<Rigidbody>());
+            Destroy(GetComponent<CapsuleCollider>());
+        }
         AudioManager.PlayEnemyDieSound();
         switch (enemyType)
         {
@@ -57,6 +67,8 @@ public sealed partial class EnemyController
         }
         Task.instance?.EnemyEvent();
     }
+
+    private void GoAfterFall() => Manager.Park(this);
 
     /// <summary>The player came within reach: stand and hit.</summary>
     public void StartAttack()

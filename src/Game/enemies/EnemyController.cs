@@ -1,6 +1,8 @@
 using System.Numerics;
 using Island.Engine;
+using Island.Engine.Animation;
 using Island.Engine.Pathfinding;
+using Island.Engine.Physics;
 using Island.Engine.Tweening;
 using Path = Island.Engine.Pathfinding.Path;
 
@@ -37,6 +39,12 @@ public sealed partial class EnemyController : Character, IChacacter
     public EnemyType enemyType;
     public int health;
     public int enemyLevel;
+
+    /// <summary>The health its template gave it, which a thief sent out again starts with.</summary>
+    private int fullHealth;
+
+    /// <summary>Which of the thief templates it was made from, so a parked thief goes back to its own kind.</summary>
+    internal int thiefKind;
 
     /// <summary>The health bar; it goes with the enemy.</summary>
     internal EnemyUI? enemyUI;
@@ -236,6 +244,62 @@ public sealed partial class EnemyController : Character, IChacacter
 
     protected override void Update() => MoveEndCheck();
 
+    protected override void Awake() => fullHealth = health;
+
+    /// <summary>
+    /// Out of play for now, to be sent again later: nothing scheduled or running, out of the player's fights, its
+    /// bar hidden and what it carried back to the drops' stock.
+    /// </summary>
+    internal void Park()
+    {
+        attackTweener?.Kill();
+        attackTweener = null;
+        CancelInvoke();
+        StopPlayerFightingThis();
+        PlayerController.attackEnemyList.Remove(this);
+        if (Player is { } player && player.attackEnemy == this)
+        {
+            // Gone as a destroyed enemy would be: no longer the one last fought.
+            player.attackEnemy = null;
+        }
+        HideEnemyUI();
+        aIPath.enabled = false;
+        aIDestinationSetter.enabled = false;
+        foreach (Drop drop in pickItemList)
+        {
+            Common.instance!.drops.Release(drop);
+        }
+        pickItemList.Clear();
+    }
+
+    /// <summary>A parked thief sent again: as its template made it, standing, whole and walking speed.</summary>
+    internal void SendAgain()
+    {
+        health = fullHealth;
+        if (EngineObject.IsAlive(enemyUI))
+        {
+            enemyUI!.Refill(health);
+        }
+        characterState = default;
+        targetType = default;
+        tarTrans = null;
+        path = null;
+        enemyCollection = null;
+        isStop = false;
+        aIPath.maxSpeed = WalkSpeed;
+        GetComponent<Rigidbody>()!.enabled = true;
+        GetComponent<CapsuleCollider>()!.enabled = true;
+        foreach (AnimatorParameter parameter in characherAni.parameters)
+        {
+            if (parameter.type == AnimatorParameterType.Bool)
+            {
+                characherAni.SetBool(parameter.name, false);
+            }
+        }
+        // Standing up again, as a revived player does: the fall it last took is over.
+        characherAni.SetTrigger("Idle");
+    }
+
     protected override void OnDestroy()
     {
         if (EngineObject.IsAlive(enemyUI))
@@ -264,14 +328,9 @@ public sealed partial class EnemyController : Character, IChacacter
                 Look();
                 break;
             case TargetType.House:
-                // Home with the loot: the thief and everything it carries are gone, the items back to their stock.
+                // Home with the loot: the thief and everything it carries are gone, to be sent out again.
                 ReleaseCollection();
-                foreach (Drop drop in pickItemList)
-                {
-                    Common.instance!.drops.Release(drop);
-                }
-                pickItemList.Clear();
-                Destroy(gameObject);
+                Manager.Park(this);
                 break;
             default:
                 Collect();

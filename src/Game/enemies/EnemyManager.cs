@@ -61,6 +61,15 @@ public sealed class EnemyManager : Component
     /// <summary>How many thieves have come out; each is named by its kind and number, so it can be told apart.</summary>
     private int sentCount;
 
+    /// <summary>
+    /// Thieves that went home or fell, parked by kind, out of the world, to be sent out again: a raid then makes
+    /// no new objects once each kind has been out a few times. A thief sent again keeps its name, which no thief
+    /// out at the same time has.
+    /// </summary>
+    private Stack<EnemyController>[] spareThieves = Array.Empty<Stack<EnemyController>>();
+
+    private Transform? parkedThieves;
+
     /// <summary>The house's door: thieves come out here and bring their loot back here.</summary>
     public Transform houseEnemySpawnPointTrans = null!;
 
@@ -111,6 +120,55 @@ public sealed class EnemyManager : Component
         ScheduleSpawn();
     }
 
+    /// <summary>Takes a thief that went home or fell out of play, until it is sent again.</summary>
+    internal void Park(EnemyController thief)
+    {
+        thief.Park();
+        if (parkedThieves is null)
+        {
+            GameObject holder = new("ParkedThieves");
+            holder.SetActive(false);
+            parkedThieves = holder.transform;
+        }
+        thief.transform.SetParent(parkedThieves, false);
+        SpareOf(thief.thiefKind).Push(thief);
+    }
+
+    private Stack<EnemyController> SpareOf(int kind)
+    {
+        if (spareThieves.Length != groundEnemyPrefabs.Length)
+        {
+            spareThieves = new Stack<EnemyController>[groundEnemyPrefabs.Length];
+            for (int i = 0; i < spareThieves.Length; i++)
+            {
+                spareThieves[i] = new Stack<EnemyController>();
+            }
+        }
+        return spareThieves[kind];
+    }
+
+    /// <summary>A thief of the kind at the door: a parked one sent again, else a new one.</summary>
+    private EnemyController TakeThief(int kind)
+    {
+        Stack<EnemyController> spare = SpareOf(kind);
+        while (spare.TryPop(out EnemyController? parked))
+        {
+            // Parked thieves go with the scene like everything in it; one may be gone.
+            if (!parked.isDestroyed)
+            {
+                parked.transform.SetParent(characterParentTrans, false);
+                parked.transform.SetPositionAndRotation(houseEnemySpawnPointTrans.position, SpawnRotation);
+                parked.SendAgain();
+                return parked;
+            }
+        }
+        GameObject copy = groundEnemyPrefabs[kind].Instantiate(houseEnemySpawnPointTrans.position, SpawnRotation, characterParentTrans);
+        copy.name = $"{copy.name}_{++sentCount}";
+        EnemyController enemy = copy.GetComponent<EnemyController>()!;
+        enemy.thiefKind = kind;
+        return enemy;
+    }
+
     private void Send(Collection node)
     {
         int kind = world.services.random.Range(0, DataManager.groundEnemyLevel);
@@ -120,9 +178,7 @@ public sealed class EnemyManager : Component
             Tip.ShowRaidTip();
         }
         EnemySelectCollection(node);
-        GameObject copy = groundEnemyPrefabs[kind].Instantiate(houseEnemySpawnPointTrans.position, SpawnRotation, characterParentTrans);
-        copy.name = $"{copy.name}_{++sentCount}";
-        EnemyController enemy = copy.GetComponent<EnemyController>()!;
+        EnemyController enemy = TakeThief(kind);
         enemy.characherAni.SetBool("IsWalk", true);
         enemy.enemyCollection = node;
         enemy.tarTrans = node.transform;

@@ -12,10 +12,13 @@ public sealed class EnemyUI : Component
     /// <summary>Takes a blow's worth of health off the bar.</summary>
     public void HealthReduce(int count) => healthSlider.value -= count;
 
-    protected override void Awake()
+    /// <summary>Full again and hidden, as at first: its enemy is sent out once more.</summary>
+    public void Refill(int health)
     {
-        healthSlider.maxValue = enemy.health;
-        healthSlider.value = enemy.health;
+        healthSlider.maxValue = health;
+        healthSlider.value = health;
         gameObject.SetActive(false);
     }
+
+    protected override void Awake() => Refill(enemy.health);
 }

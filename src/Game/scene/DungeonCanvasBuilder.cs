@@ -30,7 +30,8 @@ public static class DungeonCanvasBuilder
     private static readonly Vector2 BackHouseSize = new(380f, 116f);
     private static readonly Vector2 BackHousePosition = new(-30f, -385f);
 
-    private static readonly Vector2 FloorWindowSize = new(860f, 820f);
+    /// <summary>Tall enough for the title and the two starting floors, with as much room under them as above.</summary>
+    private static readonly Vector2 FloorWindowSize = new(860f, 640f);
     private static readonly Vector2 DiePanelSize = new(860f, 760f);
     private static readonly Vector2 WideButtonSize = new(560f, 150f);
 
@@ -118,7 +119,7 @@ public static class DungeonCanvasBuilder
         for (int i = 0; i < FloorButtons.Length; i++)
         {
             (int floor, string term) = FloorButtons[i];
-            Button button = UiParts.PictureButton(window.transform, $"FloorBtn{floor}", "ButtonYellow", Top, WideButtonSize, new Vector2(0f, -300f - i * 200f),
+            Button button = UiParts.PictureButton(window.transform, $"FloorBtn{floor}", "ButtonYellow", Top, WideButtonSize, new Vector2(0f, -290f - i * 190f),
                 () => ui.FloorBtnOnclick(floor), sliced: true);
             Text caption = UiParts.TermLabel(button.transform, "Caption", term, 54, Centre, new Vector2(520f, 130f), Vector2.Zero);
             caption.bold = true;

@@ -28,6 +28,10 @@ public static class MainCanvasBuilder
     /// <summary>Height of the menu row's centre above the bottom of the screen, clear of a phone's gesture bar.</summary>
     private const float MenuRowHeight = 210f;
 
+    /// <summary>The zoom note: its size and the height of its middle, above the bag and menu buttons.</summary>
+    private static readonly Vector2 ZoomHintSize = new(820f, 130f);
+    private const float ZoomHintHeight = 420f;
+
     /// <summary>Gap between the menu button and the bar that folds out of it.</summary>
     private const float MenuBarGap = 14f;
 
@@ -57,11 +61,30 @@ public static class MainCanvasBuilder
         Button menuButton = menuButtonRect.gameObject.AddComponent<Button>();
         menuButton.onClick.AddListener(main.MenuBtnOnclick);
 
+        BuildZoomHint(main, canvasObject.transform);
+
         main.menuBarTrans = menuBar;
         // The expanded bar is the lowest layer: Escape folds it once every panel above it is closed.
         ClosableLayer.On(menuBar.gameObject, main.MenuBtnOnclick, () => main.isShowMeneu);
         main.staminaTrans = stamina;
         return new MainCanvasParts(canvas, stamina, money, menuBar, menuButton);
+    }
+
+    /// <summary>The first run's note that the view zooms, over the middle of the buttons' row.</summary>
+    private static void BuildZoomHint(Main main, Transform canvas)
+    {
+        RectTransform root = UiParts.Element(canvas, "ZoomHint", new Vector2(0.5f, 0f), ZoomHintSize, new Vector2(0f, ZoomHintHeight));
+        ZoomHint hint = root.gameObject.AddComponent<ZoomHint>();
+        Image note = UiParts.Picture(root, "ZoomHintNote", "PanelDark", new Vector2(0.5f, 0.5f), ZoomHintSize, Vector2.Zero, sliced: true);
+        note.raycastTarget = false;
+        Image mouse = UiParts.Picture(note.transform, "ZoomHintMouse", "Mouse", new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(75f, 0f));
+        mouse.raycastTarget = false;
+        Text words = UiParts.TermLabel(note.transform, "ZoomHintText", "ZoomHint", 40, new Vector2(0f, 0.5f), new Vector2(ZoomHintSize.X - 170f, ZoomHintSize.Y - 20f),
+            new Vector2(140f + (ZoomHintSize.X - 170f) / 2f, 0f), TextAnchor.MiddleLeft);
+        words.bold = true;
+        hint.main = main;
+        hint.note = note.gameObject;
+        hint.group = note.gameObject.AddComponent<CanvasGroup>();
     }
 
     private static RectTransform Frame(Transform parent, string name, string sprite)

@@ -67,15 +67,15 @@ public static class ShopCanvasBuilder
     private static Button BuildRestock(Npc npc, Transform panel, float y)
     {
         RectTransform row = UiParts.Element(panel, "RestockRow", Top, new Vector2(ContentWidth, 76f), new Vector2(0f, y));
-        Button refresh = UiParts.PictureButton(row, "RefreshBtn", "ButtonYellow", Right, new Vector2(290f, 76f), new Vector2(-145f, 0f), npc.RefreshBtnOnclick, sliced: true);
+        Button refresh = UiParts.PictureButton(row, "RefreshBtn", "ButtonYellow", Right, new Vector2(330f, 76f), new Vector2(-165f, 0f), npc.RefreshBtnOnclick, sliced: true);
         Image ad = UiParts.Picture(refresh.transform, "AdIcon", "Ad", Left, new Vector2(52f, 52f), new Vector2(40f, 0f));
         ad.raycastTarget = false;
         // One line whatever the language: the Arabic caption is the longest.
-        Text caption = UiParts.TermLabel(refresh.transform, "RefreshText", "Restock", 30, Left, new Vector2(214f, 70f), new Vector2(177f, 0f));
+        Text caption = UiParts.TermLabel(refresh.transform, "RefreshText", "Restock", 30, Left, new Vector2(254f, 70f), new Vector2(197f, 0f));
         caption.bold = true;
         caption.wrap = false;
 
-        Image pill = UiParts.Picture(row, "CountdownBacking", "PanelDark", Right, new Vector2(150f, 60f), new Vector2(-375f, 0f), sliced: true);
+        Image pill = UiParts.Picture(row, "CountdownBacking", "PanelDark", Right, new Vector2(150f, 60f), new Vector2(-420f, 0f), sliced: true);
         pill.raycastTarget = false;
         Text countdown = UiParts.Label(pill.transform, "CountdownText", "10:00", 36, Centre, new Vector2(150f, 60f), Vector2.Zero);
         countdown.bold = true;

@@ -51,6 +51,8 @@ public static class TutorialCanvasBuilder
         previous.GetComponent<Image>()!.flipsRightToLeft = true;
         next.GetComponent<Image>()!.flipsRightToLeft = true;
         Image counter = UiParts.Picture(panel.transform, "PageCounter", "PanelDark", Bottom, new Vector2(240f, 96f), new Vector2(0f, 120f), sliced: true);
+        // "1 / 4" is read left to right in every language.
+        counter.gameObject.AddComponent<LeftToRightGroup>();
         counter.raycastTarget = false;
         Text current = UiParts.Label(counter.transform, "CurPageText", "1", 48, Centre, new Vector2(80f, 90f), new Vector2(-62f, 0f));
         current.bold = true;

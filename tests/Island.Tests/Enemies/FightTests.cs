@@ -41,8 +41,8 @@ public class FightTests
 
         Assert.Equal(0, thief.health);
         // The body is no longer solid, and the fall is heard.
-        Assert.Null(thief.GetComponent<Rigidbody>());
-        Assert.Null(thief.GetComponent<CapsuleCollider>());
+        Assert.False(thief.GetComponent<Rigidbody>() is { enabled: true });
+        Assert.False(thief.GetComponent<CapsuleCollider>() is { enabled: true });
         Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "enemyDie");
         // Three blows of an equal sword: it staggers at the first two and falls at the third without staggering.
         Assert.Equal((2, 1), (thief.characherAni.Find("GetHit")!.fireCount, thief.characherAni.Find("Die")!.fireCount));
@@ -57,7 +57,7 @@ public class FightTests
         Assert.Equal(CharacterState.Idle, raid.player.characterState);
         Assert.True(System.Numerics.Vector3.Distance(fellAt, thief.transform.position) < 0.01f, "the thief lies where it fell");
         raid.Until(() => raid.Bag(ItemType.Wood) == wood + 2, 3f, "the wood flying back into the bag");
-        Assert.True(thief.isDestroyed);
+        Assert.False(thief.gameObject.activeInHierarchy, "the fallen thief leaves the world");
         Assert.Contains(raid.Node("Tree1_1"), raid.manager.idleEnemyCollectionList);
     }
 
@@ -186,6 +186,6 @@ public class FightTests
 
         thief.Die();
         raid.Until(() => raid.Bag(ItemType.Wood) == wood + 2, 4f, "the wood reaching the player");
-        Assert.True(thief.isDestroyed);
+        Assert.False(thief.gameObject.activeInHierarchy, "the fallen thief leaves the world");
     }
 }

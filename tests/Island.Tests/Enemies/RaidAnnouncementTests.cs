@@ -49,6 +49,13 @@ public class RaidAnnouncementTests
         Assert.Equal(0, ArrowsShown(raid));
         Main.curUIPanel = UIPanel.Main;
 
+        // Inside, and in the dark of a floor after a death, the island's thieves are none of the screen's business.
+        global::Island.Dungeon.instance!.EnterHouse();
+        DataManager.UpdateAndSaveDungeonData(-1);
+        raid.Step(0.05f);
+        Assert.Equal(0, ArrowsShown(raid));
+        global::Island.Dungeon.instance.LeftHouse();
+
         // Walked up to the thief, the player sees it and needs no arrow.
         raid.island.StandNear(thief.name, 3f);
         Assert.Equal(0, ArrowsShown(raid));

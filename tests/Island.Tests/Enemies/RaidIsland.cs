@@ -119,7 +119,8 @@ internal sealed class RaidIsland
     {
         List<EnemyController> enemies = new();
         world.FindComponents(enemies);
-        return enemies.Where(e => !e.isDestroyed).ToList();
+        // A thief home or fallen is parked out of the world until it is sent again.
+        return enemies.Where(e => !e.isDestroyed && e.gameObject.activeInHierarchy).ToList();
     }
 
     /// <summary>Every thief that was out at some frame of the next <paramref name="seconds"/>.</summary>

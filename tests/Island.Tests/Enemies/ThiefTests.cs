@@ -1,3 +1,4 @@
+using Island.Desktop.Rendering;
 using Island.Engine;
 using Xunit;
 
@@ -6,7 +7,8 @@ namespace Island.Tests.Enemies;
 /// <summary>What a thief does on its way: fences, the node, the way home.</summary>
 public class ThiefTests
 {
-    private static bool Gone(EnemyController thief) => thief.isDestroyed;
+    /// <summary>Home or fallen, a thief leaves the world, parked until a raid sends it again.</summary>
+    private static bool Gone(EnemyController thief) => !thief.gameObject.activeInHierarchy;
 
     [Theory]
     [InlineData(1, 1, false)]
@@ -94,10 +96,12 @@ public class ThiefTests
         Assert.Equal(5, DataManager.staminaNum);
 
         EnemyUI bar = thief.healthBar!;
+        List<Drop> carried = thief.carriedItems.ToList();
         raid.Until(() => Gone(thief), 30f, "the thief getting home");
         raid.Step(0.05f);
-        Assert.True(bar.isDestroyed, "its health bar goes with it");
-        Assert.All(thief.carriedItems, d => Assert.True(d.isDestroyed));
+        Assert.False(bar.gameObject.activeInHierarchy, "its health bar goes with it");
+        Assert.All(carried, d => Assert.False(d.gameObject.activeInHierarchy, "the items go with it"));
+        Assert.Empty(thief.carriedItems);
         Assert.Equal(woodBefore, raid.Bag(ItemType.Wood));
         Assert.Equal(new[] { "Tree1_1" }, raid.manager.idleEnemyCollectionList.Select(n => n.name));
     }
@@ -158,5 +162,46 @@ public class ThiefTests
         Assert.DoesNotContain(thief, PlayerController.attackEnemyList);
         Assert.Equal(CharacterState.Idle, raid.player.characterState);
         Assert.Contains(raid.Node("Tree1_1"), raid.manager.idleEnemyCollectionList);
+    }
+
+    [Fact]
+    public void AThiefHomeOrFallenIsSentOutAgainByALaterRaidWholeStandingAndEmptyHanded()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.RaidOnly("Tree1_1");
+        EnemyController thief = raid.Send();
+        string name = thief.gameObject.name;
+        raid.Until(() => Gone(thief), 40f, "the thief getting home with the tree");
+        raid.Node("Tree1_1").Invoke("Recover", 0f);
+        raid.Step(0.1f);
+
+        raid.RaidOnly("Tree1_1");
+        EnemyController again = raid.Send();
+
+        Assert.Same(thief, again);
+        Assert.Equal(name, again.gameObject.name);
+        Assert.True(again.gameObject.activeInHierarchy);
+        Assert.Equal(3, again.health);
+        Assert.Empty(again.carriedItems);
+        Assert.Equal(CharacterState.Move, again.characterState);
+        Assert.False(again.healthBar!.gameObject.activeSelf);
+        Assert.Equal(3f, again.healthBar.healthSlider.value);
+        raid.Step(0.5f);
+        Assert.Equal("walk", RaidIsland.Pose(again));
+
+        // Fallen, it is sent again standing: the raid goes on with it as with a new thief.
+        raid.SetSword(3);
+        again.Die();
+        raid.Step(1.5f);
+        Assert.True(Gone(again));
+        raid.RaidOnly("Tree1_2");
+        EnemyController third = raid.Send();
+        Assert.Same(thief, third);
+        Assert.True(third.GetComponent<global::Island.Engine.Physics.CapsuleCollider>()!.enabled);
+        raid.Step(0.5f);
+        Assert.Equal("walk", RaidIsland.Pose(third));
+        CharacterPose pose = CharacterAnimation.Compute(third.characherAni, raid.world.time, 0f);
+        Assert.True(pose.body.M22 > 0.9f, "it stands up again");
+        Assert.Single(raid.Enemies().GetProperty("list").EnumerateArray());
     }
 }

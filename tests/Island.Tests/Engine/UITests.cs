@@ -260,6 +260,9 @@ public partial class UITests
         RectTransform first = Element("First", row, Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero);
         Element("Second", row, Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero);
         RectTransform moved = Element("Moved", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), Vector2.Zero);
+        RectTransform count = Element("Count", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(300f, 100f), new Vector2(0f, -300f));
+        count.gameObject.AddComponent<LeftToRightGroup>();
+        RectTransform page = Element("Page", count, new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(50f, 0f));
         Canvas kept = ScreenCanvas("Kept");
         kept.mirrorsRightToLeft = false;
         RectTransform pinned = Element("Pinned", kept.transform, new Vector2(0f, 1f), new Vector2(200f, 100f), new Vector2(130f, -70f));
@@ -279,6 +282,8 @@ public partial class UITests
         moved.anchoredPosition = moved.ScreenPointToAnchoredPosition(new Vector2(1000f, 60f))!.Value;
         Assert.Equal(new Vector2(1000f, 60f), moved.GetPivotScreenPoint());
         AssertRect(new ScreenRect(30f, 20f, 200f, 100f), pinned.GetScreenRect());
+        // A page count keeps "1 / 4" in its order: the group is placed mirrored, what is in it is not.
+        AssertRect(new ScreenRect(390f, 1210f, 100f, 100f), page.GetScreenRect());
     }
 
     public static TheoryData<string, string> RichTextCases => new()

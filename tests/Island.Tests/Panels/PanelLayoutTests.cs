@@ -19,7 +19,7 @@ public sealed class PanelLayoutTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void An_open_panel_is_on_the_screen_with_no_text_over_another(string panelName, string[] opening)
+    public void AnOpenPanelIsOnTheScreenWithNoTextOverAnother(string panelName, string[] opening)
     {
         MemoryPreferenceStore store = new();
         ReturningPlayer.Seed(store);

@@ -97,6 +97,29 @@ public sealed class StoryTests
     }
 
     [Fact]
+    public void OnceTheFirstRunsStoryAndItsSignInAreOverANoteSaysTheViewZoomsAndItGoesWhenThePlayerZooms()
+    {
+        IslandSession island = IslandSession.Start(firstRun: true);
+        ZoomHint hint = island.world.FindObject("ZoomHint")!.GetComponent<ZoomHint>()!;
+        island.Run(GroundTap);
+        island.Step(IntroSeconds + 0.3f);
+        Assert.Equal("SignIn", island.State().GetProperty("panel").GetString());
+        Assert.False(hint.isShowing, "not over the sign-in calendar");
+
+        island.Run("key Escape");
+        island.Step(0.5f);
+        Assert.True(hint.isShowing);
+        Assert.True(hint.note.activeSelf);
+        island.Run("wheel 2");
+        island.Step(0.5f);
+        Assert.False(hint.note.activeSelf, "zooming in is the answer: the note goes");
+
+        island.Run("restart");
+        island.Step(1f);
+        Assert.False(island.world.FindObject("ZoomHint")!.GetComponent<ZoomHint>()!.isArmed, "a later run never shows it");
+    }
+
+    [Fact]
     public void AGameClosedBeforeTheEndOfTheStoryTellsItAgain()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
