@@ -137,6 +137,8 @@ public sealed partial class JsonPreferenceStoreTests : IDisposable
             bool damageReported = mainDamaged || (main is null && backup is not null);
             Assert.Equal(damageReported ? 1 : 0, lines.Length);
             Assert.All(says, phrase => Assert.Contains(phrase, lines[0]));
+            // Keys of the damaged file are only spoken of when some were kept.
+            Assert.Equal(says.Any(phrase => phrase.StartsWith("kept", StringComparison.Ordinal)), string.Concat(lines).Contains("; kept ", StringComparison.Ordinal));
             // A start that restored the backup does not also claim to start from the defaults, and the other way round.
             bool restored = says.Contains("restored preferences.json.bak");
             Assert.DoesNotContain(restored ? "starting from the defaults" : "restored", string.Concat(lines));
