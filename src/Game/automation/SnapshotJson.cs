@@ -10,4 +10,10 @@ namespace Island;
 [JsonSerializable(typeof(PlayerSection))]
 [JsonSerializable(typeof(CameraSection))]
 [JsonSerializable(typeof(MoneySection))]
+[JsonSerializable(typeof(PanelSection))]
+[JsonSerializable(typeof(FloorSection))]
+[JsonSerializable(typeof(DungeonSection))]
+[JsonSerializable(typeof(DungeonScreens))]
+[JsonSerializable(typeof(OrderedDictionary<ItemType, int>))]
+[JsonSerializable(typeof(IReadOnlyList<RecentEvent>))]
 public sealed partial class SnapshotJson : JsonSerializerContext;

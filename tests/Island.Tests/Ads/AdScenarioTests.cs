@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Island.Desktop.Ads;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Ads;
@@ -35,14 +36,14 @@ public sealed class AdScenarioTests
 
         JsonElement state = game.State();
         Assert.Equal(watched ? (5, "Main", 1f) : (3, "RewardAD", 0f),
-            (state.GetProperty("stamina").GetInt32(), state.GetProperty("panel").GetString(), state.GetProperty("timeScale").GetSingle()));
+            (state.GetProperty("stamina").GetInt32(), state.Panel().panel, state.GetProperty("timeScale").GetSingle()));
         Assert.Equal(JsonValueKind.Null, state.GetProperty("ads").GetProperty("showing").ValueKind);
         Assert.Equal(!watched, game.world.FindObject("StaminaRestoreBtn") is not null);
 
         // The next advertisement loads on the network's own time, while a paused panel is still up.
         game.Step(SimulatedAd.LoadSeconds + 0.1f);
         Assert.True(game.Ads().GetProperty("isRewardADLoaded").GetBoolean());
-        Assert.Equal(watched, game.State().GetProperty("sounds").EnumerateArray().Any(sound => sound.GetProperty("name").GetString() == "reward"));
+        Assert.Equal(watched, game.State().Sounds().Any(sound => sound.name == "reward"));
     }
 
     [Fact]

@@ -30,10 +30,10 @@ public sealed class AdServiceTests
 
         JsonElement state = game.State();
         (int stamina, int wood) = offer == RewardADType.RestoreStamina ? (watched ? 5 : 2, 3) : (2, watched ? 33 : 3);
-        Assert.Equal((stamina, wood), (state.GetProperty("stamina").GetInt32(), state.GetProperty("bag").GetProperty("Wood").GetInt32()));
+        Assert.Equal((stamina, wood), (state.GetProperty("stamina").GetInt32(), state.Bag()[ItemType.Wood]));
         // A paid offer closes and lets the game run on; an unpaid one stays open, paused, to be watched again or cancelled.
         Assert.Equal(watched ? ("Main", false, 1f) : ("RewardAD", true, 0f),
-            (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("timeScale").GetSingle()));
+            (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
         JsonElement ads = state.GetProperty("ads");
         Assert.Equal(JsonValueKind.Null, ads.GetProperty("showing").ValueKind);
         Assert.False(ads.GetProperty("isRewardADEnd").GetBoolean());
@@ -50,10 +50,10 @@ public sealed class AdServiceTests
             seed: store => store.SetString(Npc.ShopDataKey, ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0), (ItemType.Iron, 0))));
         Npc.instance!.ShowShopPanel();
         game.Step(0.3f);
-        int clicks = game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
+        int clicks = game.State().Sounds().Count(s => s.name == "click");
 
         game.Run("press RefreshBtn");
-        Assert.Equal(clicks + 1, game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click"));
+        Assert.Equal(clicks + 1, game.State().Sounds().Count(s => s.name == "click"));
         game.Step(Frames);
         game.FinishAd(watched);
 
@@ -61,7 +61,7 @@ public sealed class AdServiceTests
         JsonElement stock = state.GetProperty("shop").GetProperty("shopItems");
         int restocked = new[] { "Wood", "Stone", "Iron" }.Count(material => stock.GetProperty(material).GetInt32() > 0);
         Assert.Equal(watched ? 3 : 0, restocked);
-        Assert.Equal(("NpcShop", true, 0f), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
     }
 
     [Fact]

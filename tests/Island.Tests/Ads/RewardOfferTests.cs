@@ -48,10 +48,10 @@ public sealed class RewardOfferTests
         game.Step(Frames);
         game.FinishAd(true);
 
-        JsonElement bagAfter = game.State().GetProperty("bag");
+        OrderedDictionary<ItemType, int> bagAfter = game.State().Bag();
         foreach ((ItemType item, int count) in after)
         {
-            Assert.Equal((item, count), (item, bagAfter.GetProperty(item.ToString()).GetInt32()));
+            Assert.Equal((item, count), (item, bagAfter[item]));
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class RewardOfferTests
 
         game.Run(cancel);
         game.Step(0.3f);
-        Assert.Equal(("Main", 1f), (game.State().GetProperty("panel").GetString(), Time.timeScale));
+        Assert.Equal(("Main", 1f), (game.State().Panel().panel, Time.timeScale));
         game.Step(1f);
         Assert.True(Chest(game).GetProperty("x").GetSingle() > x);
         Assert.True(Chest(game).GetProperty("active").GetBoolean());
@@ -118,7 +118,7 @@ public sealed class RewardOfferTests
         game.processor.SeeStoryThrough();
         game.Step(RewardAD.DriftDur + 1f);
         game.Run("tapobj Treasure");
-        Assert.Equal(("RewardAD", "Treasure"), (game.State().GetProperty("panel").GetString(), game.Ads().GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+        Assert.Equal(("RewardAD", "Treasure"), (game.State().Panel().panel, game.Ads().GetProperty("offer").GetProperty("thisRewardADType").GetString()));
 
         game.Run("press ADWatchBtn");
         game.Step(Frames);
@@ -170,8 +170,8 @@ public sealed class RewardOfferTests
         game.Step(0.3f);
 
         JsonElement state = game.State();
-        Assert.Equal(("RewardAD", "RestoreStamina"), (state.GetProperty("panel").GetString(), state.GetProperty("ads").GetProperty("offer").GetProperty("thisRewardADType").GetString()));
-        Assert.Single(state.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "click");
+        Assert.Equal(("RewardAD", "RestoreStamina"), (state.Panel().panel, state.GetProperty("ads").GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+        Assert.Single(state.Sounds(), s => s.name == "click");
     }
 
     private static JsonElement Chest(AdsGame game) => game.Ads().GetProperty("treasure");

@@ -1,6 +1,7 @@
 using Island.Engine;
 using Island.Engine.Physics;
 using Island.Engine.Platform;
+using Island.Tests.Support;
 using Island.Tests.Tasks;
 using Xunit;
 
@@ -43,7 +44,7 @@ public class FightTests
         // The body is no longer solid, and the fall is heard.
         Assert.False(thief.GetComponent<Rigidbody>() is { enabled: true });
         Assert.False(thief.GetComponent<CapsuleCollider>() is { enabled: true });
-        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "enemyDie");
+        Assert.Single(raid.State().Sounds(), s => s.name == "enemyDie");
         // Three blows of an equal sword: it staggers at the first two and falls at the third without staggering.
         Assert.Equal((2, 1), (thief.characherAni.Find("GetHit")!.fireCount, thief.characherAni.Find("Die")!.fireCount));
         Assert.Equal(4, DataManager.staminaNum);
@@ -90,7 +91,7 @@ public class FightTests
 
         thief.Hurt();
         Assert.Equal(1, thief.characherAni.Find("GetHit")!.fireCount);
-        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "sword");
+        Assert.Single(raid.State().Sounds(), s => s.name == "sword");
         raid.Step(0.1f);
         System.Numerics.Vector3 staggeredAt = thief.transform.position;
         raid.Step(0.55f);

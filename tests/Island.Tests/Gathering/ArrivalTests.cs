@@ -106,7 +106,7 @@ public class ArrivalTests
         island.Step(0.5f);
         island.Select("BeachBush2", 0.5f);
 
-        string[] heard = island.State().GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+        string[] heard = island.State().Sounds().Select(s => s.name).ToArray();
         Assert.Equal(["groundClick", "run", "select", "run"], heard);
     }
 

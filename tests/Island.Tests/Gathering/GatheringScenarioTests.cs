@@ -7,7 +7,7 @@ namespace Island.Tests.Gathering;
 /// <summary>A new player on the beach, playing only through taps on what looks useful.</summary>
 public class GatheringScenarioTests
 {
-    private static int Bag(JsonElement state, string item) => state.GetProperty("bag").GetProperty(item).GetInt32();
+    private static int Bag(JsonElement state, string item) => state.Bag()[Enum.Parse<ItemType>(item)];
 
     private static bool Tip(JsonElement state, string bubble) => state.GetProperty("tips").GetProperty(bubble).GetBoolean();
 
@@ -130,7 +130,7 @@ public class GatheringScenarioTests
         JsonElement held = island.State();
         island.Step(5f);
         JsonElement behindThePanel = island.State();
-        Assert.Equal("Bag", behindThePanel.GetProperty("panel").GetString());
+        Assert.Equal("Bag", behindThePanel.Panel().panel);
         Assert.Equal(0, Bag(behindThePanel, "Wood"));
         Assert.Equal(held.GetProperty("drops").GetRawText(), behindThePanel.GetProperty("drops").GetRawText());
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Desktop.Ads;
 using Island.Tests.Ads;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Panels;
@@ -54,7 +55,7 @@ public sealed class EscapeLayerTests
     }
 
     private static string Layers(JsonElement state) =>
-        state.GetProperty("panel").GetString() + (state.GetProperty("menu").GetProperty("isShowMeneu").GetBoolean() ? "+menu" : "");
+        state.Panel().panel + (state.GetProperty("menu").GetProperty("isShowMeneu").GetBoolean() ? "+menu" : "");
 
     [Theory]
     [MemberData(nameof(Stacks))]

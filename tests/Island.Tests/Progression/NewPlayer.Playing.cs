@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Island.Tests.Support;
 
 namespace Island.Tests.Progression;
 
@@ -35,7 +36,7 @@ internal sealed partial class NewPlayer
                 }
                 Step(0.5f);
             }
-            else if (state.GetProperty("dungeon").TryGetProperty("diePanel", out JsonElement dead) && dead.GetBoolean())
+            else if (state.DungeonScreens().diePanel)
             {
                 Step(0.5f);
                 Do("press ReviveBtn");
@@ -308,8 +309,7 @@ internal sealed partial class NewPlayer
             {
                 int below = floor + 1;
                 Rested(Math.Min(maxStamina, 3));
-                JsonElement stairs = state.GetProperty("dungeon").GetProperty("stairs");
-                int down = Enumerable.Range(0, stairs.GetArrayLength()).First(i => stairs[i].GetString() == "DownStair");
+                int down = state.Dungeon().stairs.ToList().IndexOf("DownStair");
                 Reach($"DungeonStair{down}", () => floor == below || floor < 0, 30f);
             }
         }

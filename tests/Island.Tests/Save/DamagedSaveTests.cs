@@ -67,7 +67,7 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
 
         JsonElement state = result.state!.Value;
         Assert.Equal(damage.money, state.Money().moneyCount);
-        Assert.Equal(damage.damage == "one key not JSON" ? 0 : 7, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        Assert.Equal(damage.damage == "one key not JSON" ? 0 : 7, state.Bag()[ItemType.Wood]);
         Assert.Equal(damage.file.StartsWith("language.txt", StringComparison.Ordinal) && !damage.file.EndsWith(".tmp", StringComparison.Ordinal) ? "English" : "Chinese", state.GetProperty("language").GetString());
         string[] tasks = state.GetProperty("tasks").GetProperty("taskDataList").EnumerateArray()
             .Select(t => $"{t.GetProperty("taskType").GetString()} {t.GetProperty("curCount").GetInt32()}").ToArray();

@@ -53,7 +53,7 @@ public sealed class ShopTradeTests
 
         island.Run("press TradeBtn");
         JsonElement state = island.State();
-        Assert.Equal(held + expectedMax, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        Assert.Equal(held + expectedMax, state.Bag()[ItemType.Wood]);
         Assert.Equal(10_000 - 25 * expectedMax, state.Money().moneyCount);
         Assert.Equal(Common.IntegerFormat(10_000 - 25 * expectedMax), state.Money().shown);
         Assert.Equal(stock - expectedMax, ShopGame.Stock(state.GetProperty("shop"), ItemType.Wood));
@@ -94,13 +94,13 @@ public sealed class ShopTradeTests
         island.Run("press TradeBtn");
 
         JsonElement state = island.State();
-        Assert.Equal((1, 0), (state.GetProperty("bag").GetProperty(material.ToString()).GetInt32(), state.Money().moneyCount));
+        Assert.Equal((1, 0), (state.Bag()[material], state.Money().moneyCount));
         shop = state.GetProperty("shop");
         Assert.Equal(0, ShopGame.Stock(shop, material));
         Assert.Empty(ShopGame.Listed(shop, "shopItemGrids"));
         Assert.Equal(("Null", 0, false), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeMaxCount").GetInt32(), shop.GetProperty("tradeBtn").GetBoolean()));
         Assert.Equal(new[] { material.ToString() }, ShopGame.Listed(shop, "bagItemGrids"));
-        Assert.Empty(state.GetProperty("toasts").EnumerateArray());
+        Assert.Empty(state.Toasts());
     }
 
     [Fact]
@@ -117,10 +117,10 @@ public sealed class ShopTradeTests
 
         island.Run("press TradeBtn");
         JsonElement state = island.State();
-        Assert.Equal("Not enough coins!", Assert.Single(state.GetProperty("toasts").EnumerateArray()).GetProperty("name").GetString());
+        Assert.Equal("Not enough coins!", Assert.Single(state.Toasts()).name);
         Assert.Equal(clicksBefore, ShopGame.Count(state, "sounds", "click"));
         Assert.Equal(0, ShopGame.Count(state, "sounds", "buy"));
-        Assert.Equal((2, 74), (state.GetProperty("bag").GetProperty("Stone").GetInt32(), state.Money().moneyCount));
+        Assert.Equal((2, 74), (state.Bag()[ItemType.Stone], state.Money().moneyCount));
         JsonElement shop = state.GetProperty("shop");
         Assert.Equal((20, 3, "-75"), (ShopGame.Stock(shop, ItemType.Stone), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("tradePriceText").GetString()));
         Assert.Equal(savedStock, island.store.GetString(Npc.ShopDataKey));
@@ -143,7 +143,7 @@ public sealed class ShopTradeTests
         island.Run("press TradeBtn");
 
         JsonElement state = island.State();
-        Assert.Equal(0, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        Assert.Equal(0, state.Bag()[ItemType.Wood]);
         Assert.Equal(60, state.Money().moneyCount);
         shop = state.GetProperty("shop");
         Assert.Equal(("Null", 0, 0), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
@@ -181,7 +181,7 @@ public sealed class ShopTradeTests
         Assert.Equal(8, ShopGame.Shop(island).GetProperty("curTradeCount").GetInt32());
         island.Run("press NpcCloseBtn");
         island.Step(0.3f);
-        Assert.Equal(("Main", false), (island.State().GetProperty("panel").GetString(), island.State().GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Main", false), island.State().Panel());
 
         // Wood comes first in the bag, and 8 is within its 30.
         ShopGame.Open(island);
@@ -234,6 +234,6 @@ public sealed class ShopTradeTests
 
         ShopGame.npc.TradeBtnOnclick();
         JsonElement state = island.State();
-        Assert.Equal((0, 20), (state.GetProperty("bag").GetProperty("Wood").GetInt32(), state.Money().moneyCount));
+        Assert.Equal((0, 20), (state.Bag()[ItemType.Wood], state.Money().moneyCount));
     }
 }

@@ -138,7 +138,7 @@ public sealed class SignInTests
         game.Step(0.3f);
 
         Assert.Equal(money + 50, DataManager.moneyCount);
-        Assert.Single(game.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "reward");
+        Assert.Single(game.State().Sounds(), s => s.name == "reward");
         Assert.Equal("SWWWWWW", SignInGame.States());
         Assert.Equal(UIPanel.Main, Main.curUIPanel);
         Assert.False(Common.isPause);
@@ -284,7 +284,7 @@ public sealed class SignInTests
         game.session.Close();
     }
 
-    private static int Clicks(AdsGame game) => game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
+    private static int Clicks(AdsGame game) => game.State().Sounds().Count(s => s.name == "click");
 
     private static string Look(DayBtn day) => string.Join(' ',
         day.lightImg.activeSelf ? "glow" : "-",

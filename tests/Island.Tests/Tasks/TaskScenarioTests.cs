@@ -21,7 +21,7 @@ public sealed class TaskScenarioTests
         island.Run("press TaskBtn");
         island.Step(0.3f);
         JsonElement state = island.State();
-        Assert.Equal(("Task", true), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Task", true), state.Panel());
         JsonElement row = state.GetProperty("tasks").GetProperty("taskGrids")[1];
         Assert.Equal(("Gather wood", "0 / 60"), (row.GetProperty("taskContentText").GetString(), row.GetProperty("taskProcessText").GetString()));
 
@@ -34,7 +34,7 @@ public sealed class TaskScenarioTests
         island.Run("key Escape");
         island.Step(0.3f);
         state = island.State();
-        Assert.Equal(("Main", false, false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("tasks").GetProperty("taskPanel").GetBoolean()));
+        Assert.Equal(("Main", false, false), (state.Panel().panel, state.Panel().isPause, state.GetProperty("tasks").GetProperty("taskPanel").GetBoolean()));
 
         TaskGame.task.WoodEvent();
         TaskGame.task.WoodEvent();
