@@ -187,6 +187,8 @@ public sealed class ShopStockTests
         Assert.Equal(-1, ShopGame.npc.shopItems[ItemType.Iron]);
         Assert.NotNull(Npc.ParseStock(island.store.GetString(Npc.ShopDataKey), out bool complete));
         Assert.True(complete);
+        Assert.Equal("shopData: is not a JSON object of counts; the merchant restocks", Assert.Single(island.store.Damage));
+        Assert.Equal(damaged, island.store.Kept[Npc.ShopDataKey]);
     }
 
     [Fact]

@@ -98,6 +98,9 @@ public sealed class SignInTests
         Assert.Equal(Today, saved.firstDayTime);
         Assert.Equal(0, saved.signInCount);
         Assert.Equal(DateTime.MinValue, saved.lastSignInTime);
+        // A damaged record is told and kept aside before the new one is saved over it.
+        Assert.Equal(text is null ? Array.Empty<string>() : new[] { "signInData: is not a sign-in record; a new seven-day cycle begins" }, game.island.store.Damage);
+        Assert.Equal(text, game.island.store.Kept.GetValueOrDefault(global::Island.SignIn.SignInDataKey));
         game.session.Close();
     }
 
