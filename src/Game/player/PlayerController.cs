@@ -93,6 +93,12 @@ public sealed partial class PlayerController : Character, IChacacter
     /// <summary>The fight's running step; killing it stops the fight where it is.</summary>
     public Tween? attackTweener;
 
+    // The fight's steps, made once: a fight chains a new one every second.
+    private Action? firstBlow;
+    private Action? nextBlow;
+    private Action? blow;
+    private Action? standAfterFight;
+
     /// <summary>The enemy being fought, or the last one fought.</summary>
     public EnemyController? attackEnemy;
 
