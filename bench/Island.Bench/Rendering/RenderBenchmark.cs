@@ -49,8 +49,9 @@ public sealed class RenderBenchmark : IBenchmark
             {
                 Run(commands, command);
             }
-            // Long enough for a raid to have its thieves out and for the code to settle.
-            host.game.Step(30f, () => scene.drive(host.game.world));
+            // Long enough for a raid to have its thieves out, for the code to settle and for every model the scene
+            // shows to have been drawn once (a model is built the first time it is seen: a harvested tree, a thief).
+            host.game.Step(120f, () => scene.drive(host.game.world));
             using NaiveRenderer naive = new();
             Rectangle area = new(host.screen.x, host.screen.y, host.screen.width, host.screen.height);
             void Ours()

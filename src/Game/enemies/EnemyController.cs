@@ -300,11 +300,12 @@ public sealed partial class EnemyController : Character, IChacacter
         aIPath.maxSpeed = WalkSpeed;
         GetComponent<Rigidbody>()!.enabled = true;
         GetComponent<CapsuleCollider>()!.enabled = true;
-        foreach (AnimatorParameter parameter in characherAni.parameters)
+        IReadOnlyList<AnimatorParameter> parameters = characherAni.parameters;
+        for (int i = 0; i < parameters.Count; i++)
         {
-            if (parameter.type == AnimatorParameterType.Bool)
+            if (parameters[i].type == AnimatorParameterType.Bool)
             {
-                characherAni.SetBool(parameter.name, false);
+                characherAni.SetBool(parameters[i].name, false);
             }
         }
         // Standing up again, as a revived player does: the fall it last took is over.
