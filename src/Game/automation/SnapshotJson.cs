@@ -16,4 +16,11 @@ namespace Island;
 [JsonSerializable(typeof(DungeonScreens))]
 [JsonSerializable(typeof(OrderedDictionary<ItemType, int>))]
 [JsonSerializable(typeof(IReadOnlyList<RecentEvent>))]
+[JsonSerializable(typeof(StaminaSection))]
+[JsonSerializable(typeof(SettingsSection))]
+[JsonSerializable(typeof(ShopSection))]
+[JsonSerializable(typeof(TasksSection))]
+[JsonSerializable(typeof(SignInSection))]
+[JsonSerializable(typeof(AdsSection))]
+[JsonSerializable(typeof(TipsSection))]
 public sealed partial class SnapshotJson : JsonSerializerContext;

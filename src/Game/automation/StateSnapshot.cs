@@ -26,15 +26,17 @@ public static partial class StateSnapshot
             Section(writer, "player", PlayerSection.Of(player), SnapshotJson.Default.PlayerSection);
         }
         WriteLanguage(writer, world);
-        WriteSavedProgress(writer);
+        Fields(writer, StaminaSection.Now(), SnapshotJson.Default.StaminaSection);
+        Section(writer, "money", MoneySection.Now(), SnapshotJson.Default.MoneySection);
+        Section(writer, "settings", SettingsSection.Now(), SnapshotJson.Default.SettingsSection);
         WriteSettingPanel(writer);
         WriteBag(writer);
         WriteNodes(writer, world);
         WriteDrops(writer, world);
-        WriteShop(writer);
-        WriteTasks(writer);
-        WriteSignIn(writer);
-        AdsSnapshot.Write(writer);
+        Section(writer, "shop", Npc.instance is { } npc ? ShopSection.Of(npc) : null, SnapshotJson.Default.ShopSection);
+        Section(writer, "tasks", Task.instance is { } task ? TasksSection.Of(task) : null, SnapshotJson.Default.TasksSection);
+        Section(writer, "signIn", SignIn.instance is { isDestroyed: false } signIn ? SignInSection.Of(signIn) : null, SnapshotJson.Default.SignInSection);
+        Section(writer, "ads", AdsSection.Now(), SnapshotJson.Default.AdsSection);
         WriteBuildings(writer);
         WriteFences(writer, world);
         WriteUnlocks(writer, world);
@@ -42,7 +44,7 @@ public static partial class StateSnapshot
         DungeonSnapshot.Write(writer);
         WriteMarker(writer);
         WriteHover(writer, world);
-        WriteTips(writer);
+        Section(writer, "tips", PlayerController.instance?.playerUI is { } tips ? TipsSection.Of(tips) : null, SnapshotJson.Default.TipsSection);
         WriteUpgrade(writer);
         Section(writer, "toasts", RecentEvent.Of(session.toasts), SnapshotJson.Default.IReadOnlyListRecentEvent);
         Section(writer, "sounds", RecentEvent.Of(session.sounds), SnapshotJson.Default.IReadOnlyListRecentEvent);
@@ -69,9 +71,16 @@ public static partial class StateSnapshot
         writer.WriteString("language", world.services.localization.CurrentLanguage);
     }
 
-    /// <summary>A section written from its record, in the form a reader reads it back with <see cref="SnapshotJson"/>.</summary>
-    internal static void Section<T>(Utf8JsonWriter writer, string name, T section, JsonTypeInfo<T> type)
+    /// <summary>
+    /// A section written from its record, in the form a reader reads it back with <see cref="SnapshotJson"/>; a
+    /// section whose part of the game is not there (null) is left out.
+    /// </summary>
+    internal static void Section<T>(Utf8JsonWriter writer, string name, T? section, JsonTypeInfo<T> type) where T : class
     {
+        if (section is null)
+        {
+            return;
+        }
         writer.WritePropertyName(name);
         JsonSerializer.Serialize(writer, section, type);
     }

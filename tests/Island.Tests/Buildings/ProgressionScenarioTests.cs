@@ -32,7 +32,7 @@ public class ProgressionScenarioTests
         JsonElement taken = island.WaitFor(s => s.Bag()[ItemType.Shovel] == 1, 20f, "the shovel in the bag");
         Assert.False(Unlocks(taken).GetProperty("shovel").GetBoolean());
         Assert.True(Unlocks(taken).GetProperty("shovelTip").GetBoolean());
-        Assert.True(taken.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.True(taken.Tips().upgradeTip);
 
         island.Run("restart");
         island.Step(0.5f);

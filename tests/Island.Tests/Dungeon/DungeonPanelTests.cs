@@ -10,7 +10,7 @@ namespace Island.Tests.Dungeon;
 public class DungeonPanelTests
 {
     private static int Clicks(IslandSession island) =>
-        island.State().Sounds().Count(s => s.name == "click");
+        island.State().Sounds().Count("click");
 
     /// <summary>The second starting floor opens once floor 6 has been reached; a deepest floor of 0 still opens the first.</summary>
     [Theory]

@@ -173,6 +173,31 @@ public class FightTests
         Assert.True(System.Numerics.Vector3.Distance(away, raid.player.transform.position) < 0.5f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AThiefThatSetsToWorkOnItsNodeOrAFenceEndsThePlayersFightWithIt(bool fence)
+    {
+        RaidIsland raid = fence ? RaidIsland.Start(1, (true, 1)) : RaidIsland.Start();
+        raid.SetSword(2);
+        raid.RaidOnly(fence ? "Rock1_1" : "Tree1_1");
+        EnemyController thief = raid.Send();
+        thief.enemyLevel = 2;
+        // Tough enough to live through the blows until it gets there.
+        thief.health = 50;
+        raid.Step(0.1f);
+        raid.Until(() => thief.aIPath.remainingDistance < 2f, 20f, "the thief nearing its goal");
+        System.Numerics.Vector3 beside = thief.transform.position + thief.transform.right * 1.2f;
+        raid.PlacePlayer(beside.X, beside.Z);
+        raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
+
+        raid.Until(() => thief.characterState == CharacterState.Collect, 5f, "the thief setting to work");
+        raid.Step(0.05f);
+
+        Assert.Equal((false, CharacterState.Idle), (raid.player.IsFighting(thief), raid.player.characterState));
+        Assert.False(thief.healthBar!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer()
     {

@@ -48,7 +48,7 @@ public class RaidScenarioTests
 
         JsonElement after = island.WaitFor(s => s.Bag()[ItemType.Stone] == stone + 2, 10f, "the stone coming back");
         Assert.Null(Thief(after, e => e.GetProperty("name").GetString() == name && e.GetProperty("state").GetString() != "Die"));
-        Assert.Equal(4, after.GetProperty("stamina").GetInt32());
+        Assert.Equal(4, after.Stamina().stamina);
         Assert.Contains(node, after.GetProperty("enemies").GetProperty("idleEnemyCollectionList").EnumerateArray().Select(n => n.GetString()));
     }
 }

@@ -149,7 +149,7 @@ public sealed class AnvilPanelTests
         System.Text.Json.JsonElement state = game.State();
         Assert.Equal(("Main", false, false), (state.Panel().panel, state.Panel().isPause, state.GetProperty("upgrade").GetProperty("canvas").GetBoolean()));
         Assert.Equal(Vector3.Zero, game.upgrade.anvilPanel.transform.localScale);
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.True(state.Tips().upgradeTip);
         Assert.Equal("5", global::Island.Bag.instance!.windowItemGrids.Single(row => row.itemType == ItemType.Wood).itemCountText.text);
         game.Run("press AnvilUpgradeBtn", ok: false);
         Assert.Equal(2, game.Bag(ItemType.Shovel));

@@ -71,7 +71,7 @@ public sealed class EscapeLayerTests
             game.Step(0.3f);
             JsonElement state = game.State();
             Assert.Equal((expected, expected.StartsWith("Main", StringComparison.Ordinal) ? 1f : 0f), (Layers(state), state.GetProperty("timeScale").GetSingle()));
-            Assert.Equal(JsonValueKind.Null, state.GetProperty("ads").GetProperty("showing").ValueKind);
+            Assert.Null(state.Ads().showing);
         }
     }
 }

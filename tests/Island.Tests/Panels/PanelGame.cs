@@ -59,5 +59,5 @@ internal sealed class PanelGame
     public bool Interactable => Panel().GetProperty("interactable").GetBoolean();
 
     /// <summary>How many clicks were heard of the recent sounds.</summary>
-    public int Clicks() => State().Sounds().Count(s => s.name == "click");
+    public int Clicks() => State().Sounds().Count("click");
 }

@@ -78,7 +78,7 @@ public sealed class PanelScenarioTests
         Assert.Equal(new PanelSection("Main", false), state.Panel());
         OrderedDictionary<ItemType, int> bag = state.Bag();
         Assert.Equal((1, 7, 0), (bag[ItemType.Axe], bag[ItemType.Wood], bag[ItemType.Stone]));
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.True(state.Tips().upgradeTip);
 
         game.Run("restart");
         game.Step(0.2f);

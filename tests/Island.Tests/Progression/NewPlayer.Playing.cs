@@ -46,10 +46,10 @@ internal sealed partial class NewPlayer
             {
                 // A panel scales in before its buttons can be pressed.
                 Step(0.3f);
-                JsonElement days = state.GetProperty("signIn").GetProperty("days");
-                for (int i = 0; i < days.GetArrayLength(); i++)
+                IReadOnlyList<SignInDay> days = state.SignIn().days;
+                for (int i = 0; i < days.Count; i++)
                 {
-                    if (days[i].GetProperty("signInType").GetString() == "SignIn")
+                    if (days[i].signInType == "SignIn")
                     {
                         Do($"press DayBtn{i}");
                     }
@@ -168,7 +168,7 @@ internal sealed partial class NewPlayer
             {
                 throw Failure("no refill of stamina came");
             }
-            if (state.GetProperty("ads").GetProperty("isRewardADLoaded").GetBoolean() && Try("press StaminaRestoreBtn"))
+            if (state.Ads().isRewardADLoaded && Try("press StaminaRestoreBtn"))
             {
                 Step(0.3f);
                 Try("press ADWatchBtn");

@@ -94,9 +94,9 @@ internal sealed partial class NewPlayer : IDisposable
 
     public string panel => state.Panel().panel ?? "";
 
-    public int stamina => state.GetProperty("stamina").GetInt32();
+    public int stamina => state.Stamina().stamina;
 
-    public int maxStamina => state.GetProperty("maxStamina").GetInt32();
+    public int maxStamina => state.Stamina().maxStamina;
 
     public int money => state.Money().moneyCount;
 
@@ -108,7 +108,7 @@ internal sealed partial class NewPlayer : IDisposable
 
     public int Bag(ItemType item) => state.Bag()[item];
 
-    public string? adShowing => state.GetProperty("ads").GetProperty("showing").GetString();
+    public string? adShowing => state.Ads().showing;
 
     public Vector3 playerPos => state.Player().pos;
 

@@ -39,10 +39,7 @@ public sealed class SettingsScenarioTests
         host.Run("step 0.2");
 
         JsonElement state = host.Run("state");
-        JsonElement settings = state.GetProperty("settings");
-        Assert.True(settings.GetProperty("isMusicMute").GetBoolean());
-        Assert.False(settings.GetProperty("isSoundMute").GetBoolean());
-        Assert.False(settings.GetProperty("isVibrationOff").GetBoolean());
+        Assert.Equal(new SettingsSection(isMusicMute: true, isSoundMute: false, isVibrationOff: false), state.Settings());
         Assert.Equal(-70f, state.GetProperty("settingPanel").GetProperty("musicHandle").GetSingle());
         Assert.Equal(70f, state.GetProperty("settingPanel").GetProperty("soundHandle").GetSingle());
         Assert.Equal("Arabic", state.GetProperty("language").GetString());

@@ -26,7 +26,7 @@ public sealed class StoryTests
         Assert.Equal("Story", waiting.Player().state);
         Assert.Equal("StoryCVC", waiting.Camera().view);
         Assert.Equal("Main", waiting.Panel().panel);
-        Assert.True(waiting.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
+        Assert.True(waiting.Ads().treasure!.active);
         Assert.False(island.store.HasKey(global::Island.SignIn.SignInKey));
         Assert.Equal((false, false, false), Shown(island));
         Vector3 castaway = island.player.transform.position;
@@ -57,7 +57,7 @@ public sealed class StoryTests
         Assert.Equal(("MainCVC", false), (after.Camera().view, after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
         Assert.Equal((true, true, true), Shown(island));
         Assert.Equal("SignIn", after.Panel().panel);
-        Assert.Equal("SignIn", after.GetProperty("signIn").GetProperty("days")[0].GetProperty("signInType").GetString());
+        Assert.Equal("SignIn", after.SignIn().days[0].signInType);
 
         island.Run("press DayBtn0");
         island.Step(0.5f);
@@ -72,7 +72,7 @@ public sealed class StoryTests
         JsonElement nextDay = island.State();
         Assert.False(nextDay.TryGetProperty("story", out _));
         Assert.Equal("Idle", nextDay.Player().state);
-        Assert.False(nextDay.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
+        Assert.False(nextDay.Ads().treasure!.active);
         Assert.Equal("SignIn", nextDay.Panel().panel);
         island.Run("press DayBtn1");
         island.Step(0.5f);
