@@ -4,7 +4,8 @@
 #
 #   scripts/mutate.sh [--filter EXPR] [--concurrency N] [--level LEVEL] FILE...
 #
-# FILE is a path under src/ (src/Game/economy/Npc.cs). --filter narrows the tests run against each mutant (the
+# FILE is a path under src/ (src/Game/economy/Npc.cs); a class kept in parts beside it (Npc.Stock.cs) is mutated
+# with them, in the same run. --filter narrows the tests run against each mutant (the
 # syntax of `dotnet test --filter`; by default every test but the windowed ones); --concurrency is how many test
 # runs go at once (default 4, the machine is shared); --level is Stryker's mutation level (default Standard).
 # A file of src/Desktop needs a --filter without the tests that open a window or start the game in a process of
@@ -49,6 +50,12 @@ for file in "${files[@]}"; do
     project_dir="$(echo "$file" | cut -d/ -f1-2)"
     project="$(basename "$(ls "$project_dir"/*.csproj)")"
     name="$(basename "$file" .cs)"
+    mutate=(--mutate "**/${file#"$project_dir"/}")
+    for part in "$(dirname "$file")/$name".*.cs; do
+        if [[ -f "$part" ]]; then
+            mutate+=(--mutate "**/${part#"$project_dir"/}")
+        fi
+    done
     output="$root/artifacts/mutation/$name"
     rm -rf "$output"
     echo "== $file ($project)"
@@ -56,7 +63,7 @@ for file in "${files[@]}"; do
         cd tests/Island.Tests
         dotnet stryker \
             --project "$project" \
-            --mutate "**/${file#"$project_dir"/}" \
+            "${mutate[@]}" \
             --test-case-filter "$filter" \
             --concurrency "$concurrency" \
             --mutation-level "$level" \
@@ -70,6 +77,7 @@ import json
 import sys
 
 report = json.load(open(sys.argv[1]))
+totals = {"killed": 0, "valid": 0, "files": 0}
 for path, entry in report["files"].items():
     mutants = entry["mutants"]
     if not mutants:
@@ -82,6 +90,9 @@ for path, entry in report["files"].items():
     uncovered = counts.get("NoCoverage", 0)
     valid = killed + survived + uncovered
     score = 100.0 * killed / valid if valid else 100.0
+    totals["killed"] += killed
+    totals["valid"] += valid
+    totals["files"] += 1
     print(f"{path}: {score:.1f} % ({killed} killed, {survived} survived, {uncovered} not covered, "
           f"{counts.get('CompileError', 0)} not compiling, {counts.get('Ignored', 0)} ignored)")
     for mutant in sorted(mutants, key=lambda m: m["location"]["start"]["line"]):
@@ -89,6 +100,9 @@ for path, entry in report["files"].items():
             line = mutant["location"]["start"]["line"]
             replacement = " ".join(mutant.get("replacement", "").split())
             print(f"  {mutant['status']:<10} line {line:>4}  {mutant['mutatorName']}: {replacement[:100]}")
+if totals["files"] > 1:
+    score = 100.0 * totals["killed"] / totals["valid"] if totals["valid"] else 100.0
+    print(f"all parts: {score:.1f} % ({totals['killed']} of {totals['valid']} killed)")
 PY
 done
 exit "$status"

@@ -137,6 +137,7 @@ public sealed class TextLayout
         Span<byte> levels = count <= 256 ? stackalloc byte[count] : new byte[count];
         BidiOrder.Reorder(line, rightToLeft, order, levels);
         float x = 0f;
+        float letterCentre = 0f;
         int first = glyphs.Count;
         for (int k = 0; k < count; k++)
         {
@@ -148,8 +149,18 @@ public sealed class TextLayout
                 c = BidiOrder.Mirror(c);
             }
             float glyphSize = sizes[shapedRuns[i]];
+            float advance = metrics.Advance(c) * glyphSize;
+            if (ArabicShaper.IsMark(c))
+            {
+                // Fonts hang their marks off the pen in the direction they were designed to be written in, which
+                // drawn from the left puts an Arabic vowel over the gap beside its letter: a mark is centred on the
+                // letter it follows instead.
+                glyphs.Add(new LaidGlyph(c, letterCentre, baseline, glyphSize, shapedRuns[i]));
+                continue;
+            }
             glyphs.Add(new LaidGlyph(c, x, baseline, glyphSize, shapedRuns[i]));
-            x += metrics.Advance(c) * glyphSize;
+            letterCentre = x + advance * 0.5f;
+            x += advance;
         }
         lineWidths.Add((first, glyphs.Count, x));
         return y + size * LineSpacing;

@@ -273,11 +273,11 @@ public sealed partial class UiRenderer : IDisposable
                 c = new RayColor(ToByte(runColour.r), ToByte(runColour.g), ToByte(runColour.b), ToByte(runColour.a * colour.A / 255f));
             }
             float scale = g.size / atlasSize;
-            float x = g.x + glyph.offsetX * scale;
-            float y = g.baseline + glyph.offsetY * scale;
-            quad.Draw(texture, glyph.source, x, y, glyph.source.Width * scale, glyph.source.Height * scale, c);
             float w = glyph.source.Width * scale;
             float h = glyph.source.Height * scale;
+            float x = ArabicShaper.IsMark(g.codepoint) ? g.x - w * 0.5f : g.x + glyph.offsetX * scale;
+            float y = g.baseline + glyph.offsetY * scale;
+            quad.Draw(texture, glyph.source, x, y, w, h, c);
             if (TextCodepoints.IsCjk(g.codepoint))
             {
                 // The Chinese font is a regular weight beside the bold Latin and Arabic one: passes a hair to the

@@ -15,11 +15,6 @@ public static partial class StateSnapshot
         {
             return;
         }
-        writer.WriteStartObject("bag");
-        foreach (KeyValuePair<ItemType, int> entry in assets.bagItems)
-        {
-            writer.WriteNumber(entry.Key.ToString(), entry.Value);
-        }
-        writer.WriteEndObject();
+        Section(writer, "bag", assets.bagItems, SnapshotJson.Default.OrderedDictionaryItemTypeInt32);
     }
 }

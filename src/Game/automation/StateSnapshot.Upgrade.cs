@@ -52,7 +52,13 @@ public static partial class StateSnapshot
                 break;
             case UIPanel.Upgrade:
                 bool upgradeCost = WriteWindow(writer, upgrade.upgradeCostWindow, upgrade.upgradeFullWindow);
-                Image? picture = !upgradeCost ? upgrade.upgradeFullImg : upgrade.tentCostImg.activeSelf ? upgrade.tentCostImg.GetComponent<Image>() : upgrade.staminaCostImg.GetComponent<Image>();
+                // The cost window holds a picture of each offer; the one shown is the offer's, and two or none is no picture.
+                Image? picture = !upgradeCost ? upgrade.upgradeFullImg : (upgrade.tentCostImg.activeSelf, upgrade.staminaCostImg.activeSelf) switch
+                {
+                    (true, false) => upgrade.tentCostImg.GetComponent<Image>(),
+                    (false, true) => upgrade.staminaCostImg.GetComponent<Image>(),
+                    _ => null,
+                };
                 WriteOffer(writer, upgradeCost, upgradeCost ? upgrade.upgradeCostText : upgrade.upgradeFullText, picture, upgrade.upgradeBtn);
                 writer.WriteNumber("upgradePrice", upgrade.upgradePrice);
                 writer.WriteString("priceText", upgrade.upgradePriceText.text);

@@ -18,7 +18,7 @@ public static partial class StateSnapshot
         World world = session.world;
         WriteClock(writer, world);
         FirstRunSnapshot.Write(writer, world);
-        WritePanel(writer);
+        Fields(writer, PanelSection.Now(), SnapshotJson.Default.PanelSection);
         Section(writer, "camera", CameraSection.Of(world), SnapshotJson.Default.CameraSection);
         WriteMenu(writer);
         if (PlayerController.instance is { } player)
@@ -26,15 +26,17 @@ public static partial class StateSnapshot
             Section(writer, "player", PlayerSection.Of(player), SnapshotJson.Default.PlayerSection);
         }
         WriteLanguage(writer, world);
-        WriteSavedProgress(writer);
+        Fields(writer, StaminaSection.Now(), SnapshotJson.Default.StaminaSection);
+        Section(writer, "money", MoneySection.Now(), SnapshotJson.Default.MoneySection);
+        Section(writer, "settings", SettingsSection.Now(), SnapshotJson.Default.SettingsSection);
         WriteSettingPanel(writer);
         WriteBag(writer);
         WriteNodes(writer, world);
         WriteDrops(writer, world);
-        WriteShop(writer);
-        WriteTasks(writer);
-        WriteSignIn(writer);
-        AdsSnapshot.Write(writer);
+        Section(writer, "shop", Npc.instance is { } npc ? ShopSection.Of(npc) : null, SnapshotJson.Default.ShopSection);
+        Section(writer, "tasks", Task.instance is { } task ? TasksSection.Of(task) : null, SnapshotJson.Default.TasksSection);
+        Section(writer, "signIn", SignIn.instance is { isDestroyed: false } signIn ? SignInSection.Of(signIn) : null, SnapshotJson.Default.SignInSection);
+        Section(writer, "ads", AdsSection.Now(), SnapshotJson.Default.AdsSection);
         WriteBuildings(writer);
         WriteFences(writer, world);
         WriteUnlocks(writer, world);
@@ -42,11 +44,11 @@ public static partial class StateSnapshot
         DungeonSnapshot.Write(writer);
         WriteMarker(writer);
         WriteHover(writer, world);
-        WriteTips(writer);
+        Section(writer, "tips", PlayerController.instance?.playerUI is { } tips ? TipsSection.Of(tips) : null, SnapshotJson.Default.TipsSection);
         WriteUpgrade(writer);
-        WriteEvents(writer, "toasts", session.toasts);
-        WriteEvents(writer, "sounds", session.sounds);
-        WriteEvents(writer, "haptics", session.haptics);
+        Section(writer, "toasts", RecentEvent.Of(session.toasts), SnapshotJson.Default.IReadOnlyListRecentEvent);
+        Section(writer, "sounds", RecentEvent.Of(session.sounds), SnapshotJson.Default.IReadOnlyListRecentEvent);
+        Section(writer, "haptics", RecentEvent.Of(session.haptics), SnapshotJson.Default.IReadOnlyListRecentEvent);
     }
 
     private static void WriteClock(Utf8JsonWriter writer, World world)
@@ -55,12 +57,6 @@ public static partial class StateSnapshot
         JsonValues.Number(writer, "time", world.time);
         JsonValues.Number(writer, "timeScale", world.timeScale);
         writer.WriteString("clock", LocalTimeText.Format(world.services.clock.Now));
-    }
-
-    private static void WritePanel(Utf8JsonWriter writer)
-    {
-        writer.WriteString("panel", Main.curUIPanel.ToString());
-        writer.WriteBoolean("isPause", Common.isPause);
     }
 
     private static void WriteMenu(Utf8JsonWriter writer)
@@ -75,24 +71,29 @@ public static partial class StateSnapshot
         writer.WriteString("language", world.services.localization.CurrentLanguage);
     }
 
-    /// <summary>A section written from its record, in the form a reader reads it back with <see cref="SnapshotJson"/>.</summary>
-    private static void Section<T>(Utf8JsonWriter writer, string name, T section, JsonTypeInfo<T> type)
+    /// <summary>
+    /// A section written from its record, in the form a reader reads it back with <see cref="SnapshotJson"/>; a
+    /// section whose part of the game is not there (null) is left out.
+    /// </summary>
+    internal static void Section<T>(Utf8JsonWriter writer, string name, T? section, JsonTypeInfo<T> type) where T : class
     {
+        if (section is null)
+        {
+            return;
+        }
         writer.WritePropertyName(name);
         JsonSerializer.Serialize(writer, section, type);
     }
 
-    private static void WriteEvents(Utf8JsonWriter writer, string name, RecentEvents events)
+    /// <summary>
+    /// A record's properties written into the object the writer is in, for the fields at the top of the state and
+    /// for the parts of a section that show only at times; a reader reads the record back from that same object.
+    /// </summary>
+    internal static void Fields<T>(Utf8JsonWriter writer, T fields, JsonTypeInfo<T> type)
     {
-        writer.WriteStartArray(name);
-        for (int i = 0; i < events.Count; i++)
+        foreach (JsonProperty property in JsonSerializer.SerializeToElement(fields, type).EnumerateObject())
         {
-            (string what, int frame) = events[i];
-            writer.WriteStartObject();
-            writer.WriteString("name", what);
-            writer.WriteNumber("frame", frame);
-            writer.WriteEndObject();
+            property.WriteTo(writer);
         }
-        writer.WriteEndArray();
     }
 }

@@ -43,7 +43,19 @@ public static class InteriorBuilder
     private static readonly Color DarknessColor = new(0.05f, 0.04f, 0.07f);
 
     private static readonly Color HouseFloorColor = new(0.72f, 0.5f, 0.3f);
+    private static readonly Color HouseFloorColorAlternate = new(0.68f, 0.47f, 0.28f);
     private static readonly Color HouseWallColor = new(0.86f, 0.7f, 0.5f);
+
+    /// <summary>The house is homely, not a cave: its corners away from the flames are only a little dimmer.</summary>
+    private static readonly Color HouseUnlit = new(0.72f, 0.68f, 0.68f);
+
+    private const float HouseFloorTile = 1.5f;
+
+    /// <summary>Two torches on the back wall and one on each side, from the room's middle.</summary>
+    private static readonly Vector3[] HouseTorches =
+    {
+        new(2.5f, 0f, 4.4f), new(-2.5f, 0f, 4.4f), new(-5.9f, 0f, -0.5f), new(5.9f, 0f, -0.5f),
+    };
     private static readonly Color HouseDoorColor = new(0.45f, 0.28f, 0.16f);
 
     /// <summary>The skins a floor's monsters may wear: bone white, moss green, ash grey and rust.</summary>
@@ -111,17 +123,28 @@ public static class InteriorBuilder
         Vector3 centre = InteriorLayout.HouseCentre;
         Vector2 size = InteriorLayout.HouseSize;
         Ground(house.transform, "HouseFloor", centre, size);
-        GameObject floor = SceneParts.Child(house.transform, "HouseFloorModel", centre - new Vector3(0f, FloorThickness * 0.5f, 0f));
-        floor.transform.localScale = new Vector3(size.X, FloorThickness, size.Y);
-        floor.isStatic = true;
-        SceneParts.Model(floor, "Box").tint = HouseFloorColor;
-        Walls(house.transform, centre, size, static (wall, wallSize) =>
+        TorchLight light = new(HouseUnlit);
+        foreach (Vector3 torch in HouseTorches)
         {
-            GameObject look = SceneParts.Child(wall, "Look", new Vector3(0f, wallSize.Y * 0.5f, 0f));
-            look.transform.localScale = wallSize;
-            look.isStatic = true;
-            SceneParts.Model(look, "Box").tint = HouseWallColor;
-        });
+            Vector3 at = centre + torch;
+            Torch(house.transform, at, torch.X < -size.X * 0.5f + 1f ? 90f : torch.X > size.X * 0.5f - 1f ? -90f : 180f);
+            light.Add(at);
+        }
+        // Boards in squares, each in its own share of the torches' glow, so the light pools round the flames.
+        int across = (int)(size.X / HouseFloorTile);
+        int deep = (int)(size.Y / HouseFloorTile);
+        for (int x = 0; x < across; x++)
+        {
+            for (int z = 0; z < deep; z++)
+            {
+                Vector3 at = centre + new Vector3((x + 0.5f) * HouseFloorTile - size.X * 0.5f, -FloorThickness * 0.5f, (z + 0.5f) * HouseFloorTile - size.Y * 0.5f);
+                GameObject board = SceneParts.Child(house.transform, $"HouseFloorTile{x}_{z}", at);
+                board.transform.localScale = new Vector3(HouseFloorTile, FloorThickness, HouseFloorTile);
+                board.isStatic = true;
+                SceneParts.Model(board, "Box").tint = light.On((x + z) % 2 == 0 ? HouseFloorColor : HouseFloorColorAlternate, at);
+            }
+        }
+        Walls(house.transform, centre, size, (wall, wallSize) => WallBlocks(wall, wallSize, wallSize.Y * 0.5f, light, "Box", HouseWallColor));
 
         GameObject door = SceneParts.Child(house.transform, "HouseDoor", InteriorLayout.HouseDoor);
         door.tag = "LeftHouse";
@@ -146,13 +169,6 @@ public static class InteriorBuilder
             piece.layer = IslandLayers.Obstacle;
             SceneParts.Model(piece, model);
             SceneParts.Box(piece, new Vector3(0.9f, 1f, 0.9f), new Vector3(0f, 0.5f, 0f));
-        }
-        TorchLight light = new();
-        foreach (float x in new[] { 2.5f, -2.5f })
-        {
-            Vector3 at = new Vector3(x, 0f, size.Y * 0.5f - 0.1f) + centre;
-            Torch(house.transform, at, 180f);
-            light.Add(at);
         }
         Surroundings(house.transform, centre, size, light, rocks: false);
 
@@ -194,7 +210,7 @@ public static class InteriorBuilder
                 SceneParts.Model(tile, "DungeonFloor").tint = light.At(at);
             }
         }
-        Walls(room.transform, centre, size, (wall, wallSize) => DungeonWallLook(wall, wallSize, light));
+        Walls(room.transform, centre, size, (wall, wallSize) => WallBlocks(wall, wallSize, 0f, light, "DungeonWall", Color.white));
         Surroundings(room.transform, centre, size, light, rocks: true);
 
         stairModels = new ModelRenderer[InteriorLayout.Stairs.Length];
@@ -245,8 +261,11 @@ public static class InteriorBuilder
         }
     }
 
-    /// <summary>A dungeon wall built of blocks about a tile long, so its stones keep their size at any length, each lit by the torches.</summary>
-    private static void DungeonWallLook(Transform wall, Vector3 size, TorchLight light)
+    /// <summary>
+    /// A wall built of blocks about a tile long, so its stones keep their size at any length, each lit by the
+    /// torches; <paramref name="lift"/> raises a model whose middle, not its foot, is its origin.
+    /// </summary>
+    private static void WallBlocks(Transform wall, Vector3 size, float lift, TorchLight light, string model, Color colour)
     {
         bool alongX = size.X >= size.Z;
         float length = alongX ? size.X : size.Z;
@@ -255,10 +274,10 @@ public static class InteriorBuilder
         for (int i = 0; i < blocks; i++)
         {
             float at = (i + 0.5f) * block - length * 0.5f;
-            GameObject piece = SceneParts.Child(wall, $"Block{i}", alongX ? new Vector3(at, 0f, 0f) : new Vector3(0f, 0f, at));
+            GameObject piece = SceneParts.Child(wall, $"Block{i}", alongX ? new Vector3(at, lift, 0f) : new Vector3(0f, lift, at));
             piece.transform.localScale = alongX ? new Vector3(block, size.Y, size.Z) : new Vector3(size.X, size.Y, block);
             piece.isStatic = true;
-            SceneParts.Model(piece, "DungeonWall").tint = light.At(piece.transform.position);
+            SceneParts.Model(piece, model).tint = light.On(colour, piece.transform.position);
         }
     }
 
@@ -285,7 +304,10 @@ public static class InteriorBuilder
                 GameObject tile = SceneParts.Child(parent, $"SurroundTile{x}_{z}", at);
                 tile.transform.localScale = new Vector3(FloorTile, 1f, FloorTile);
                 tile.isStatic = true;
-                SceneParts.Model(tile, "DungeonFloor").tint = light.Outside(at, MathF.Max(0f, beyond));
+                // The last squares sink into the deep darkness beyond them, so the ground has no edge on screen.
+                float sink = Math.Clamp((beyond - SurroundDepth * 0.35f) / (SurroundDepth * 0.65f), 0f, 1f);
+                sink = sink * sink * (3f - 2f * sink);
+                SceneParts.Model(tile, "DungeonFloor").tint = Color.Lerp(light.Outside(at, MathF.Max(0f, beyond)), DarknessColor, sink);
             }
         }
         if (!rocks)

@@ -21,6 +21,7 @@ public static class StoryCanvasBuilder
     private const int StoryPriority = 30;
 
     private static readonly Vector2 CardSize = new(940f, 460f);
+    private static readonly Vector2 PromptBandSize = new(760f, 120f);
     private static readonly Color VeilColor = new(0.02f, 0.05f, 0.12f, 0.15f);
 
     /// <summary>
@@ -46,7 +47,11 @@ public static class StoryCanvasBuilder
         Image card = UiParts.Picture(canvas.transform, "StoryCard", "PanelDark", Bottom, CardSize, new Vector2(0f, 640f), sliced: true);
         card.raycastTarget = false;
         Text startText = UiParts.TermLabel(card.transform, "StartText", "StoryText", 56, Centre, CardSize - new Vector2(110f, 90f), Vector2.Zero);
-        Text clickText = UiParts.TermLabel(canvas.transform, "ClickText", "TapToStart", 50, Bottom, new Vector2(900f, 100f), new Vector2(0f, 300f));
+        // The prompt sits on its own dark band: over the pale beach of the opening shot a light text alone is lost.
+        Image clickBand = UiParts.Picture(canvas.transform, "ClickBand", "PanelDark", Bottom, PromptBandSize, new Vector2(0f, 300f), sliced: true);
+        clickBand.raycastTarget = false;
+        clickBand.color = new Color(1f, 1f, 1f, 0.85f);
+        Text clickText = UiParts.TermLabel(clickBand.transform, "ClickText", "TapToStart", 50, Centre, PromptBandSize - new Vector2(40f, 10f), Vector2.Zero);
         clickText.bold = true;
         clickText.gameObject.AddComponent<PromptPulse>();
 

@@ -13,17 +13,34 @@ public sealed class TorchLight
     private const float Reach = 4.5f;
 
     private static readonly Color Lit = new(1f, 0.9f, 0.74f);
-    private static readonly Color Unlit = new(0.5f, 0.5f, 0.6f);
+    /// <summary>A cave's dark between the flames.</summary>
+    private static readonly Color CaveUnlit = new(0.5f, 0.5f, 0.6f);
 
     /// <summary>The tint of the surroundings: dark, a little warmer towards the room.</summary>
     private static readonly Color Far = new(0.16f, 0.15f, 0.2f);
 
     private readonly List<Vector3> torches = new();
+    private readonly Color unlit;
+
+    /// <summary>A cave's light, cold and dark between the flames.</summary>
+    public TorchLight() : this(CaveUnlit)
+    {
+    }
+
+    /// <summary>A room whose corners away from the flames take <paramref name="unlit"/>.</summary>
+    public TorchLight(Color unlit) => this.unlit = unlit;
 
     public void Add(Vector3 torch) => torches.Add(torch);
 
     /// <summary>The colour a surface at <paramref name="point"/> takes in the torches' glow.</summary>
-    public Color At(Vector3 point) => Mix(Unlit, Lit, Glow(point));
+    public Color At(Vector3 point) => Mix(unlit, Lit, Glow(point));
+
+    /// <summary>A surface of colour <paramref name="surface"/> at <paramref name="point"/>, in the torches' glow.</summary>
+    public Color On(Color surface, Vector3 point)
+    {
+        Color light = At(point);
+        return new Color(surface.r * light.r, surface.g * light.g, surface.b * light.b, surface.a);
+    }
 
     /// <summary>
     /// The colour of the dark round the room, <paramref name="beyond"/> units outside it: what the torches still

@@ -333,7 +333,7 @@ public class CommandProcessorTests
         Assert.Equal(0.5f, Common.CharacterTurnDur);
         Assert.Equal(0, session.world.frameCount);
         Assert.Equal(120, session.services.preferences.GetInt("moneyCount"));
-        Assert.Equal(0, processor.Run("state").GetProperty("haptics").GetArrayLength());
+        Assert.Empty(processor.Run("state").Haptics());
         Assert.Empty(before.Objects);
     }
 

@@ -85,7 +85,7 @@ public sealed class RecordingTests
         JsonElement actual = replayed.State();
 
         Assert.Equal("Idle", expected.Player().state);
-        Assert.True(expected.GetProperty("bag").GetProperty("Wood").GetInt32() > 0, "the bush was gathered");
+        Assert.True(expected.Bag()[ItemType.Wood] > 0, "the bush was gathered");
         foreach (string section in Compared)
         {
             Assert.Equal(expected.GetProperty(section).ToString(), actual.GetProperty(section).ToString());

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Buildings;
@@ -28,10 +29,10 @@ public class ProgressionScenarioTests
 
         island.StandNear("Shovel");
         island.Run("tapobj Shovel");
-        JsonElement taken = island.WaitFor(s => s.GetProperty("bag").GetProperty("Shovel").GetInt32() == 1, 20f, "the shovel in the bag");
+        JsonElement taken = island.WaitFor(s => s.Bag()[ItemType.Shovel] == 1, 20f, "the shovel in the bag");
         Assert.False(Unlocks(taken).GetProperty("shovel").GetBoolean());
         Assert.True(Unlocks(taken).GetProperty("shovelTip").GetBoolean());
-        Assert.True(taken.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.True(taken.Tips().upgradeTip);
 
         island.Run("restart");
         island.Step(0.5f);
@@ -41,7 +42,7 @@ public class ProgressionScenarioTests
         Assert.Equal(JsonValueKind.Null, Unlocks(again).GetProperty("tentObstacles").ValueKind);
         Assert.False(Unlocks(again).GetProperty("shovel").GetBoolean());
         Assert.False(Unlocks(again).GetProperty("shovelTip").GetBoolean());
-        Assert.Equal(1, again.GetProperty("bag").GetProperty("Shovel").GetInt32());
+        Assert.Equal(1, again.Bag()[ItemType.Shovel]);
         Assert.False(HasNode(again, "TentBush2"));
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Island.Engine.UI;
 using Island.Tests.Gathering;
 using Island.Tests.Support;
@@ -11,7 +10,7 @@ public sealed class KeyboardTests
 {
     private static IslandSession Island() => IslandSession.Start(ReturningPlayer.Seed);
 
-    private static string Panel(IslandSession island) => island.State().GetProperty("panel").GetString()!;
+    private static string Panel(IslandSession island) => island.State().Panel().panel!;
 
     private static bool ControlsShown(IslandSession island) =>
         island.world.FindObjectIncludingInactive("ControlsCanvas")!.GetComponent<Canvas>()!.enabled;

@@ -37,6 +37,19 @@ public sealed class TextLayoutTests
         Assert.Equal(['1', '2', ' ', 0xFE96, 0xFE91], drawn);
     }
 
+    [Theory]
+    // The damma of "you fainted" on its alef (standing alone after a space); a shadda on a word's middle letter.
+    [InlineData("\u0644\u0642\u062F \u0623\u064F\u063A\u0645\u064A", 0x064F, 0xFE83)]
+    [InlineData("\u062D\u0637\u0651\u0645\u062A", 0x0651, 0xFEC4)]
+    public void AVowelMarkIsCentredOnItsOwnLetter(string text, int mark, int letter)
+    {
+        TextLayout layout = Lay(text, 100f, TextAnchor.UpperLeft);
+        LaidGlyph carrier = layout.glyphs.Single(g => g.codepoint == letter);
+        LaidGlyph vowel = layout.glyphs.Single(g => g.codepoint == mark);
+        // Glyphs of size 10 are 5 wide: the mark is drawn centred half-way across its letter.
+        Assert.Equal(carrier.x + 2.5f, vowel.x, 3);
+    }
+
     [Fact]
     public void ALineSitsWhereItsAnchorPutsIt()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
 using Island.Tests.Support;
@@ -43,8 +42,6 @@ internal static class DungeonGame
 
     public static DungeonUI ui => DungeonUI.instance!;
 
-    public static JsonElement Section(IslandSession island) => island.State().GetProperty("dungeon");
-
     public static Vector3 PlayerPosition(IslandSession island) => island.player.transform.position;
 
     /// <summary>The point of the given stair, where the player is put down beside it.</summary>
@@ -55,9 +52,6 @@ internal static class DungeonGame
     }
 
     public static float Yaw(IslandSession island) => global::Island.Engine.Rotation.ToEuler(island.player.transform.rotation).Y;
-
-    public static string[] Stairs(JsonElement section) =>
-        section.GetProperty("stairs").EnumerateArray().Select(s => s.GetString()!).ToArray();
 
     /// <summary>The jars standing on the floor now.</summary>
     public static List<Collection> Jars()

@@ -9,11 +9,8 @@ namespace Island.Tests.Dungeon;
 /// <summary>The floor window, the floor info window, the way back to the house and the die panel.</summary>
 public class DungeonPanelTests
 {
-    private static bool[] FloorButtons(JsonElement section) =>
-        section.GetProperty("floorBtns").EnumerateArray().Select(b => b.GetBoolean()).ToArray();
-
     private static int Clicks(IslandSession island) =>
-        island.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
+        island.State().Sounds().Count("click");
 
     /// <summary>The second starting floor opens once floor 6 has been reached; a deepest floor of 0 still opens the first.</summary>
     [Theory]
@@ -28,10 +25,10 @@ public class DungeonPanelTests
         DungeonGame.ui.ShowFloorWindow();
         island.Step(0.3f);
         JsonElement state = island.State();
-        Assert.Equal("Floor", state.GetProperty("panel").GetString());
+        Assert.Equal("Floor", state.Panel().panel);
         // The game runs on behind the window.
         Assert.Equal(1f, state.GetProperty("timeScale").GetSingle());
-        Assert.Equal(new[] { true, second }, FloorButtons(state.GetProperty("dungeon")));
+        Assert.Equal(new[] { true, second }, state.DungeonScreens().floorBtns);
         island.Run("press FloorBtn6", ok: second);
     }
 
@@ -44,11 +41,11 @@ public class DungeonPanelTests
         island.Run("press FloorBtn6");
         island.Step(0.1f);
         JsonElement state = island.State();
-        Assert.Equal("Main", state.GetProperty("panel").GetString());
-        Assert.Equal(6, state.GetProperty("floor").GetInt32());
-        Assert.Equal(7, state.GetProperty("deepestFloor").GetInt32());
-        Assert.False(state.GetProperty("dungeon").GetProperty("floorWindow").GetBoolean());
-        Assert.True(state.GetProperty("dungeon").GetProperty("floorInfoWindow").GetBoolean());
+        Assert.Equal("Main", state.Panel().panel);
+        Assert.Equal(6, state.Floor().floor);
+        Assert.Equal(7, state.Floor().deepestFloor);
+        Assert.False(state.DungeonScreens().floorWindow);
+        Assert.True(state.DungeonScreens().floorInfoWindow);
         Assert.Equal(0f, DungeonGame.ui.dungeonBG.color.a);
         Assert.False(DungeonGame.ui.dungeonBG.gameObject.activeSelf);
     }
@@ -60,18 +57,18 @@ public class DungeonPanelTests
         DungeonGame.ui.ShowFloorWindow();
         island.Step(0.3f);
         island.Run("press FloorCloseBtn");
-        Assert.Equal("Main", island.State().GetProperty("panel").GetString());
+        Assert.Equal("Main", island.State().Panel().panel);
         island.Step(0.3f);
-        Assert.False(DungeonGame.Section(island).GetProperty("floorWindow").GetBoolean());
+        Assert.False(island.State().DungeonScreens().floorWindow);
 
         DungeonGame.ui.ShowFloorWindow();
         island.Step(0.3f);
         DungeonGame.ui.DungeonCloseBtnOnclick();
-        Assert.Equal("Floor", island.State().GetProperty("panel").GetString());
+        Assert.Equal("Floor", island.State().Panel().panel);
         island.Step(0.3f);
         JsonElement closed = island.State();
-        Assert.Equal("Main", closed.GetProperty("panel").GetString());
-        Assert.False(closed.GetProperty("dungeon").GetProperty("floorWindow").GetBoolean());
+        Assert.Equal("Main", closed.Panel().panel);
+        Assert.False(closed.DungeonScreens().floorWindow);
     }
 
     /// <summary>Standing at the stair, the player can open the window again while the last one still folds away.</summary>
@@ -88,8 +85,8 @@ public class DungeonPanelTests
         DungeonGame.ui.ShowFloorWindow();
         island.Step(0.5f);
         JsonElement state = island.State();
-        Assert.Equal("Floor", state.GetProperty("panel").GetString());
-        Assert.True(state.GetProperty("dungeon").GetProperty("floorWindow").GetBoolean());
+        Assert.Equal("Floor", state.Panel().panel);
+        Assert.True(state.DungeonScreens().floorWindow);
         Assert.Equal(1f, DungeonGame.ui.floorWindow.transform.localScale.X, 3);
         island.Run("press FloorBtn1");
     }
@@ -102,7 +99,7 @@ public class DungeonPanelTests
         DungeonGame.ui.DungeonCloseBtnOnclick();
         island.Step(0.3f);
         Assert.Equal(clicks, Clicks(island));
-        Assert.Equal("Main", island.State().GetProperty("panel").GetString());
+        Assert.Equal("Main", island.State().Panel().panel);
     }
 
     /// <summary>The floor info window names the floor in the player's language and shows the first entry of its jar table.</summary>
@@ -118,10 +115,10 @@ public class DungeonPanelTests
         island.world.services.localization.SetLanguage(language);
         Common.UpdateLanguage();
         DungeonGame.ui.UpdateFloorInfoWindow();
-        JsonElement section = DungeonGame.Section(island);
-        Assert.Equal(text, section.GetProperty("floorNumText").GetString());
-        Assert.Equal(AssetManager.GetItemIcon(icon), section.GetProperty("dropItemImg").GetString());
-        Assert.Equal(rate, section.GetProperty("dropRateText").GetString());
+        DungeonScreens screens = island.State().DungeonScreens();
+        Assert.Equal(text, screens.floorNumText);
+        Assert.Equal(AssetManager.GetItemIcon(icon), screens.dropItemImg);
+        Assert.Equal(rate, screens.dropRateText);
         Assert.Equal(global::Island.Dungeon.JarDropRate[floor - 1].Keys, DungeonGame.ui.dropItemTypes);
         Assert.Equal(global::Island.Dungeon.JarDropRate[floor - 1].Values, DungeonGame.ui.dropRates);
     }
@@ -133,7 +130,7 @@ public class DungeonPanelTests
         DungeonGame.ui.dropItemType = ItemType.Stone;
         DungeonGame.ui.GetDropType();
         Assert.Equal(ItemType.Stone, DungeonGame.ui.dropItemType);
-        Assert.Equal("Stone", DungeonGame.Section(island).GetProperty("dropItemType").GetString());
+        Assert.Equal("Stone", island.State().DungeonScreens().dropItemType);
     }
 
     [Theory]
@@ -166,19 +163,19 @@ public class DungeonPanelTests
         island.player.Die();
         JsonElement dead = island.State();
         Assert.Equal(money - penalty, dead.Money().moneyCount);
-        Assert.Equal(penalty, dead.GetProperty("dungeon").GetProperty("penaltyMoneyCount").GetInt32());
-        Assert.Equal(-1, dead.GetProperty("floor").GetInt32());
+        Assert.Equal(penalty, dead.DungeonScreens().penaltyMoneyCount);
+        Assert.Equal(-1, dead.Floor().floor);
         Assert.Equal(-1, island.store.GetInt("dungeonFloorNum", -5));
-        Assert.False(dead.GetProperty("dungeon").GetProperty("backHouseBtn").GetBoolean());
+        Assert.False(dead.DungeonScreens().backHouseBtn);
         Assert.All(DungeonGame.Enemies(island), e => Assert.True(e.stopped));
 
         island.Step(1f);
-        Assert.False(DungeonGame.Section(island).GetProperty("diePanel").GetBoolean());
+        Assert.False(island.State().DungeonScreens().diePanel);
         // The panel is up at 3 s and its dimming still fading in when the button is pressed.
         island.Step(2.5f);
         JsonElement panel = island.State();
-        Assert.True(panel.GetProperty("dungeon").GetProperty("diePanel").GetBoolean());
-        Assert.Contains(panel.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "failure");
+        Assert.True(panel.DungeonScreens().diePanel);
+        Assert.Contains(panel.Sounds(), s => s.name == "failure");
 
         ScriptedAdNetwork ads = (ScriptedAdNetwork)island.world.services.ads;
         if (choice == "revive")
@@ -197,7 +194,7 @@ public class DungeonPanelTests
             {
                 ads.CloseEarly();
                 island.Step(0.3f);
-                Assert.True(DungeonGame.Section(island).GetProperty("diePanel").GetBoolean());
+                Assert.True(island.State().DungeonScreens().diePanel);
                 Assert.Equal(money - penalty, DataManager.moneyCount);
                 island.Run("press ReviveBtn");
             }
@@ -206,16 +203,16 @@ public class DungeonPanelTests
         JsonElement woken = island.State();
         Assert.Equal(after, woken.Money().moneyCount);
         Assert.Equal(Common.IntegerFormat(after), woken.Money().shown);
-        Assert.Equal("Main", woken.GetProperty("panel").GetString());
+        Assert.Equal("Main", woken.Panel().panel);
         Assert.Equal("Idle", woken.Player().state);
         Assert.Equal("MainCVC", woken.Camera().view);
-        JsonElement section = woken.GetProperty("dungeon");
-        Assert.False(section.GetProperty("diePanel").GetBoolean());
-        Assert.False(section.GetProperty("dungeonCanvas").GetBoolean());
-        Assert.False(section.GetProperty("floorInfoWindow").GetBoolean());
-        Assert.True(section.GetProperty("houseInside").GetBoolean());
+        DungeonScreens screens = woken.DungeonScreens();
+        Assert.False(screens.diePanel);
+        Assert.False(screens.dungeonCanvas);
+        Assert.False(screens.floorInfoWindow);
+        Assert.True(woken.Dungeon().houseInside);
         Assert.Empty(DungeonGame.Enemies(island));
-        Assert.Equal(0, section.GetProperty("jars").GetArrayLength());
+        Assert.Empty(woken.Dungeon().jars);
         Assert.True(System.Numerics.Vector3.Distance(IslandLayout.PlayerStart.position, island.player.transform.position) < 0.01f);
         Assert.Equal("groundBGM", AudioManager.instance!.BGMSource.clip?.name);
         island.Step(1f);
@@ -229,15 +226,15 @@ public class DungeonPanelTests
         island.Step(1f);
         island.Run("press BackHouseBtn");
         island.Step(0.3f);
-        Assert.Equal("RewardAD", island.State().GetProperty("panel").GetString());
+        Assert.Equal("RewardAD", island.State().Panel().panel);
         island.Run("press ADWatchBtn");
         ((ScriptedAdNetwork)island.world.services.ads).WatchToEnd();
         island.Step(0.3f);
         JsonElement state = island.State();
-        Assert.Equal(0, state.GetProperty("floor").GetInt32());
-        Assert.Equal(5, state.GetProperty("deepestFloor").GetInt32());
-        Assert.Equal("Main", state.GetProperty("panel").GetString());
-        Assert.True(state.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
+        Assert.Equal(0, state.Floor().floor);
+        Assert.Equal(5, state.Floor().deepestFloor);
+        Assert.Equal("Main", state.Panel().panel);
+        Assert.True(state.Dungeon().houseInside);
         Assert.Empty(DungeonGame.Enemies(island));
         Assert.Equal("DungeonCVC", state.Camera().view);
     }

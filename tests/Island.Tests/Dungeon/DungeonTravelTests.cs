@@ -26,18 +26,17 @@ public class DungeonTravelTests
     public void EnteringAndLeavingTheHouseSwitchesLightCameraCanvasesMusicAndTheSavedPlace()
     {
         IslandSession island = DungeonGame.Start();
-        JsonElement start = island.State().GetProperty("dungeon");
-        Assert.Equal((1f, 0.7f), (start.GetProperty("lightIntensity").GetSingle(), start.GetProperty("shadowStrength").GetSingle()));
+        DungeonSection start = island.State().Dungeon();
+        Assert.Equal((1f, 0.7f), (start.lightIntensity, start.shadowStrength));
         DungeonGame.dungeon.EnterHouse();
         island.Step(0.1f);
         JsonElement inside = island.State();
-        Assert.Equal(0, inside.GetProperty("floor").GetInt32());
+        Assert.Equal(0, inside.Floor().floor);
         Assert.Equal(0, island.store.GetInt("dungeonFloorNum", -5));
         Assert.Equal("DungeonCVC", inside.Camera().view);
-        JsonElement section = inside.GetProperty("dungeon");
-        Assert.Equal(0.7f, section.GetProperty("lightIntensity").GetSingle(), 3);
-        Assert.Equal(0.25f, section.GetProperty("shadowStrength").GetSingle(), 3);
-        Assert.True(section.GetProperty("dungeonCanvas").GetBoolean());
+        Assert.Equal(0.7f, inside.Dungeon().lightIntensity, 3);
+        Assert.Equal(0.25f, inside.Dungeon().shadowStrength, 3);
+        Assert.True(inside.DungeonScreens().dungeonCanvas);
         Assert.True(DungeonGame.dungeon.dungeonBGCanvas.enabled);
         Assert.Equal("dungeonBGM", AudioManager.instance!.BGMSource.clip?.name);
         AssertAt(DungeonGame.dungeon.houseInPoint.position, island);
@@ -47,13 +46,12 @@ public class DungeonTravelTests
         DungeonGame.dungeon.LeftHouse();
         island.Step(0.1f);
         JsonElement outside = island.State();
-        Assert.Equal(-1, outside.GetProperty("floor").GetInt32());
+        Assert.Equal(-1, outside.Floor().floor);
         Assert.Equal(-1, island.store.GetInt("dungeonFloorNum", -5));
         Assert.Equal("MainCVC", outside.Camera().view);
-        section = outside.GetProperty("dungeon");
-        Assert.Equal(1f, section.GetProperty("lightIntensity").GetSingle(), 3);
-        Assert.Equal(0.7f, section.GetProperty("shadowStrength").GetSingle(), 3);
-        Assert.False(section.GetProperty("dungeonCanvas").GetBoolean());
+        Assert.Equal(1f, outside.Dungeon().lightIntensity, 3);
+        Assert.Equal(0.7f, outside.Dungeon().shadowStrength, 3);
+        Assert.False(outside.DungeonScreens().dungeonCanvas);
         Assert.False(DungeonGame.dungeon.dungeonBGCanvas.enabled);
         Assert.Equal("groundBGM", AudioManager.instance!.BGMSource.clip?.name);
         AssertAt(DungeonGame.dungeon.houseOutsidePoint.position, island);
@@ -69,7 +67,7 @@ public class DungeonTravelTests
         island.player.transform.position = island.Object("HouseDoor").position;
         AudioManager.PlayCollectSound();
         island.Step(0.1f);
-        Assert.DoesNotContain(island.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "collect");
+        Assert.DoesNotContain(island.State().Sounds(), s => s.name == "collect");
     }
 
     /// <summary>Down from the house or a floor: the next floor, entered at its up stair.</summary>
@@ -84,13 +82,13 @@ public class DungeonTravelTests
         DungeonGame.dungeon.StairDown();
         island.Step(0.1f);
         JsonElement state = island.State();
-        Assert.Equal(to, state.GetProperty("floor").GetInt32());
-        Assert.Equal(Math.Max(deepest, to), state.GetProperty("deepestFloor").GetInt32());
+        Assert.Equal(to, state.Floor().floor);
+        Assert.Equal(Math.Max(deepest, to), state.Floor().deepestFloor);
         Assert.Equal(to, island.store.GetInt("dungeonFloorNum", -5));
-        Assert.Equal(new[] { stair0, stair1 }, DungeonGame.Stairs(state.GetProperty("dungeon")));
-        Assert.True(state.GetProperty("dungeon").GetProperty("dungeon").GetBoolean());
-        Assert.False(state.GetProperty("dungeon").GetProperty("houseInside").GetBoolean());
-        Assert.True(state.GetProperty("dungeon").GetProperty("floorInfoWindow").GetBoolean());
+        Assert.Equal(new[] { stair0, stair1 }, state.Dungeon().stairs);
+        Assert.True(state.Dungeon().dungeon);
+        Assert.False(state.Dungeon().houseInside);
+        Assert.True(state.DungeonScreens().floorInfoWindow);
         AssertAt(DungeonGame.StairPoint(stair), island);
         AssertFacing(yaw, island);
     }
@@ -106,9 +104,9 @@ public class DungeonTravelTests
         DungeonGame.dungeon.StairUp();
         island.Step(0.1f);
         JsonElement state = island.State();
-        Assert.Equal(to, state.GetProperty("floor").GetInt32());
-        Assert.Equal(from, state.GetProperty("deepestFloor").GetInt32());
-        Assert.Equal(new[] { stair0, stair1 }, DungeonGame.Stairs(state.GetProperty("dungeon")));
+        Assert.Equal(to, state.Floor().floor);
+        Assert.Equal(from, state.Floor().deepestFloor);
+        Assert.Equal(new[] { stair0, stair1 }, state.Dungeon().stairs);
         AssertAt(DungeonGame.StairPoint(stair), island);
         AssertFacing(yaw, island);
     }
@@ -121,13 +119,13 @@ public class DungeonTravelTests
         DungeonGame.dungeon.StairUp();
         island.Step(0.1f);
         JsonElement state = island.State();
-        Assert.Equal(0, state.GetProperty("floor").GetInt32());
-        JsonElement section = state.GetProperty("dungeon");
-        Assert.True(section.GetProperty("houseInside").GetBoolean());
-        Assert.False(section.GetProperty("dungeon").GetBoolean());
-        Assert.False(section.GetProperty("floorInfoWindow").GetBoolean());
-        Assert.False(section.GetProperty("backHouseBtn").GetBoolean());
-        Assert.Equal(0, section.GetProperty("jars").GetArrayLength());
+        Assert.Equal(0, state.Floor().floor);
+        DungeonSection section = state.Dungeon();
+        Assert.True(section.houseInside);
+        Assert.False(section.dungeon);
+        Assert.False(state.DungeonScreens().floorInfoWindow);
+        Assert.False(state.DungeonScreens().backHouseBtn);
+        Assert.Empty(section.jars);
         Assert.Empty(DungeonGame.Enemies(island));
         // The house keeps the interior's light and camera.
         Assert.Equal("DungeonCVC", state.Camera().view);
@@ -144,9 +142,9 @@ public class DungeonTravelTests
         DungeonGame.dungeon.StairDown();
         island.Step(0.1f);
         JsonElement state = island.State();
-        Assert.Equal(10, state.GetProperty("floor").GetInt32());
-        Assert.Equal(10, state.GetProperty("deepestFloor").GetInt32());
-        Assert.Contains(state.GetProperty("toasts").EnumerateArray(), t => t.GetProperty("name").GetString() == "Deeper floors are coming soon!");
+        Assert.Equal(10, state.Floor().floor);
+        Assert.Equal(10, state.Floor().deepestFloor);
+        Assert.Contains(state.Toasts(), t => t.name == "Deeper floors are coming soon!");
         Assert.Equal(before, DungeonGame.PlayerPosition(island));
         Assert.Equal(enemies, DungeonGame.Enemies(island));
     }
@@ -158,8 +156,8 @@ public class DungeonTravelTests
         DungeonGame.dungeon.EnterDungeon(6);
         island.Step(0.1f);
         JsonElement state = island.State();
-        Assert.Equal(6, state.GetProperty("floor").GetInt32());
-        Assert.Equal(6, state.GetProperty("deepestFloor").GetInt32());
+        Assert.Equal(6, state.Floor().floor);
+        Assert.Equal(6, state.Floor().deepestFloor);
         Assert.Equal(6, island.store.GetInt("dungeonUnlockNum", -5));
         AssertAt(DungeonGame.StairPoint(1), island);
     }
@@ -190,12 +188,11 @@ public class DungeonTravelTests
             island.Step(0.1f);
 
             JsonElement state = island.State();
-            Vector3[] jars = state.GetProperty("dungeon").GetProperty("jars").EnumerateArray()
-                .Select(j => new Vector3(j[0].GetSingle(), j[1].GetSingle(), j[2].GetSingle())).ToArray();
-            Assert.InRange(jars.Length, 0, 3);
-            Assert.Equal(jars.Length, jars.Distinct().Count());
+            IReadOnlyList<Vector3> jars = state.Dungeon().jars;
+            Assert.InRange(jars.Count, 0, 3);
+            Assert.Equal(jars.Count, jars.Distinct().Count());
             Assert.All(jars, j => Assert.Contains(InteriorLayout.JarSpawns, p => Vector3.Distance(p, j) < 0.01f));
-            jarCounts.Add(jars.Length);
+            jarCounts.Add(jars.Count);
             foreach (Collection jar in DungeonGame.Jars())
             {
                 Assert.Equal(jarLevel, jar.collettionLevel);
@@ -236,7 +233,7 @@ public class DungeonTravelTests
     {
         IslandSession island = DungeonGame.Start(floor: floor, deepest: Math.Max(floor, 1));
         JsonElement state = island.State();
-        Assert.Equal(floor, state.GetProperty("floor").GetInt32());
+        Assert.Equal(floor, state.Floor().floor);
         Assert.Equal(view, state.Camera().view);
         Vector3 expected = floor switch
         {
@@ -246,8 +243,8 @@ public class DungeonTravelTests
         };
         AssertAt(expected, island);
         Assert.Equal(floor > 0 ? 4 : 0, DungeonGame.Enemies(island).Count);
-        Assert.Equal(floor > 0, state.GetProperty("dungeon").GetProperty("floorInfoWindow").GetBoolean());
-        Assert.Equal(floor >= 0, state.GetProperty("dungeon").GetProperty("dungeonCanvas").GetBoolean());
+        Assert.Equal(floor > 0, state.DungeonScreens().floorInfoWindow);
+        Assert.Equal(floor >= 0, state.DungeonScreens().dungeonCanvas);
         string music = floor >= 0 ? "dungeonBGM" : "groundBGM";
         Assert.Equal(music, AudioManager.instance!.BGMSource.clip?.name);
     }
@@ -256,12 +253,12 @@ public class DungeonTravelTests
     public void ARestartOnAFloorDressesItAnewAndKeepsNothingOfTheOldFloor()
     {
         IslandSession island = DungeonGame.Start(floor: 4, deepest: 4);
-        Assert.Equal("4F", DungeonGame.Section(island).GetProperty("floorNumText").GetString());
+        Assert.Equal("4F", island.State().DungeonScreens().floorNumText);
         island.Run("restart");
         island.Step(0.2f);
         JsonElement state = island.State();
-        Assert.Equal(4, state.GetProperty("floor").GetInt32());
-        Assert.Equal("4F", state.GetProperty("dungeon").GetProperty("floorNumText").GetString());
+        Assert.Equal(4, state.Floor().floor);
+        Assert.Equal("4F", state.DungeonScreens().floorNumText);
         Assert.Equal(4, DungeonGame.Enemies(island).Count);
         Assert.All(DungeonGame.Enemies(island), e => Assert.Equal(5, e.enemyLevel));
         AssertAt(DungeonGame.StairPoint(1), island);
@@ -273,13 +270,13 @@ public class DungeonTravelTests
         // The lowest roll on floor 10 falls below iron's threshold: two iron. The highest matches nothing.
         IslandSession low = DungeonGame.Start(floor: 10, deepest: 10, bag: DungeonGame.Bag((ItemType.Pickaxe, 5)), random: new FixedRoll(0f));
         BreakAJar(low);
-        Assert.Equal(2, low.State().GetProperty("bag").GetProperty("Iron").GetInt32());
+        Assert.Equal(2, low.State().Bag()[ItemType.Iron]);
 
         IslandSession high = DungeonGame.Start(floor: 1, deepest: 1, bag: DungeonGame.Bag((ItemType.Pickaxe, 3)), random: new FixedRoll(100f));
         BreakAJar(high);
-        JsonElement bag = high.State().GetProperty("bag");
-        Assert.All(new[] { "Wood", "Stone", "Iron", "Copper" }, m => Assert.True(bag.GetProperty(m).GetInt32() <= 0, $"{m} came from a roll of 100"));
-        Assert.Equal("Sword", DungeonGame.Section(high).GetProperty("dropItemType").GetString());
+        OrderedDictionary<ItemType, int> bag = high.State().Bag();
+        Assert.All(new[] { ItemType.Wood, ItemType.Stone, ItemType.Iron, ItemType.Copper }, m => Assert.True(bag[m] <= 0, $"{m} came from a roll of 100"));
+        Assert.Equal("Sword", high.State().DungeonScreens().dropItemType);
     }
 
     private static void BreakAJar(IslandSession island)
@@ -287,10 +284,10 @@ public class DungeonTravelTests
         // The floor's monsters stand still, so the player is left to the jar.
         DungeonGame.dungeon.StopEnemey();
         Collection jar = DungeonGame.Jars().First();
-        int stamina = island.State().GetProperty("stamina").GetInt32();
+        int stamina = island.State().Stamina().stamina;
         island.player.SelectTatget(jar.transform);
         island.Step(12f);
         Assert.False(global::Island.Engine.EngineObject.IsAlive(jar));
-        Assert.Equal(stamina, island.State().GetProperty("stamina").GetInt32());
+        Assert.Equal(stamina, island.State().Stamina().stamina);
     }
 }

@@ -1,6 +1,7 @@
 using Island.Engine;
 using Island.Engine.Physics;
 using Island.Engine.Platform;
+using Island.Tests.Support;
 using Island.Tests.Tasks;
 using Xunit;
 
@@ -43,7 +44,7 @@ public class FightTests
         // The body is no longer solid, and the fall is heard.
         Assert.False(thief.GetComponent<Rigidbody>() is { enabled: true });
         Assert.False(thief.GetComponent<CapsuleCollider>() is { enabled: true });
-        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "enemyDie");
+        Assert.Single(raid.State().Sounds(), s => s.name == "enemyDie");
         // Three blows of an equal sword: it staggers at the first two and falls at the third without staggering.
         Assert.Equal((2, 1), (thief.characherAni.Find("GetHit")!.fireCount, thief.characherAni.Find("Die")!.fireCount));
         Assert.Equal(4, DataManager.staminaNum);
@@ -90,7 +91,7 @@ public class FightTests
 
         thief.Hurt();
         Assert.Equal(1, thief.characherAni.Find("GetHit")!.fireCount);
-        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "sword");
+        Assert.Single(raid.State().Sounds(), s => s.name == "sword");
         raid.Step(0.1f);
         System.Numerics.Vector3 staggeredAt = thief.transform.position;
         raid.Step(0.55f);
@@ -170,6 +171,31 @@ public class FightTests
         Assert.Equal(EnemyController.WalkSpeed, thief.aIPath.maxSpeed);
         raid.Until(() => raid.player.characterState == CharacterState.Idle, 4f, "the player arriving");
         Assert.True(System.Numerics.Vector3.Distance(away, raid.player.transform.position) < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AThiefThatSetsToWorkOnItsNodeOrAFenceEndsThePlayersFightWithIt(bool fence)
+    {
+        RaidIsland raid = fence ? RaidIsland.Start(1, (true, 1)) : RaidIsland.Start();
+        raid.SetSword(2);
+        raid.RaidOnly(fence ? "Rock1_1" : "Tree1_1");
+        EnemyController thief = raid.Send();
+        thief.enemyLevel = 2;
+        // Tough enough to live through the blows until it gets there.
+        thief.health = 50;
+        raid.Step(0.1f);
+        raid.Until(() => thief.aIPath.remainingDistance < 2f, 20f, "the thief nearing its goal");
+        System.Numerics.Vector3 beside = thief.transform.position + thief.transform.right * 1.2f;
+        raid.PlacePlayer(beside.X, beside.Z);
+        raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
+
+        raid.Until(() => thief.characterState == CharacterState.Collect, 5f, "the thief setting to work");
+        raid.Step(0.05f);
+
+        Assert.Equal((false, CharacterState.Idle), (raid.player.IsFighting(thief), raid.player.characterState));
+        Assert.False(thief.healthBar!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public class PlayerDamageTests
         raid.Step(0.1f);
 
         Assert.Equal(1, told);
-        Assert.Single(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "die");
+        Assert.Single(raid.State().Sounds(), s => s.name == "die");
         Assert.Equal(1, raid.player.characherAni.Find("Die")!.fireCount);
     }
 
@@ -225,7 +225,7 @@ public class PlayerDamageTests
         Assert.Equal(CharacterState.Idle, far.characterState);
         Assert.Equal(farAt, far.transform.position);
         Assert.Equal(CharacterState.Die, raid.player.characterState);
-        Assert.DoesNotContain(raid.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "enemyAttack" && s.GetProperty("frame").GetInt32() > diedAt);
+        Assert.DoesNotContain(raid.State().Sounds(), s => s.name == "enemyAttack" && s.frame > diedAt);
     }
 
     [Fact]
@@ -255,7 +255,7 @@ public class PlayerDamageTests
         raid.Until(() => raid.player.characterState == CharacterState.Die, 60f, "a blow killing the player");
         raid.Step(3f);
 
-        string[] heard = raid.State().GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+        string[] heard = raid.State().Sounds().Select(s => s.name).ToArray();
         Assert.Contains("enemyAttack", heard);
         Assert.DoesNotContain("enemyAttack", heard[Array.LastIndexOf(heard, "die")..]);
     }

@@ -1,4 +1,5 @@
 using Island.Engine;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Enemies;
@@ -7,7 +8,7 @@ namespace Island.Tests.Enemies;
 public class RaidAnnouncementTests
 {
     private static string[] Toasts(RaidIsland raid) =>
-        raid.State().GetProperty("toasts").EnumerateArray().Select(t => t.GetProperty("name").GetString()!).ToArray();
+        raid.State().Toasts().Select(t => t.name).ToArray();
 
     private static int ArrowsShown(RaidIsland raid) =>
         Enumerable.Range(0, 4).Count(i => raid.world.FindObject("RaidArrow" + i) is { activeSelf: true });

@@ -27,7 +27,7 @@ public class RaidScenarioTests
         {
             store.SaveGroundEnemyLevel(1).SaveBag((ItemType.Sword, 1));
         });
-        int stone = island.State().GetProperty("bag").GetProperty("Stone").GetInt32();
+        int stone = island.State().Bag()[ItemType.Stone];
         // The player waits in the middle of the island, not far from the rocks.
         island.Run("tapobj FieldPebble1");
 
@@ -46,9 +46,9 @@ public class RaidScenarioTests
         Assert.Equal("House", Thief(fight, e => e.GetProperty("name").GetString() == name)!.Value.GetProperty("targetType").GetString());
         Assert.True(IslandSession.NodeState(fight, node).GetProperty("isRecovering").GetBoolean());
 
-        JsonElement after = island.WaitFor(s => s.GetProperty("bag").GetProperty("Stone").GetInt32() == stone + 2, 10f, "the stone coming back");
+        JsonElement after = island.WaitFor(s => s.Bag()[ItemType.Stone] == stone + 2, 10f, "the stone coming back");
         Assert.Null(Thief(after, e => e.GetProperty("name").GetString() == name && e.GetProperty("state").GetString() != "Die"));
-        Assert.Equal(4, after.GetProperty("stamina").GetInt32());
+        Assert.Equal(4, after.Stamina().stamina);
         Assert.Contains(node, after.GetProperty("enemies").GetProperty("idleEnemyCollectionList").EnumerateArray().Select(n => n.GetString()));
     }
 }

@@ -171,6 +171,8 @@ public class ThiefTests
         raid.RaidOnly("Tree1_1");
         EnemyController thief = raid.Send();
         string name = thief.gameObject.name;
+        raid.Until(() => thief.carriedItems.Count == 2, 30f, "the thief taking the tree");
+        List<Drop> loot = thief.carriedItems.ToList();
         raid.Until(() => Gone(thief), 40f, "the thief getting home with the tree");
         raid.Node("Tree1_1").Invoke("Recover", 0f);
         raid.Step(0.1f);
@@ -183,14 +185,20 @@ public class ThiefTests
         Assert.True(again.gameObject.activeInHierarchy);
         Assert.Equal(3, again.health);
         Assert.Empty(again.carriedItems);
+        Assert.All(loot, d => Assert.False(d.gameObject.activeInHierarchy, "the last take stays at home"));
         Assert.Equal(CharacterState.Move, again.characterState);
         Assert.False(again.healthBar!.gameObject.activeSelf);
         Assert.Equal(3f, again.healthBar.healthSlider.value);
         raid.Step(0.5f);
         Assert.Equal("walk", RaidIsland.Pose(again));
 
-        // Fallen, it is sent again standing: the raid goes on with it as with a new thief.
+        // Cut down as it starts on the tree, it is sent again standing and whole: the raid goes on with it as with
+        // a new thief.
+        raid.Until(() => again.characterState == CharacterState.Collect, 20f, "the thief reaching the tree again");
+        Assert.Contains("attack", RaidIsland.Pose(again));
         raid.SetSword(3);
+        again.Hurt();
+        again.Hurt();
         again.Die();
         raid.Step(1.5f);
         Assert.True(Gone(again));
@@ -198,6 +206,8 @@ public class ThiefTests
         EnemyController third = raid.Send();
         Assert.Same(thief, third);
         Assert.True(third.GetComponent<global::Island.Engine.Physics.CapsuleCollider>()!.enabled);
+        Assert.True(third.GetComponent<global::Island.Engine.Physics.Rigidbody>()!.enabled);
+        Assert.Equal((3, 3f), (third.health, third.healthBar!.healthSlider.value));
         raid.Step(0.5f);
         Assert.Equal("walk", RaidIsland.Pose(third));
         CharacterPose pose = CharacterAnimation.Compute(third.characherAni, raid.world.time, 0f);

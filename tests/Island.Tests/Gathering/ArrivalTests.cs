@@ -106,7 +106,7 @@ public class ArrivalTests
         island.Step(0.5f);
         island.Select("BeachBush2", 0.5f);
 
-        string[] heard = island.State().GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+        string[] heard = island.State().Sounds().Select(s => s.name).ToArray();
         Assert.Equal(["groundClick", "run", "select", "run"], heard);
     }
 
@@ -149,7 +149,7 @@ public class ArrivalTests
         Assert.Equal(5, DataManager.staminaNum);
         Assert.All(Stamina.instance.staminaImgs[..5], icon => Assert.Equal(("StaminaPoint", 1f), (icon.sprite, MathF.Round(icon.transform.localScale.X, 3))));
         Assert.False(Stamina.instance.restoreBtn.activeSelf);
-        Assert.Equal(1, island.State().GetProperty("ads").GetProperty("interstitialNum").GetInt32());
+        Assert.Equal(1, island.State().Ads().interstitialNum);
         Assert.True(player.model.activeSelf);
         Assert.True(player.rigid.useGravity);
         Assert.False(Stamina.instance.sleepEffect.activeSelf);

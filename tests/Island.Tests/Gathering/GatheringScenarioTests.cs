@@ -7,9 +7,9 @@ namespace Island.Tests.Gathering;
 /// <summary>A new player on the beach, playing only through taps on what looks useful.</summary>
 public class GatheringScenarioTests
 {
-    private static int Bag(JsonElement state, string item) => state.GetProperty("bag").GetProperty(item).GetInt32();
+    private static int Bag(JsonElement state, string item) => state.Bag()[Enum.Parse<ItemType>(item)];
 
-    private static bool Tip(JsonElement state, string bubble) => state.GetProperty("tips").GetProperty(bubble).GetBoolean();
+    private static bool Tip(JsonElement state, Func<TipsSection, bool> bubble) => bubble(state.Tips());
 
     /// <summary>Walks up to a node, taps it and plays on frame by frame until the bag holds one more of the item.</summary>
     private static (bool sawFlight, JsonElement state) Gather(IslandSession island, string node, string item)
@@ -44,13 +44,13 @@ public class GatheringScenarioTests
         (bool woodFlew, JsonElement afterBush) = Gather(island, "BeachBush2", "Wood");
         Assert.True(woodFlew, "the wood was seen flying to the player");
         Assert.Equal(1, Bag(afterBush, "Wood"));
-        Assert.Equal(4, afterBush.GetProperty("stamina").GetInt32());
+        Assert.Equal(4, afterBush.Stamina().stamina);
         Assert.True(RowShown(island, "Wood"));
 
         (bool stoneFlew, JsonElement afterPebble) = Gather(island, "BeachPebble1", "Stone");
         Assert.True(stoneFlew);
         Assert.Equal(1, Bag(afterPebble, "Stone"));
-        Assert.Equal(3, afterPebble.GetProperty("stamina").GetInt32());
+        Assert.Equal(3, afterPebble.Stamina().stamina);
         Assert.True(IslandSession.NodeState(afterPebble, "BeachPebble1").GetProperty("isRecovering").GetBoolean());
         Assert.True(RowShown(island, "Stone"));
         Assert.Equal(AssetManagerText(island), island.store.GetString("BagData"));
@@ -62,15 +62,15 @@ public class GatheringScenarioTests
         IslandSession island = IslandSession.Start();
 
         island.Run("tapobj Tree1_4");
-        JsonElement state = island.WaitFor(s => Tip(s, "toolTip"), 10f, "the tool bubble");
+        JsonElement state = island.WaitFor(s => Tip(s, t => t.toolTip), 10f, "the tool bubble");
 
         Assert.Equal("Idle", state.Player().state);
-        Assert.Equal("Axe", state.GetProperty("tips").GetProperty("toolTipIcon").GetString());
-        Assert.Equal("<Size=25>Lv </Size>1", state.GetProperty("tips").GetProperty("toolTipText").GetString());
-        Assert.Equal(5, state.GetProperty("stamina").GetInt32());
+        Assert.Equal("Axe", state.Tips().toolTipIcon);
+        Assert.Equal("<Size=25>Lv </Size>1", state.Tips().toolTipText);
+        Assert.Equal(5, state.Stamina().stamina);
         Assert.True(IslandSession.NodeState(state, "Tree1_4").GetProperty("available").GetBoolean());
         island.Step(1.2f);
-        Assert.False(Tip(island.State(), "toolTip"));
+        Assert.False(Tip(island.State(), t => t.toolTip));
     }
 
     [Fact]
@@ -82,10 +82,10 @@ public class GatheringScenarioTests
         {
             Gather(island, node, node.Contains("Bush") ? "Wood" : "Stone");
         }
-        Assert.Equal(0, island.State().GetProperty("stamina").GetInt32());
+        Assert.Equal(0, island.State().Stamina().stamina);
 
         island.Run("tapobj BeachBush4");
-        JsonElement state = island.WaitFor(s => Tip(s, "staminaTip"), 10f, "the stamina bubble");
+        JsonElement state = island.WaitFor(s => Tip(s, t => t.staminaTip), 10f, "the stamina bubble");
 
         Assert.Equal("Idle", state.Player().state);
         Assert.True(IslandSession.NodeState(state, "BeachBush4").GetProperty("available").GetBoolean());
@@ -108,7 +108,7 @@ public class GatheringScenarioTests
         Assert.False(pebble.GetProperty("available").GetBoolean());
         Assert.Throws<InvalidOperationException>(() => IslandSession.NodeState(state, "TentBush2"));
         Assert.True(IslandSession.NodeState(state, "TentBush1").GetProperty("available").GetBoolean());
-        Assert.Equal(3, state.GetProperty("stamina").GetInt32());
+        Assert.Equal(3, state.Stamina().stamina);
         Assert.Equal(1, Bag(state, "Wood"));
         Assert.Equal(1, Bag(state, "Stone"));
 
@@ -130,7 +130,7 @@ public class GatheringScenarioTests
         JsonElement held = island.State();
         island.Step(5f);
         JsonElement behindThePanel = island.State();
-        Assert.Equal("Bag", behindThePanel.GetProperty("panel").GetString());
+        Assert.Equal("Bag", behindThePanel.Panel().panel);
         Assert.Equal(0, Bag(behindThePanel, "Wood"));
         Assert.Equal(held.GetProperty("drops").GetRawText(), behindThePanel.GetProperty("drops").GetRawText());
 
@@ -139,7 +139,7 @@ public class GatheringScenarioTests
         island.Step(3f);
         JsonElement settled = island.State();
         Assert.Equal(1, Bag(settled, "Wood"));
-        Assert.Equal(4, settled.GetProperty("stamina").GetInt32());
+        Assert.Equal(4, settled.Stamina().stamina);
         Assert.Empty(settled.GetProperty("drops").EnumerateArray());
 
         island.Run("press BagBtn");

@@ -103,7 +103,7 @@ public sealed class AssetManagerTests
 
         Assert.Equal(0, game.assets.bagItems[ItemType.Wood]);
         Assert.Equal(-1, game.assets.bagItems[ItemType.Iron]);
-        Assert.StartsWith("BagData: ", Assert.Single(game.store.Damage));
+        Assert.Equal("BagData: is not a JSON object of counts; the bag starts as a new game's", Assert.Single(game.store.Damage));
         Assert.Equal(stored, game.store.Kept[AssetManager.BagDataKey]);
         Assert.Equal(JsonSerializer.Serialize(game.assets.bagItems), game.BagText);
     }

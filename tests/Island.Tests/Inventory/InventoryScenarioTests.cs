@@ -24,21 +24,21 @@ public sealed class InventoryScenarioTests
         commands.Run("step 0.1");
 
         JsonElement state = commands.Run("state");
-        Assert.Equal(-1, state.GetProperty("bag").GetProperty("Iron").GetInt32());
-        Assert.Equal(13, state.GetProperty("bag").EnumerateObject().Count());
+        Assert.Equal(-1, state.Bag()[ItemType.Iron]);
+        Assert.Equal(13, state.Bag().Count);
         Assert.Equal("0", state.Money().shown);
 
         commands.Run("press BagBtn");
         commands.Run("step 0.3");
         state = commands.Run("state");
-        Assert.Equal(("Bag", true), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Bag", true), state.Panel());
         // While the panel is open the main screen's buttons are covered.
         commands.Run("press BagBtn", ok: false);
 
         commands.Run("press BagCloseBtn");
         commands.Run("step 0.3");
         state = commands.Run("state");
-        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Main", false), state.Panel());
 
         commands.Run("press BagBtn");
         commands.Run("step 0.1");
@@ -46,8 +46,8 @@ public sealed class InventoryScenarioTests
         commands.Run("key Escape");
         commands.Run("step 0.3");
         state = commands.Run("state");
-        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
-        Assert.Equal(4, state.GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click"));
+        Assert.Equal(new PanelSection("Main", false), state.Panel());
+        Assert.Equal(4, state.Sounds().Count("click"));
         session.Close();
     }
 
@@ -64,16 +64,15 @@ public sealed class InventoryScenarioTests
         commands.Run("restart");
         commands.Run("step 0.1");
         JsonElement state = commands.Run("state");
-        Assert.Equal(98, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        Assert.Equal(98, state.Bag()[ItemType.Wood]);
         Assert.Equal(1500, state.Money().moneyCount);
         Assert.Equal(Common.IntegerFormat(1500), state.Money().shown);
-        Assert.Empty(state.GetProperty("toasts").EnumerateArray());
+        Assert.Empty(state.Toasts());
 
         AssetManager.instance!.GetItem(ItemType.Wood, 1);
         state = commands.Run("state");
-        JsonElement toast = Assert.Single(state.GetProperty("toasts").EnumerateArray());
-        Assert.Equal("背包里这种物品已经装满了！", toast.GetProperty("name").GetString());
-        Assert.Contains(state.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "warming");
+        Assert.Equal("背包里这种物品已经装满了！", Assert.Single(state.Toasts()).name);
+        Assert.Contains(state.Sounds(), s => s.name == "warming");
         session.Close();
     }
 
@@ -97,10 +96,10 @@ public sealed class InventoryScenarioTests
         upgrade();
 
         JsonElement state = commands.Run("state");
-        Assert.Equal(after, state.GetProperty("bag").GetProperty(tool.ToString()).GetInt32());
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
-        Assert.Equal(tool.ToString(), state.GetProperty("tips").GetProperty("upgradeTipIcon").GetString());
-        Assert.Empty(state.GetProperty("toasts").EnumerateArray());
+        Assert.Equal(after, state.Bag()[tool]);
+        Assert.True(state.Tips().upgradeTip);
+        Assert.Equal(tool.ToString(), state.Tips().upgradeTipIcon);
+        Assert.Empty(state.Toasts());
         session.Close();
     }
 

@@ -25,7 +25,7 @@ public sealed class AnvilPanelTests
         PanelGame game = OpenAnvil();
 
         System.Text.Json.JsonElement panel = game.Panel();
-        Assert.Equal(("Anvil", true), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Anvil", true), game.State().Panel());
         Assert.All(panel.GetProperty("tools").EnumerateArray(), tool => Assert.False(tool.GetProperty("shown").GetBoolean()));
         Assert.Equal(("Anvil", "Full", "Anvil"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("sprite")));
         Assert.Equal("Anvil", game.Get("text"));
@@ -119,7 +119,7 @@ public sealed class AnvilPanelTests
         Assert.Equal(("Axe", Lv + "2", "3"), (game.Get("curUpgradeItemType"), game.Get("level"), game.Get("nextLevel")));
         Assert.Equal(new[] { false, false, true, false }, game.Panel().GetProperty("tools").EnumerateArray().Select(t => t.GetProperty("selected").GetBoolean()));
         Assert.Equal(new[] { ("Wood", "50", "40"), ("Stone", "50", "40"), ("Iron", "20", "15") }, game.Costs());
-        Assert.Contains(game.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "click");
+        Assert.Contains(game.State().Sounds(), s => s.name == "click");
     }
 
     [Theory]
@@ -147,9 +147,9 @@ public sealed class AnvilPanelTests
 
         Assert.Equal((2, 5, 2, 0, 7), (game.Bag(ItemType.Shovel), game.Bag(ItemType.Wood), game.Bag(ItemType.Stone), game.Bag(ItemType.Iron), game.Bag(ItemType.Copper)));
         System.Text.Json.JsonElement state = game.State();
-        Assert.Equal(("Main", false, false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("upgrade").GetProperty("canvas").GetBoolean()));
+        Assert.Equal(("Main", false, false), (state.Panel().panel, state.Panel().isPause, state.GetProperty("upgrade").GetProperty("canvas").GetBoolean()));
         Assert.Equal(Vector3.Zero, game.upgrade.anvilPanel.transform.localScale);
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.True(state.Tips().upgradeTip);
         Assert.Equal("5", global::Island.Bag.instance!.windowItemGrids.Single(row => row.itemType == ItemType.Wood).itemCountText.text);
         game.Run("press AnvilUpgradeBtn", ok: false);
         Assert.Equal(2, game.Bag(ItemType.Shovel));

@@ -24,7 +24,7 @@ public sealed class BuildPanelTests
     {
         PanelGame game = Open(type, bag: (tool, 2));
 
-        Assert.Equal(("Build", "Full", caption), (game.State().GetProperty("panel").GetString(), game.Get("window"), game.Get("text")));
+        Assert.Equal(("Build", "Full", caption), (game.State().Panel().panel, game.Get("window"), game.Get("text")));
         Assert.Equal((swordText, !swordText), (game.Panel().GetProperty("ownedSwordText").GetBoolean(), game.Panel().GetProperty("ownedToolText").GetBoolean()));
         Assert.False(game.upgrade.buildFullImg.gameObject.activeSelf);
         game.Run("press BuildBtn", ok: false);
@@ -47,7 +47,7 @@ public sealed class BuildPanelTests
 
         Assert.Equal((1, 40 - wood, 9 - stone), (game.Bag(Upgrade.ToolItem(type)), game.Bag(ItemType.Wood), game.Bag(ItemType.Stone)));
         Assert.Equal((clicks + 1, false), (game.Clicks(), game.upgrade.upgradeBG.activeSelf));
-        Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Main", false), game.State().Panel());
         Assert.Equal(Vector3.Zero, game.upgrade.buildPanel.transform.localScale);
     }
 

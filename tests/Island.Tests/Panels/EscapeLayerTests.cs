@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Desktop.Ads;
 using Island.Tests.Ads;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Panels;
@@ -54,7 +55,7 @@ public sealed class EscapeLayerTests
     }
 
     private static string Layers(JsonElement state) =>
-        state.GetProperty("panel").GetString() + (state.GetProperty("menu").GetProperty("isShowMeneu").GetBoolean() ? "+menu" : "");
+        state.Panel().panel + (state.GetProperty("menu").GetProperty("isShowMeneu").GetBoolean() ? "+menu" : "");
 
     [Theory]
     [MemberData(nameof(Stacks))]
@@ -70,7 +71,7 @@ public sealed class EscapeLayerTests
             game.Step(0.3f);
             JsonElement state = game.State();
             Assert.Equal((expected, expected.StartsWith("Main", StringComparison.Ordinal) ? 1f : 0f), (Layers(state), state.GetProperty("timeScale").GetSingle()));
-            Assert.Equal(JsonValueKind.Null, state.GetProperty("ads").GetProperty("showing").ValueKind);
+            Assert.Null(state.Ads().showing);
         }
     }
 }

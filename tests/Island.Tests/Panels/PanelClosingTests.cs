@@ -51,7 +51,7 @@ public sealed class PanelClosingTests
         Assert.False(game.upgrade.upgradeBG.activeSelf);
         game.Step(0.2f);
 
-        Assert.Equal(("Main", false, false), (game.State().GetProperty("panel").GetString(), Common.isPause, game.upgrade.upgradeCanvas.enabled));
+        Assert.Equal(("Main", false, false), (game.State().Panel().panel, Common.isPause, game.upgrade.upgradeCanvas.enabled));
         Assert.Equal(0f, panel.localScale.X);
         Assert.Equal(clicks + 1, game.Clicks());
     }
@@ -71,7 +71,7 @@ public sealed class PanelClosingTests
         game.Step(0.3f);
 
         Assert.Equal((true, true, true), (game.upgrade.upgradeCanvas.enabled, game.upgrade.upgradeBG.activeSelf, Common.isPause));
-        Assert.NotEqual("Main", game.State().GetProperty("panel").GetString());
+        Assert.NotEqual("Main", game.State().Panel().panel);
         Assert.Equal(how == "anvil" ? 1f : 1.3f, panel.localScale.X, 3);
     }
 
@@ -88,13 +88,13 @@ public sealed class PanelClosingTests
         game.Run("key Escape");
         game.Step(0.3f);
 
-        Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), Common.isPause));
+        Assert.Equal(("Main", false), (game.State().Panel().panel, Common.isPause));
         Assert.Equal(Vector3.Zero, game.upgrade.anvilToolPanel.transform.localScale);
         Assert.Equal(clicks + 1, game.Clicks());
 
         game.upgrade.UpgradeCloseBtnOnclick();
         game.Step(0.3f);
-        Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), Common.isPause));
+        Assert.Equal(("Main", false), (game.State().Panel().panel, Common.isPause));
         Assert.Equal(clicks + 2, game.Clicks());
     }
 }

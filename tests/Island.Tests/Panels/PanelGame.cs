@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 
 namespace Island.Tests.Panels;
 
@@ -58,5 +59,5 @@ internal sealed class PanelGame
     public bool Interactable => Panel().GetProperty("interactable").GetBoolean();
 
     /// <summary>How many clicks were heard of the recent sounds.</summary>
-    public int Clicks() => State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
+    public int Clicks() => State().Sounds().Count("click");
 }

@@ -8,7 +8,7 @@ namespace Island.Tests.Panels;
 public sealed class PanelScenarioTests
 {
     private static JsonElement WaitForPanel(PanelGame game, string panel) =>
-        game.island.WaitFor(state => state.GetProperty("panel").GetString() == panel, 30f, $"the {panel} panel opening", step: 0.1f);
+        game.island.WaitFor(state => state.Panel().panel == panel, 30f, $"the {panel} panel opening", step: 0.1f);
 
     [Theory]
     [InlineData("Tent", "tentLevel", 0, "Build", "Tent")]
@@ -60,7 +60,7 @@ public sealed class PanelScenarioTests
         game.Run("tapobj AxeMaker");
         JsonElement state = WaitForPanel(game, "Build");
 
-        Assert.True(state.GetProperty("isPause").GetBoolean());
+        Assert.True(state.Panel().isPause);
         Assert.Equal("NpcAxe", state.Player().targetType);
         Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text")));
         Assert.Equal(new[] { ("Wood", "12", "5"), ("Stone", "4", "4") }, game.Costs());
@@ -75,13 +75,13 @@ public sealed class PanelScenarioTests
         game.Step(0.5f);
 
         state = game.State();
-        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
-        JsonElement bag = state.GetProperty("bag");
-        Assert.Equal((1, 7, 0), (bag.GetProperty("Axe").GetInt32(), bag.GetProperty("Wood").GetInt32(), bag.GetProperty("Stone").GetInt32()));
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.Equal(new PanelSection("Main", false), state.Panel());
+        OrderedDictionary<ItemType, int> bag = state.Bag();
+        Assert.Equal((1, 7, 0), (bag[ItemType.Axe], bag[ItemType.Wood], bag[ItemType.Stone]));
+        Assert.True(state.Tips().upgradeTip);
 
         game.Run("restart");
         game.Step(0.2f);
-        Assert.Equal(1, game.State().GetProperty("bag").GetProperty("Axe").GetInt32());
+        Assert.Equal(1, game.State().Bag()[ItemType.Axe]);
     }
 }

@@ -24,7 +24,7 @@ public sealed class UpgradePanelTests
     public void ThePriceOfTheNextLevelIsChargedAndTheLevelRisesOnce(UpgradeItemType type, int level, int price, string caption, string sprite)
     {
         PanelGame game = Open(type, price + 7, store => store.SetInt(type == UpgradeItemType.Tent ? "tentLevel" : "maxStaminaNum", level));
-        Assert.Equal(("Upgrade", "Cost", caption, sprite), (game.State().GetProperty("panel").GetString(), game.Get("window"), game.Get("text"), game.Get("sprite")));
+        Assert.Equal(("Upgrade", "Cost", caption, sprite), (game.State().Panel().panel, game.Get("window"), game.Get("text"), game.Get("sprite")));
         Assert.Equal(price, game.Panel().GetProperty("upgradePrice").GetInt32());
         Assert.Equal(price.ToString(), game.Get("priceText"));
         Assert.True(game.Interactable);
@@ -35,7 +35,7 @@ public sealed class UpgradePanelTests
         Assert.Equal(level + 1, type == UpgradeItemType.Tent ? DataManager.tentLevel : DataManager.maxStaminaNum);
         Assert.Equal((clicks + 1, false), (game.Clicks(), game.upgrade.upgradeBG.activeSelf));
         Assert.Equal(7, DataManager.moneyCount);
-        Assert.Equal(("Main", false), (game.State().GetProperty("panel").GetString(), game.State().GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Main", false), game.State().Panel());
         game.Run("press UpgradeBtn", ok: false);
     }
 
@@ -122,6 +122,6 @@ public sealed class UpgradePanelTests
         // Even a press that gets through while the money is short leaves everything as it was.
         game.upgrade.UpgradeBtnOnclick();
 
-        Assert.Equal((5, 39, "Upgrade"), (DataManager.maxStaminaNum, DataManager.moneyCount, game.State().GetProperty("panel").GetString()));
+        Assert.Equal((5, 39, "Upgrade"), (DataManager.maxStaminaNum, DataManager.moneyCount, game.State().Panel().panel));
     }
 }

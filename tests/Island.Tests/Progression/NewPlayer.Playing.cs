@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Island.Tests.Support;
 
 namespace Island.Tests.Progression;
 
@@ -35,7 +36,7 @@ internal sealed partial class NewPlayer
                 }
                 Step(0.5f);
             }
-            else if (state.GetProperty("dungeon").TryGetProperty("diePanel", out JsonElement dead) && dead.GetBoolean())
+            else if (state.DungeonScreens().diePanel)
             {
                 Step(0.5f);
                 Do("press ReviveBtn");
@@ -45,10 +46,10 @@ internal sealed partial class NewPlayer
             {
                 // A panel scales in before its buttons can be pressed.
                 Step(0.3f);
-                JsonElement days = state.GetProperty("signIn").GetProperty("days");
-                for (int i = 0; i < days.GetArrayLength(); i++)
+                IReadOnlyList<SignInDay> days = state.SignIn().days;
+                for (int i = 0; i < days.Count; i++)
                 {
-                    if (days[i].GetProperty("signInType").GetString() == "SignIn")
+                    if (days[i].signInType == "SignIn")
                     {
                         Do($"press DayBtn{i}");
                     }
@@ -167,7 +168,7 @@ internal sealed partial class NewPlayer
             {
                 throw Failure("no refill of stamina came");
             }
-            if (state.GetProperty("ads").GetProperty("isRewardADLoaded").GetBoolean() && Try("press StaminaRestoreBtn"))
+            if (state.Ads().isRewardADLoaded && Try("press StaminaRestoreBtn"))
             {
                 Step(0.3f);
                 Try("press ADWatchBtn");
@@ -308,8 +309,7 @@ internal sealed partial class NewPlayer
             {
                 int below = floor + 1;
                 Rested(Math.Min(maxStamina, 3));
-                JsonElement stairs = state.GetProperty("dungeon").GetProperty("stairs");
-                int down = Enumerable.Range(0, stairs.GetArrayLength()).First(i => stairs[i].GetString() == "DownStair");
+                int down = state.Dungeon().stairs.ToList().IndexOf("DownStair");
                 Reach($"DungeonStair{down}", () => floor == below || floor < 0, 30f);
             }
         }

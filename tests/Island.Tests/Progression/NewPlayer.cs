@@ -92,23 +92,23 @@ internal sealed partial class NewPlayer : IDisposable
 
     public string scene => state.TryGetProperty("scene", out JsonElement s) ? s.GetString() ?? "" : "";
 
-    public string panel => state.GetProperty("panel").GetString() ?? "";
+    public string panel => state.Panel().panel ?? "";
 
-    public int stamina => state.GetProperty("stamina").GetInt32();
+    public int stamina => state.Stamina().stamina;
 
-    public int maxStamina => state.GetProperty("maxStamina").GetInt32();
+    public int maxStamina => state.Stamina().maxStamina;
 
     public int money => state.Money().moneyCount;
 
-    public int floor => state.GetProperty("floor").GetInt32();
+    public int floor => state.Floor().floor;
 
-    public int deepestFloor => state.GetProperty("deepestFloor").GetInt32();
+    public int deepestFloor => state.Floor().deepestFloor;
 
     public string playerState => state.TryGetProperty("player", out JsonElement p) ? p.GetProperty("state").GetString() ?? "" : "";
 
-    public int Bag(ItemType item) => state.GetProperty("bag").GetProperty(item.ToString()).GetInt32();
+    public int Bag(ItemType item) => state.Bag()[item];
 
-    public string? adShowing => state.GetProperty("ads").GetProperty("showing").GetString();
+    public string? adShowing => state.Ads().showing;
 
     public Vector3 playerPos => state.Player().pos;
 
@@ -129,11 +129,9 @@ internal sealed partial class NewPlayer : IDisposable
             // The loading scene holds none of the island's progress yet.
             return;
         }
-        foreach (JsonProperty item in state.GetProperty("bag").EnumerateObject())
+        foreach ((ItemType type, int count) in state.Bag())
         {
-            ItemType type = Enum.Parse<ItemType>(item.Name);
             (int min, int max) = AssetManager.CountRange(type);
-            int count = item.Value.GetInt32();
             if (count < min || count > max)
             {
                 throw Failure($"the bag holds {count} {type}, outside {min} … {max}");

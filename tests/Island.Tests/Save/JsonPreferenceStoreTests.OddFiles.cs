@@ -124,7 +124,7 @@ public sealed partial class JsonPreferenceStoreTests
 
         using JsonPreferenceStore store = Open(out StringWriter warnings);
 
-        Assert.Contains("moved aside as preferences.json.bak.corrupt", Assert.Single(Lines(warnings)));
+        Assert.EndsWith("preferences.json.bak is a folder, not a file; moved aside as preferences.json.bak.corrupt", Assert.Single(Lines(warnings)));
         Assert.True(SpinWait.SpinUntil(() => File.Exists(folder.File(Backup)), Patience), "no backup was taken");
         Assert.Equal(10, ReadFile(Backup).GetProperty("moneyCount").GetInt32());
     }

@@ -137,6 +137,8 @@ public sealed partial class JsonPreferenceStoreTests : IDisposable
             bool damageReported = mainDamaged || (main is null && backup is not null);
             Assert.Equal(damageReported ? 1 : 0, lines.Length);
             Assert.All(says, phrase => Assert.Contains(phrase, lines[0]));
+            // Keys of the damaged file are only spoken of when some were kept.
+            Assert.Equal(says.Any(phrase => phrase.StartsWith("kept", StringComparison.Ordinal)), string.Concat(lines).Contains("; kept ", StringComparison.Ordinal));
             // A start that restored the backup does not also claim to start from the defaults, and the other way round.
             bool restored = says.Contains("restored preferences.json.bak");
             Assert.DoesNotContain(restored ? "starting from the defaults" : "restored", string.Concat(lines));
@@ -211,7 +213,7 @@ public sealed partial class JsonPreferenceStoreTests : IDisposable
     public void ADamagedValueIsKeptInTheSideFileUnderItsKeyAndToldOnce()
     {
         File.WriteAllText(folder.File(Main), """{"BagData":"{not a bag","tentLevel":99,"moneyCount":3}""");
-        File.WriteAllText(folder.File(JsonPreferenceStore.DamagedKeysFileName), """{"shopData":{"problem":"earlier","value":"[]"},"hand-edited":7}""");
+        File.WriteAllText(folder.File(JsonPreferenceStore.DamagedKeysFileName), """{"shopData":{"problem":"earlier","value":"[]"},"hand-edited":7,"listed":[1,2]}""");
 
         using (JsonPreferenceStore store = Open(out StringWriter warnings))
         {
@@ -231,7 +233,7 @@ public sealed partial class JsonPreferenceStoreTests : IDisposable
         Assert.Equal(99, kept.GetProperty("tentLevel").GetProperty("value").GetInt32());
         Assert.Equal("[]", kept.GetProperty("shopData").GetProperty("value").GetString());
         // An entry the game never wrote is dropped rather than carried along.
-        Assert.False(kept.TryGetProperty("hand-edited", out _));
+        Assert.False(kept.TryGetProperty("hand-edited", out _) || kept.TryGetProperty("listed", out _));
         JsonElement saved = ReadFile(Main);
         Assert.Equal((10, 3), (saved.GetProperty("tentLevel").GetInt32(), saved.GetProperty("moneyCount").GetInt32()));
     }

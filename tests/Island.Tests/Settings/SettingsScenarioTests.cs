@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Island.Engine.UI;
 using Island.Tests.Automation;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Settings;
@@ -19,8 +20,8 @@ public sealed class SettingsScenarioTests
         host.Run("press SettingBtn");
         host.Run("step 0.3");
         JsonElement open = host.Run("state");
-        Assert.Equal("Setting", open.GetProperty("panel").GetString());
-        Assert.True(open.GetProperty("isPause").GetBoolean());
+        Assert.Equal("Setting", open.Panel().panel);
+        Assert.True(open.Panel().isPause);
 
         host.Run("press MusicBtn");
         host.Run("press ArabicBtn");
@@ -32,16 +33,13 @@ public sealed class SettingsScenarioTests
         Assert.True(StaminaFrame(session).center.X > session.world.screen.width / 2f, $"the stamina frame is at {StaminaFrame(session)}");
         host.Run("press SettingCloseBtn");
         host.Run("step 0.3");
-        Assert.Equal("Main", host.Run("state").GetProperty("panel").GetString());
+        Assert.Equal("Main", host.Run("state").Panel().panel);
 
         host.Run("restart");
         host.Run("step 0.2");
 
         JsonElement state = host.Run("state");
-        JsonElement settings = state.GetProperty("settings");
-        Assert.True(settings.GetProperty("isMusicMute").GetBoolean());
-        Assert.False(settings.GetProperty("isSoundMute").GetBoolean());
-        Assert.False(settings.GetProperty("isVibrationOff").GetBoolean());
+        Assert.Equal(new SettingsSection(isMusicMute: true, isSoundMute: false, isVibrationOff: false), state.Settings());
         Assert.Equal(-70f, state.GetProperty("settingPanel").GetProperty("musicHandle").GetSingle());
         Assert.Equal(70f, state.GetProperty("settingPanel").GetProperty("soundHandle").GetSingle());
         Assert.Equal("Arabic", state.GetProperty("language").GetString());

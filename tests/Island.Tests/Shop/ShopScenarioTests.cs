@@ -23,26 +23,26 @@ public sealed class ShopScenarioTests
 
         island.Run("tapobj Merchant");
         JsonElement state = island.State();
-        for (int i = 0; i < 30 * 60 && state.GetProperty("panel").GetString() != "NpcShop"; i++)
+        for (int i = 0; i < 30 * 60 && state.Panel().panel != "NpcShop"; i++)
         {
             island.Run("step 0.0166667");
             state = island.State();
         }
-        Assert.Equal(("NpcShop", true, 0f), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean(), state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
         Assert.Equal(("Idle", "NpcShop"), (state.Player().state, state.Player().targetType));
         island.Step(0.3f);
 
         island.Run("press AddTenBtn");
         island.Run("press AddBtn");
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.Equal(("Wood", 11, "+55"), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("tradePriceText").GetString()));
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.Equal(("Wood", 11, "+55"), (shop.curTradeItemType, shop.curTradeCount, shop.tradePriceText));
         island.Run("press TradeBtn");
 
         state = island.State();
         Assert.Equal((58, "3"), (state.Money().moneyCount, state.Money().shown));
-        Assert.Equal(3, state.GetProperty("bag").GetProperty("Wood").GetInt32());
+        Assert.Equal(3, state.Bag()[ItemType.Wood]);
         // The count stays, held to the three left.
-        Assert.Equal(3, state.GetProperty("shop").GetProperty("curTradeCount").GetInt32());
+        Assert.Equal(3, state.Shop().curTradeCount);
         island.session.Step(Frame);
         Assert.Equal(8, CoinsFlying(island.world));
 
@@ -50,8 +50,8 @@ public sealed class ShopScenarioTests
         state = island.State();
         Assert.Equal("58", state.Money().shown);
         Assert.Equal(0, CoinsFlying(island.world));
-        Assert.Equal(1, ShopGame.Count(state, "sounds", "getMoney"));
-        Assert.Equal("NpcShop", state.GetProperty("panel").GetString());
+        Assert.Equal(1, state.Sounds().Count("getMoney"));
+        Assert.Equal("NpcShop", state.Panel().panel);
 
         // The restock advertisement pays only once it has been watched to its end, so the press alone changes nothing.
         string stock = island.store.GetString(Npc.ShopDataKey);
@@ -62,7 +62,7 @@ public sealed class ShopScenarioTests
         island.Run("key Escape");
         island.Step(0.3f);
         state = island.State();
-        Assert.Equal(("Main", false), (state.GetProperty("panel").GetString(), state.GetProperty("isPause").GetBoolean()));
+        Assert.Equal(new PanelSection("Main", false), state.Panel());
     }
 
     private static int CoinsFlying(World world)

@@ -98,6 +98,9 @@ public sealed class SignInTests
         Assert.Equal(Today, saved.firstDayTime);
         Assert.Equal(0, saved.signInCount);
         Assert.Equal(DateTime.MinValue, saved.lastSignInTime);
+        // A damaged record is told and kept aside before the new one is saved over it.
+        Assert.Equal(text is null ? Array.Empty<string>() : new[] { "signInData: is not a sign-in record; a new seven-day cycle begins" }, game.island.store.Damage);
+        Assert.Equal(text, game.island.store.Kept.GetValueOrDefault(global::Island.SignIn.SignInDataKey));
         game.session.Close();
     }
 
@@ -112,7 +115,7 @@ public sealed class SignInTests
     public void EachDayOfTheWeekShowsAndPaysItsOwnReward(int day, int reward)
     {
         AdsGame game = SignInGame.Start(day, day, day == 0 ? DateTime.MinValue : Now.AddDays(-1));
-        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), SignInGame.SignInState(game).GetProperty("days")[day].GetProperty("rewardCountText").GetString());
+        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), game.State().SignIn().days[day].rewardCountText);
         int money = DataManager.moneyCount;
 
         game.Run($"press DayBtn{day}");
@@ -135,7 +138,7 @@ public sealed class SignInTests
         game.Step(0.3f);
 
         Assert.Equal(money + 50, DataManager.moneyCount);
-        Assert.Single(game.State().GetProperty("sounds").EnumerateArray(), s => s.GetProperty("name").GetString() == "reward");
+        Assert.Single(game.State().Sounds(), s => s.name == "reward");
         Assert.Equal("SWWWWWW", SignInGame.States());
         Assert.Equal(UIPanel.Main, Main.curUIPanel);
         Assert.False(Common.isPause);
@@ -281,7 +284,7 @@ public sealed class SignInTests
         game.session.Close();
     }
 
-    private static int Clicks(AdsGame game) => game.State().GetProperty("sounds").EnumerateArray().Count(s => s.GetProperty("name").GetString() == "click");
+    private static int Clicks(AdsGame game) => game.State().Sounds().Count("click");
 
     private static string Look(DayBtn day) => string.Join(' ',
         day.lightImg.activeSelf ? "glow" : "-",

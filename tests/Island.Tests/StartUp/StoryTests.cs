@@ -25,8 +25,8 @@ public sealed class StoryTests
         Assert.Equal(("Waiting", true, true), StoryOf(waiting));
         Assert.Equal("Story", waiting.Player().state);
         Assert.Equal("StoryCVC", waiting.Camera().view);
-        Assert.Equal("Main", waiting.GetProperty("panel").GetString());
-        Assert.True(waiting.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
+        Assert.Equal("Main", waiting.Panel().panel);
+        Assert.True(waiting.Ads().treasure!.active);
         Assert.False(island.store.HasKey(global::Island.SignIn.SignInKey));
         Assert.Equal((false, false, false), Shown(island));
         Vector3 castaway = island.player.transform.position;
@@ -56,8 +56,8 @@ public sealed class StoryTests
         Assert.Equal("Idle", after.Player().state);
         Assert.Equal(("MainCVC", false), (after.Camera().view, after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
         Assert.Equal((true, true, true), Shown(island));
-        Assert.Equal("SignIn", after.GetProperty("panel").GetString());
-        Assert.Equal("SignIn", after.GetProperty("signIn").GetProperty("days")[0].GetProperty("signInType").GetString());
+        Assert.Equal("SignIn", after.Panel().panel);
+        Assert.Equal("SignIn", after.SignIn().days[0].signInType);
 
         island.Run("press DayBtn0");
         island.Step(0.5f);
@@ -72,8 +72,8 @@ public sealed class StoryTests
         JsonElement nextDay = island.State();
         Assert.False(nextDay.TryGetProperty("story", out _));
         Assert.Equal("Idle", nextDay.Player().state);
-        Assert.False(nextDay.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
-        Assert.Equal("SignIn", nextDay.GetProperty("panel").GetString());
+        Assert.False(nextDay.Ads().treasure!.active);
+        Assert.Equal("SignIn", nextDay.Panel().panel);
         island.Run("press DayBtn1");
         island.Step(0.5f);
         Assert.Equal(130, island.State().Money().moneyCount);
@@ -103,7 +103,7 @@ public sealed class StoryTests
         ZoomHint hint = island.world.FindObject("ZoomHint")!.GetComponent<ZoomHint>()!;
         island.Run(GroundTap);
         island.Step(IntroSeconds + 0.3f);
-        Assert.Equal("SignIn", island.State().GetProperty("panel").GetString());
+        Assert.Equal("SignIn", island.State().Panel().panel);
         Assert.False(hint.isShowing, "not over the sign-in calendar");
 
         island.Run("key Escape");

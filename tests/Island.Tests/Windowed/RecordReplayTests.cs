@@ -86,7 +86,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.True(exitCode == 0, errors);
         Assert.All(answers, a => Assert.StartsWith("{\"ok\":true", a));
         JsonElement actual = LastState(answers);
-        Assert.True(expected.GetProperty("bag").GetProperty("Wood").GetInt32() > 23, "the recorded game gathered wood");
+        Assert.True(expected.Bag()[ItemType.Wood] > 23, "the recorded game gathered wood");
         foreach (string section in Compared)
         {
             Assert.Equal(expected.GetProperty(section).ToString(), actual.GetProperty(section).ToString());
