@@ -62,6 +62,13 @@ public sealed partial class EnemyController : Character, IChacacter
     /// <summary>The running step of what the enemy is doing in place: a hit timer, a strike, a turn to a node.</summary>
     private Tween? attackTweener;
 
+    /// <summary>The node the thief is turning to, to take from it once it faces it.</summary>
+    private Collection? takingFrom;
+
+    // Made once: fights and takes come every few seconds in a raid.
+    private Action? strike;
+    private Action? take;
+
     private float hurtPlayerRate;
 
     /// <summary>Stopped for good: the player died.</summary>
@@ -141,16 +148,20 @@ public sealed partial class EnemyController : Character, IChacacter
         Vector3 look = node.transform.position;
         look.Y = transform.position.Y;
         attackTweener?.Kill();
-        attackTweener = transform.TweenLookAt(look, Common.CharacterTurnDur).OnComplete(() =>
-        {
-            characherAni.SetBool("IsAttack", false);
-            characherAni.SetBool("IsWalk", false);
-            node.CollectDirectly();
-            CancelInvoke(nameof(CollectEnd));
-            Invoke(nameof(CollectEnd), TakeDur);
-        });
+        takingFrom = node;
+        attackTweener = transform.TweenLookAt(look, Common.CharacterTurnDur).OnComplete(take ??= Take);
         characterState = CharacterState.Collect;
         StopPlayerFightingThis();
+    }
+
+    private void Take()
+    {
+        characherAni.SetBool("IsAttack", false);
+        characherAni.SetBool("IsWalk", false);
+        takingFrom!.CollectDirectly();
+        takingFrom = null;
+        CancelInvoke(nameof(CollectEnd));
+        Invoke(nameof(CollectEnd), TakeDur);
     }
 
     /// <summary>Gives up here: stands looking about for a moment, then walks home.</summary>
@@ -289,11 +300,12 @@ public sealed partial class EnemyController : Character, IChacacter
         aIPath.maxSpeed = WalkSpeed;
         GetComponent<Rigidbody>()!.enabled = true;
         GetComponent<CapsuleCollider>()!.enabled = true;
-        foreach (AnimatorParameter parameter in characherAni.parameters)
+        IReadOnlyList<AnimatorParameter> parameters = characherAni.parameters;
+        for (int i = 0; i < parameters.Count; i++)
         {
-            if (parameter.type == AnimatorParameterType.Bool)
+            if (parameters[i].type == AnimatorParameterType.Bool)
             {
-                characherAni.SetBool(parameter.name, false);
+                characherAni.SetBool(parameters[i].name, false);
             }
         }
         // Standing up again, as a revived player does: the fall it last took is over.
