@@ -9,21 +9,8 @@ public sealed class Vector3Converter : JsonConverter<Vector3>
 {
     public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        if (reader.TokenType != JsonTokenType.StartArray)
-        {
-            throw new JsonException("a vector is an array of three numbers");
-        }
         Span<float> xyz = stackalloc float[3];
-        for (int i = 0; i < 3; i++)
-        {
-            reader.Read();
-            xyz[i] = reader.TokenType == JsonTokenType.Null ? float.NaN : reader.GetSingle();
-        }
-        reader.Read();
-        if (reader.TokenType != JsonTokenType.EndArray)
-        {
-            throw new JsonException("a vector is an array of three numbers");
-        }
+        JsonValues.ReadNumbers(ref reader, xyz, "a vector is an array of three numbers");
         return new Vector3(xyz[0], xyz[1], xyz[2]);
     }
 

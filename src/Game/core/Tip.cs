@@ -74,14 +74,7 @@ public sealed class Tip : Component
 
     protected override void Awake()
     {
-        // The first toaster made is the one that stays; a scene that brings its own again gives way to it.
-        if (EngineObject.IsAlive(instance) && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad(gameObject);
+        KeptInstance.Claim(ref instance, this);
     }
 
     protected override void OnDestroy()

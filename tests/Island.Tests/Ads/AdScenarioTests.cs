@@ -36,7 +36,7 @@ public sealed class AdScenarioTests
 
         JsonElement state = game.State();
         Assert.Equal(watched ? (5, "Main", 1f) : (3, "RewardAD", 0f),
-            (state.Stamina().stamina, state.Panel().panel, state.GetProperty("timeScale").GetSingle()));
+            (state.Stamina().stamina, state.Panel().panel, state.Clock().timeScale));
         Assert.Null(state.Ads().showing);
         Assert.Equal(!watched, game.world.FindObject("StaminaRestoreBtn") is not null);
 

@@ -33,7 +33,7 @@ public sealed class AdServiceTests
         Assert.Equal((stamina, wood), (state.Stamina().stamina, state.Bag()[ItemType.Wood]));
         // A paid offer closes and lets the game run on; an unpaid one stays open, paused, to be watched again or cancelled.
         Assert.Equal(watched ? ("Main", false, 1f) : ("RewardAD", true, 0f),
-            (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
+            (state.Panel().panel, state.Panel().isPause, state.Clock().timeScale));
         AdsSection ads = state.Ads();
         Assert.Null(ads.showing);
         Assert.False(ads.isRewardADEnd);
@@ -61,7 +61,7 @@ public sealed class AdServiceTests
         OrderedDictionary<ItemType, int> stock = state.Shop().shopItems;
         int restocked = new[] { ItemType.Wood, ItemType.Stone, ItemType.Iron }.Count(material => stock[material] > 0);
         Assert.Equal(watched ? 3 : 0, restocked);
-        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.Clock().timeScale));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class DungeonPanelTests
         JsonElement state = island.State();
         Assert.Equal("Floor", state.Panel().panel);
         // The game runs on behind the window.
-        Assert.Equal(1f, state.GetProperty("timeScale").GetSingle());
+        Assert.Equal(1f, state.Clock().timeScale);
         Assert.Equal(new[] { true, second }, state.DungeonScreens().floorBtns);
         island.Run("press FloorBtn6", ok: second);
     }

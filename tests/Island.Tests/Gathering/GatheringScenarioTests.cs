@@ -22,9 +22,9 @@ public class GatheringScenarioTests
         {
             island.Run("step 0.0166667");
             JsonElement state = island.State();
-            foreach (JsonElement drop in state.GetProperty("drops").EnumerateArray())
+            foreach (DropEntry drop in state.Drops())
             {
-                sawFlight |= drop.GetProperty("itemType").GetString() == item && drop.GetProperty("isPickUp").GetBoolean();
+                sawFlight |= drop.itemType == item && drop.isPickUp;
             }
             if (Bag(state, item) > before)
             {
@@ -51,7 +51,7 @@ public class GatheringScenarioTests
         Assert.True(stoneFlew);
         Assert.Equal(1, Bag(afterPebble, "Stone"));
         Assert.Equal(3, afterPebble.Stamina().stamina);
-        Assert.True(IslandSession.NodeState(afterPebble, "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        Assert.True(IslandSession.NodeState(afterPebble, "BeachPebble1").isRecovering);
         Assert.True(RowShown(island, "Stone"));
         Assert.Equal(AssetManagerText(island), island.store.GetString("BagData"));
     }
@@ -68,7 +68,7 @@ public class GatheringScenarioTests
         Assert.Equal("Axe", state.Tips().toolTipIcon);
         Assert.Equal("<Size=25>Lv </Size>1", state.Tips().toolTipText);
         Assert.Equal(5, state.Stamina().stamina);
-        Assert.True(IslandSession.NodeState(state, "Tree1_4").GetProperty("available").GetBoolean());
+        Assert.True(IslandSession.NodeState(state, "Tree1_4").available);
         island.Step(1.2f);
         Assert.False(Tip(island.State(), t => t.toolTip));
     }
@@ -88,7 +88,7 @@ public class GatheringScenarioTests
         JsonElement state = island.WaitFor(s => Tip(s, t => t.staminaTip), 10f, "the stamina bubble");
 
         Assert.Equal("Idle", state.Player().state);
-        Assert.True(IslandSession.NodeState(state, "BeachBush4").GetProperty("available").GetBoolean());
+        Assert.True(IslandSession.NodeState(state, "BeachBush4").available);
         Assert.Equal(3, Bag(state, "Wood"));
         Assert.Equal(2, Bag(state, "Stone"));
     }
@@ -103,20 +103,20 @@ public class GatheringScenarioTests
         island.Step(0.5f);
         JsonElement state = island.State();
 
-        JsonElement pebble = IslandSession.NodeState(state, "BeachPebble1");
-        Assert.True(pebble.GetProperty("isRecovering").GetBoolean());
-        Assert.False(pebble.GetProperty("available").GetBoolean());
+        NodeEntry pebble = IslandSession.NodeState(state, "BeachPebble1");
+        Assert.True(pebble.isRecovering);
+        Assert.False(pebble.available);
         Assert.Throws<InvalidOperationException>(() => IslandSession.NodeState(state, "TentBush2"));
-        Assert.True(IslandSession.NodeState(state, "TentBush1").GetProperty("available").GetBoolean());
+        Assert.True(IslandSession.NodeState(state, "TentBush1").available);
         Assert.Equal(3, state.Stamina().stamina);
         Assert.Equal(1, Bag(state, "Wood"));
         Assert.Equal(1, Bag(state, "Stone"));
 
         // A regrowing node waits its whole time again from the new start: 7 s for a pebble.
         island.Step(6.2f);
-        Assert.True(IslandSession.NodeState(island.State(), "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        Assert.True(IslandSession.NodeState(island.State(), "BeachPebble1").isRecovering);
         island.Step(0.6f);
-        Assert.False(IslandSession.NodeState(island.State(), "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        Assert.False(IslandSession.NodeState(island.State(), "BeachPebble1").isRecovering);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class GatheringScenarioTests
     {
         IslandSession island = IslandSession.Start();
         island.Run("tapobj BeachBush2");
-        island.WaitFor(s => s.GetProperty("drops").GetArrayLength() > 0, 10f, "a drop");
+        island.WaitFor(s => s.Drops().Count > 0, 10f, "a drop");
 
         island.Run("press BagBtn");
         JsonElement held = island.State();
@@ -132,7 +132,7 @@ public class GatheringScenarioTests
         JsonElement behindThePanel = island.State();
         Assert.Equal("Bag", behindThePanel.Panel().panel);
         Assert.Equal(0, Bag(behindThePanel, "Wood"));
-        Assert.Equal(held.GetProperty("drops").GetRawText(), behindThePanel.GetProperty("drops").GetRawText());
+        Assert.Equal(held.Drops(), behindThePanel.Drops());
 
         island.Run("key Escape");
         island.WaitFor(s => Bag(s, "Wood") > 0, 10f, "the wood reaching the bag");
@@ -140,7 +140,7 @@ public class GatheringScenarioTests
         JsonElement settled = island.State();
         Assert.Equal(1, Bag(settled, "Wood"));
         Assert.Equal(4, settled.Stamina().stamina);
-        Assert.Empty(settled.GetProperty("drops").EnumerateArray());
+        Assert.Empty(settled.Drops());
 
         island.Run("press BagBtn");
         ItemGrid first = global::Island.Bag.instance!.bagItemGrids[0];

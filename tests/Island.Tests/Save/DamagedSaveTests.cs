@@ -53,7 +53,7 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
         JsonElement root = state.RootElement;
         Assert.InRange(root.Stamina().stamina, 0, root.Stamina().maxStamina);
         Assert.InRange(root.Stamina().maxStamina, 5, 24);
-        Assert.True(root.GetProperty("frame").GetInt32() >= 60 * 60, "a minute of play");
+        Assert.True(root.Clock().frame >= 60 * 60, "a minute of play");
     }
 
     private static void Check(DamagedSaveRuns.Result result, double medianStartSeconds)

@@ -40,8 +40,8 @@ public sealed class SettingsScenarioTests
 
         JsonElement state = host.Run("state");
         Assert.Equal(new SettingsSection(isMusicMute: true, isSoundMute: false, isVibrationOff: false), state.Settings());
-        Assert.Equal(-70f, state.GetProperty("settingPanel").GetProperty("musicHandle").GetSingle());
-        Assert.Equal(70f, state.GetProperty("settingPanel").GetProperty("soundHandle").GetSingle());
+        Assert.Equal(-70f, state.SettingPanel().musicHandle);
+        Assert.Equal(70f, state.SettingPanel().soundHandle);
         Assert.Equal("Arabic", state.GetProperty("language").GetString());
         Assert.Equal(Language.Arabic, Common.curLanguage);
         Assert.True(AudioManager.instance!.BGMSource.mute);

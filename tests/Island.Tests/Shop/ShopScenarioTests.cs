@@ -28,7 +28,7 @@ public sealed class ShopScenarioTests
             island.Run("step 0.0166667");
             state = island.State();
         }
-        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.Clock().timeScale));
         Assert.Equal(("Idle", "NpcShop"), (state.Player().state, state.Player().targetType));
         island.Step(0.3f);
 

@@ -120,7 +120,7 @@ public sealed class ShopStockTests
     {
         IslandSession island = ShopGame.Start(shopData: ShopGame.StockText((ItemType.Wood, 1), (ItemType.Stone, 1)));
         ShopGame.Open(island);
-        Assert.Equal(0f, island.State().GetProperty("timeScale").GetSingle());
+        Assert.Equal(0f, island.State().Clock().timeScale);
         island.Step(299.6f);
         ShopSection shop = ShopGame.Shop(island);
         Assert.Equal(("05:00", 300), (shop.countdownText, shop.time));

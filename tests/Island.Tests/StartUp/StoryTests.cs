@@ -44,7 +44,7 @@ public sealed class StoryTests
         }
         island.Step(answeredAt + IntroSeconds - 0.15f - island.world.time);
         JsonElement last = island.State();
-        Assert.Equal("Return", last.GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Return", last.Story().phase);
         Assert.Equal("Story", last.Player().state);
         Assert.Equal(castaway, island.player.transform.position);
         Assert.False(island.store.HasKey(Main.StoryKey));
@@ -54,7 +54,7 @@ public sealed class StoryTests
         Assert.False(after.TryGetProperty("story", out _));
         Assert.Equal(Main.StoryKey, island.store.GetString(Main.StoryKey));
         Assert.Equal("Idle", after.Player().state);
-        Assert.Equal(("MainCVC", false), (after.Camera().view, after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
+        Assert.Equal(("MainCVC", false), (after.Camera().view, after.Camera().zoomed));
         Assert.Equal((true, true, true), Shown(island));
         Assert.Equal("SignIn", after.Panel().panel);
         Assert.Equal("SignIn", after.SignIn().days[0].signInType);
@@ -89,11 +89,11 @@ public sealed class StoryTests
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         island.Step(1f);
-        Assert.Equal("Waiting", island.State().GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Waiting", island.State().Story().phase);
 
         island.Run(answer);
 
-        Assert.Equal("Fading", island.State().GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Fading", island.State().Story().phase);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class StoryTests
 
         Assert.False(island.store.HasKey(Main.StoryKey));
         JsonElement again = island.State();
-        Assert.Equal("Waiting", again.GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Waiting", again.Story().phase);
         Assert.Equal("Story", again.Player().state);
     }
 
@@ -165,8 +165,8 @@ public sealed class StoryTests
 
     private static (string phase, bool isEnd, bool storyCVC) StoryOf(JsonElement state)
     {
-        JsonElement story = state.GetProperty("story");
-        return (story.GetProperty("phase").GetString()!, story.GetProperty("isEnd").GetBoolean(), story.GetProperty("storyCVC").GetBoolean());
+        StorySection story = state.Story();
+        return (story.phase, story.isEnd, story.storyCVC);
     }
 
     /// <summary>Whether the main canvas, the money's canvas and the world's labels are on.</summary>
