@@ -1,8 +1,6 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Animation;
 using Island.Engine.Pathfinding;
-using Island.Engine.Physics;
 using Island.Engine.Tweening;
 using Path = Island.Engine.Pathfinding.Path;
 
@@ -256,61 +254,6 @@ public sealed partial class EnemyController : Character, IChacacter
     protected override void Update() => MoveEndCheck();
 
     protected override void Awake() => fullHealth = health;
-
-    /// <summary>
-    /// Out of play for now, to be sent again later: nothing scheduled or running, out of the player's fights, its
-    /// bar hidden and what it carried back to the drops' stock.
-    /// </summary>
-    internal void Park()
-    {
-        attackTweener?.Kill();
-        attackTweener = null;
-        CancelInvoke();
-        StopPlayerFightingThis();
-        PlayerController.attackEnemyList.Remove(this);
-        if (Player is { } player && player.attackEnemy == this)
-        {
-            // Gone as a destroyed enemy would be: no longer the one last fought.
-            player.attackEnemy = null;
-        }
-        HideEnemyUI();
-        aIPath.enabled = false;
-        aIDestinationSetter.enabled = false;
-        foreach (Drop drop in pickItemList)
-        {
-            Common.instance!.drops.Release(drop);
-        }
-        pickItemList.Clear();
-    }
-
-    /// <summary>A parked thief sent again: as its template made it, standing, whole and walking speed.</summary>
-    internal void SendAgain()
-    {
-        health = fullHealth;
-        if (EngineObject.IsAlive(enemyUI))
-        {
-            enemyUI!.Refill(health);
-        }
-        characterState = default;
-        targetType = default;
-        tarTrans = null;
-        path = null;
-        enemyCollection = null;
-        isStop = false;
-        aIPath.maxSpeed = WalkSpeed;
-        GetComponent<Rigidbody>()!.enabled = true;
-        GetComponent<CapsuleCollider>()!.enabled = true;
-        IReadOnlyList<AnimatorParameter> parameters = characherAni.parameters;
-        for (int i = 0; i < parameters.Count; i++)
-        {
-            if (parameters[i].type == AnimatorParameterType.Bool)
-            {
-                characherAni.SetBool(parameters[i].name, false);
-            }
-        }
-        // Standing up again, as a revived player does: the fall it last took is over.
-        characherAni.SetTrigger("Idle");
-    }
 
     protected override void OnDestroy()
     {
