@@ -92,6 +92,8 @@ public class ThiefTests
         raid.Step(0.1f);
         Assert.Equal("walk", RaidIsland.Pose(thief));
         Assert.Equal(new[] { ItemType.Wood, ItemType.Wood }, thief.carriedItems.Select(d => d.itemType));
+        raid.Step(1f);
+        Assert.All(thief.carriedItems, d => Assert.True(System.Numerics.Vector3.Distance(d.transform.position, thief.pickPointTrans.position) < 0.01f, "the wood goes along in its hands"));
         Assert.True(raid.Node("Tree1_1").isRecovering);
         Assert.Equal(5, DataManager.staminaNum);
 
