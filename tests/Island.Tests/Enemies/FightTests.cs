@@ -219,6 +219,22 @@ public class FightTests
     }
 
     [Fact]
+    public void AThiefCutDownInItsStrideFallsWhereItIs()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.RaidOnly("Tree1_1");
+        EnemyController thief = raid.Send();
+        raid.Step(1f);
+        Assert.Equal("walk", RaidIsland.Pose(thief));
+        System.Numerics.Vector3 fellAt = thief.transform.position;
+
+        thief.Die();
+        raid.Step(0.5f);
+
+        Assert.True(System.Numerics.Vector3.Distance(fellAt, thief.transform.position) < 0.01f, "the body slides on along its way");
+    }
+
+    [Fact]
     public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer()
     {
         RaidIsland raid = RaidIsland.Start();
