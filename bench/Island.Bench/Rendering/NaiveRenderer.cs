@@ -110,6 +110,32 @@ public sealed unsafe class NaiveRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// A frame with nothing in it: the window cleared and shown. Every frame pays this whatever it draws.
+    /// </summary>
+    public static void DrawEmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The window cleared, the game's interface drawn over it and shown: the part of a frame that this renderer
+    /// and the game's share, since both draw the interface with the game's own UI renderer.
+    /// </summary>
+    public void DrawInterfaceFrame(World world, Rectangle area)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        if (world.Cameras.main is not null)
+        {
+            ui.DrawWorldCanvases(world, area);
+        }
+        ui.DrawScreenCanvases(world, area);
+        Raylib.EndDrawing();
+    }
+
     public void Dispose()
     {
         foreach (Mesh mesh in meshes.Values)

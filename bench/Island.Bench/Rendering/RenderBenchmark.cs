@@ -8,7 +8,9 @@ namespace Island.Bench;
 /// The game's frame in its window under software rendering (game step, 3D and UI), in the overview of a
 /// developed island, the zoomed play view, a busy raid and a dungeon floor, at the default window and at the full
 /// reference size. Beside each, in the same window and the same run, frame for frame in turn, the same scene drawn
-/// the naive way, one call per model, and how many times slower that is. Then, as separate processes, how long the
+/// the naive way, one call per model, and how many times slower that is; and, also in turn, what both pay alike (an
+/// empty frame cleared and shown, and that frame with the interface both draw with the game's UI renderer), with
+/// how the two compare on the scene above that shared cost. Then, as separate processes, how long the
 /// game takes from starting to its first drawn frame and how much memory it peaks at. Needs a display, such as
 /// <c>scripts/with-test-display.sh</c> (its screen holds the largest window).
 /// </summary>
@@ -49,8 +51,9 @@ public sealed class RenderBenchmark : IBenchmark
             {
                 Run(commands, command);
             }
-            // Long enough for a raid to have its thieves out and for the code to settle.
-            host.game.Step(30f, () => scene.drive(host.game.world));
+            // Long enough for a raid to have its thieves out, for the code to settle and for every model the scene
+            // shows to have been drawn once (a model is built the first time it is seen: a harvested tree, a thief).
+            host.game.Step(120f, () => scene.drive(host.game.world));
             using NaiveRenderer naive = new();
             Rectangle area = new(host.screen.x, host.screen.y, host.screen.width, host.screen.height);
             void Ours()
@@ -70,13 +73,23 @@ public sealed class RenderBenchmark : IBenchmark
                 Ours();
                 Naive();
             }
-            // In turn, frame by frame, so both meet the same load from the rest of the machine.
+            void Interface()
+            {
+                scene.drive(host.game.world);
+                host.game.Frame(GameSession.FrameSeconds);
+                naive.DrawInterfaceFrame(host.game.world, area);
+            }
+            // In turn, frame by frame, so all meet the same load from the rest of the machine.
             double[] ours = new double[Frames];
             double[] peer = new double[Frames];
+            double[] empty = new double[Frames];
+            double[] shared = new double[Frames];
             for (int i = 0; i < Frames; i++)
             {
                 ours[i] = Timed(Ours);
                 peer[i] = Timed(Naive);
+                empty[i] = Timed(NaiveRenderer.DrawEmptyFrame);
+                shared[i] = Timed(Interface);
             }
             string label = $"{scene.name} {host.screen.width}x{host.screen.height}";
             double oursMedian = report.Samples($"{label}", ours);
@@ -84,6 +97,14 @@ public sealed class RenderBenchmark : IBenchmark
             double peerMedian = report.Samples($"{label}, naive", peer);
             double peerP95 = BenchReport.Percentile(peer, 0.95);
             report.Line($"{label}, naive / ours", $"{peerMedian / oursMedian,9:F1} x median, {peerP95 / oursP95:F1} x p95 (target at least 2 x)");
+            // What neither renderer can make faster: clearing and showing the window, and the interface that both
+            // draw with the same UI renderer. The scene itself is what is left above that.
+            Array.Sort(empty);
+            double emptyMedian = BenchReport.Percentile(empty, 0.5);
+            Array.Sort(shared);
+            double sharedMedian = BenchReport.Percentile(shared, 0.5);
+            report.Line($"{label}, shared by both", $"{emptyMedian / 1000,9:F1} ms empty frame (clear, show), {sharedMedian / 1000:F1} ms with the interface");
+            report.Line($"{label}, scene above it", $"{(oursMedian - sharedMedian) / 1000,9:F1} ms ours, {(peerMedian - sharedMedian) / 1000:F1} ms naive: {(peerMedian - sharedMedian) / (oursMedian - sharedMedian):F1} x");
             report.Allocations($"{label}, allocated per frame", 120, Ours);
         }
         Directory.Delete(data, recursive: true);

@@ -226,6 +226,7 @@ public class Transform
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
         Touch();
+        gameObject.world.Physics.HierarchyChanged();
         gameObject.ParentChanged();
     }
 

@@ -17,8 +17,25 @@ public abstract class Collider : Component
     private int bodyEpoch = -1;
     private int bodyVersion = -1;
 
+    private bool triggerValue;
+
     /// <summary>A trigger reports contacts instead of blocking; ray casts skip triggers unless asked for them.</summary>
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get => triggerValue;
+        set
+        {
+            if (triggerValue == value)
+            {
+                return;
+            }
+            triggerValue = value;
+            if (registryIndex >= 0)
+            {
+                world.Physics.TriggerChanged();
+            }
+        }
+    }
 
     /// <summary>Centre in the object's local space.</summary>
     public Vector3 center

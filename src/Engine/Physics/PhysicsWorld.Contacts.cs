@@ -8,30 +8,38 @@ public sealed partial class PhysicsWorld
 {
     private void FindContacts()
     {
-        triggers.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        if (triggersEpoch != registryEpoch)
         {
-            if (colliders[i].isTrigger)
+            triggers.Clear();
+            for (int i = 0; i < colliders.Count; i++)
             {
-                triggers.Add(colliders[i]);
-            }
-        }
-        // Colliders with a body are found from the few bodies rather than by asking every collider.
-        bodied.Clear();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            Rigidbody body = bodies[i];
-            body.gameObject.GetComponentsInChildren(bodyParts);
-            for (int j = 0; j < bodyParts.Count; j++)
-            {
-                Collider c = bodyParts[j];
-                if (c.registryIndex >= 0 && c.attachedRigidbody == body)
+                if (colliders[i].isTrigger)
                 {
-                    bodied.Add(c);
+                    triggers.Add(colliders[i]);
                 }
             }
+            triggersEpoch = registryEpoch;
         }
-        bodyParts.Clear();
+        // Colliders with a body are found from the few bodies rather than by asking every collider.
+        if (bodiedEpochs != (registryEpoch, bodyEpoch, hierarchyEpoch))
+        {
+            bodied.Clear();
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                Rigidbody body = bodies[i];
+                body.gameObject.GetComponentsInChildren(bodyParts);
+                for (int j = 0; j < bodyParts.Count; j++)
+                {
+                    Collider c = bodyParts[j];
+                    if (c.registryIndex >= 0 && c.attachedRigidbody == body)
+                    {
+                        bodied.Add(c);
+                    }
+                }
+            }
+            bodyParts.Clear();
+            bodiedEpochs = (registryEpoch, bodyEpoch, hierarchyEpoch);
+        }
         bodyGrid.Clear();
         for (int i = 0; i < bodied.Count; i++)
         {

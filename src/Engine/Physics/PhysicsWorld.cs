@@ -20,6 +20,17 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> triggers = new();
+
+    /// <summary>The registry as <see cref="triggers"/> was gathered from it; they only change with it.</summary>
+    private int triggersEpoch = -1;
+
+    private int hierarchyEpoch;
+
+    /// <summary>
+    /// The registry, the bodies and the parents as <see cref="bodied"/> was gathered from them: which collider
+    /// belongs to which body changes only with one of those.
+    /// </summary>
+    private (int registry, int bodies, int hierarchy) bodiedEpochs = (-1, -1, -1);
     private readonly List<Collider> bodied = new();
     private readonly List<Collider> bodyParts = new();
     private readonly List<TriggerPair> pairs = new();
@@ -106,6 +117,12 @@ public sealed partial class PhysicsWorld
         collider.registryIndex = -1;
         registryEpoch++;
     }
+
+    /// <summary>A registered collider became a trigger or stopped being one: the triggers are gathered again.</summary>
+    internal void TriggerChanged() => registryEpoch++;
+
+    /// <summary>An object changed its parent, which may move a collider to another body or off one.</summary>
+    internal void HierarchyChanged() => hierarchyEpoch++;
 
     internal void Add(Rigidbody body)
     {

@@ -1,9 +1,12 @@
 namespace Island.Engine.Platform;
 
-/// <summary>Haptics with no device: every pattern played while enabled is recorded.</summary>
+/// <summary>Haptics with no device: the patterns played while enabled are recorded, the latest ones kept.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
-    private readonly List<HapticPattern> played = new();
+    /// <summary>Patterns kept at most; a game played for hours must not grow the record.</summary>
+    public const int Kept = 1024;
+
+    private readonly List<HapticPattern> played = new(Kept);
 
     public bool Enabled { get; set; } = true;
 
@@ -17,6 +20,10 @@ public sealed class RecordingHaptics : IHaptics
         if (!Enabled)
         {
             return;
+        }
+        if (played.Count == Kept)
+        {
+            played.RemoveRange(0, Kept / 2);
         }
         played.Add(pattern);
         Fired?.Invoke(pattern);

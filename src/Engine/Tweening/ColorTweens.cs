@@ -5,9 +5,9 @@ public static class ColorTweens
 {
     /// <summary>Fades the whole colour, alpha included, to <paramref name="to"/>.</summary>
     public static Tween TweenColor(this IColorTarget target, Color to, float duration) =>
-        new ColorTween(World.Current.Tweens, target, to, false, duration);
+        ColorTween.Start(World.Current.Tweens, target, to, false, duration);
 
     /// <summary>Fades only the alpha to <paramref name="alpha"/>; the colour keeps whatever it is set to.</summary>
     public static Tween TweenFade(this IColorTarget target, float alpha, float duration) =>
-        new ColorTween(World.Current.Tweens, target, Color.clear.WithAlpha(alpha), true, duration);
+        ColorTween.Start(World.Current.Tweens, target, Color.clear.WithAlpha(alpha), true, duration);
 }

@@ -1,20 +1,21 @@
 namespace Island.Engine.Tweening;
 
 /// <summary>Drives a plain number through a setter: a progress bar, a canvas group's alpha, a countdown.</summary>
-internal sealed class FloatTween : Tween
+internal sealed class FloatTween : TweenRun
 {
-    private readonly Func<float>? getter;
-    private readonly Action<float> setter;
-    private readonly float end;
+    private Func<float>? getter;
+    private Action<float>? setter;
+    private float end;
     private float start;
 
-    public FloatTween(TweenManager manager, EngineObject? owner, Func<float>? getter, float start, float end, Action<float> setter, float duration)
-        : base(manager, owner, duration)
+    public static Tween Start(TweenManager manager, EngineObject? owner, Func<float>? getter, float start, float end, Action<float> setter, float duration)
     {
-        this.getter = getter;
-        this.start = start;
-        this.end = end;
-        this.setter = setter;
+        FloatTween run = manager.TakeNumber();
+        run.getter = getter;
+        run.start = start;
+        run.end = end;
+        run.setter = setter;
+        return run.Launch(manager, owner, duration);
     }
 
     private protected override void Begin()
@@ -25,5 +26,11 @@ internal sealed class FloatTween : Tween
         }
     }
 
-    private protected override void Apply(float progress) => setter(Interpolate(start, end, progress));
+    private protected override void Apply(float progress) => setter!(Interpolate(start, end, progress));
+
+    private protected override void Forget()
+    {
+        getter = null;
+        setter = null;
+    }
 }

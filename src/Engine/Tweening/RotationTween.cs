@@ -6,29 +6,32 @@ namespace Island.Engine.Tweening;
 /// Turns a transform's world rotation to an end rotation the shorter way round, or to face a point while staying
 /// upright (the point is taken at the object's own height when the turn starts).
 /// </summary>
-internal sealed class RotationTween : Tween
+internal sealed class RotationTween : TweenRun
 {
-    private readonly Transform transform;
-    private readonly Vector3? lookPoint;
+    private Transform? transform;
+    private Vector3? lookPoint;
     private Quaternion start;
     private Quaternion end;
 
-    public RotationTween(Transform transform, Quaternion end, float duration)
-        : base(transform.gameObject.world.Tweens, transform.gameObject, duration)
+    public static Tween Start(Transform transform, Quaternion end, float duration) => Start(transform, end, null, duration);
+
+    public static Tween Start(Transform transform, Vector3 lookPoint, float duration) => Start(transform, Quaternion.Identity, lookPoint, duration);
+
+    private static Tween Start(Transform transform, Quaternion end, Vector3? lookPoint, float duration)
     {
-        this.transform = transform;
-        this.end = end;
+        TweenManager manager = transform.gameObject.world.Tweens;
+        RotationTween run = manager.TakeRotation();
+        run.transform = transform;
+        run.end = end;
+        run.lookPoint = lookPoint;
+        return run.Launch(manager, transform.gameObject, duration);
     }
 
-    public RotationTween(Transform transform, Vector3 lookPoint, float duration)
-        : base(transform.gameObject.world.Tweens, transform.gameObject, duration)
-    {
-        this.transform = transform;
-        this.lookPoint = lookPoint;
-    }
+    private Transform Turned => transform!;
 
     private protected override void Begin()
     {
+        Transform transform = Turned;
         start = transform.rotation;
         if (lookPoint is Vector3 point)
         {
@@ -41,5 +44,7 @@ internal sealed class RotationTween : Tween
 
     // Slerp goes the short way round, so a turn from yaw 350 to yaw 10 sweeps 20 degrees, not 340.
     private protected override void Apply(float progress) =>
-        transform.rotation = progress == 1f ? end : Quaternion.Normalize(Quaternion.Slerp(start, end, progress));
+        Turned.rotation = progress == 1f ? end : Quaternion.Normalize(Quaternion.Slerp(start, end, progress));
+
+    private protected override void Forget() => transform = null;
 }

@@ -9,30 +9,40 @@ namespace Island.Engine.Tweening;
 /// world's random source, so a seeded run shakes the same way every time): about <c>vibrato</c> swings per
 /// second, each swinging roughly to the opposite side of the last, turned by up to <c>randomness</c> degrees.
 /// </summary>
-internal sealed class ShakeTween : Tween
+internal sealed class ShakeTween : TweenRun
 {
     /// <summary>Draws of a random direction before a fixed one is taken instead.</summary>
     private const int MaxDraws = 16;
 
     private const int MaxSwings = 1000;
 
-    private readonly Transform transform;
-    private readonly bool rotation;
-    private readonly bool snapping;
-    private readonly Vector3[] points;
+    private Transform? shaken;
+    private bool rotation;
+    private bool snapping;
+    private Vector3[] points = [];
+    private int pointCount;
     private Vector3 originPosition;
     private Quaternion originRotation;
 
-    public ShakeTween(Transform transform, bool rotation, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
-        : base(transform.gameObject.world.Tweens, transform.gameObject, duration)
+    public static Tween Start(Transform transform, bool rotation, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        this.transform = transform;
-        this.rotation = rotation;
-        this.snapping = snapping;
+        TweenManager manager = transform.gameObject.world.Tweens;
+        ShakeTween run = manager.TakeShake();
+        run.shaken = transform;
+        run.rotation = rotation;
+        run.snapping = snapping;
+        Tween tween = run.Launch(manager, transform.gameObject, duration);
         IRandomSource random = transform.gameObject.world.services.random;
         // A long shake gets no more swings than MaxSwings; they just spread out over its duration.
         int swings = (int)Math.Clamp(MathF.Round(Math.Max(1, vibrato) * MathF.Max(duration, 0f)), 2f, MaxSwings);
-        points = new Vector3[swings + 1];
+        run.pointCount = swings + 1;
+        if (run.points.Length < run.pointCount)
+        {
+            run.points = new Vector3[run.pointCount];
+        }
+        Vector3[] points = run.points;
+        points[0] = Vector3.Zero;
+        points[swings] = Vector3.Zero;
         Vector3 direction = RandomDirection(random);
         for (int k = 1; k < swings; k++)
         {
@@ -40,7 +50,10 @@ internal sealed class ShakeTween : Tween
             points[k] = direction * strength * amplitude;
             direction = Swing(direction, randomness, random);
         }
+        return tween;
     }
+
+    private Transform transform => shaken!;
 
     private protected override void Begin()
     {
@@ -55,8 +68,8 @@ internal sealed class ShakeTween : Tween
             Restore();
             return;
         }
-        float along = MathF.Max(progress, 0f) * (points.Length - 1);
-        int i = Math.Min((int)along, points.Length - 2);
+        float along = MathF.Max(progress, 0f) * (pointCount - 1);
+        int i = Math.Min((int)along, pointCount - 2);
         Vector3 offset = Interpolate(points[i], points[i + 1], along - i);
         if (rotation)
         {
@@ -80,6 +93,8 @@ internal sealed class ShakeTween : Tween
             transform.localPosition = originPosition;
         }
     }
+
+    private protected override void Forget() => shaken = null;
 
     private static Vector3 RandomDirection(IRandomSource random)
     {

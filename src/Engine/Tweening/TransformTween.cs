@@ -3,21 +3,23 @@ using System.Numerics;
 namespace Island.Engine.Tweening;
 
 /// <summary>Moves, scales or resizes a transform towards an end vector, on all axes or only some.</summary>
-internal sealed class TransformTween : Tween
+internal sealed class TransformTween : TweenRun
 {
-    private readonly Transform transform;
-    private readonly TransformChannel channel;
-    private readonly Axes axes;
-    private readonly Vector3 end;
+    private Transform? driven;
+    private TransformChannel channel;
+    private Axes axes;
+    private Vector3 end;
     private Vector3 start;
 
-    public TransformTween(Transform transform, TransformChannel channel, Vector3 end, Axes axes, float duration)
-        : base(transform.gameObject.world.Tweens, transform.gameObject, duration)
+    public static Tween Start(Transform transform, TransformChannel channel, Vector3 end, Axes axes, float duration)
     {
-        this.transform = transform;
-        this.channel = channel;
-        this.end = end;
-        this.axes = axes;
+        TweenManager manager = transform.gameObject.world.Tweens;
+        TransformTween run = manager.TakeTransform();
+        run.driven = transform;
+        run.channel = channel;
+        run.end = end;
+        run.axes = axes;
+        return run.Launch(manager, transform.gameObject, duration);
     }
 
     private protected override void Begin() => start = Read();
@@ -62,6 +64,10 @@ internal sealed class TransformTween : Tween
                 break;
         }
     }
+
+    private protected override void Forget() => driven = null;
+
+    private Transform transform => driven!;
 
     private RectTransform Rect => (RectTransform)transform;
 }

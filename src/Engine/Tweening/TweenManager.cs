@@ -1,10 +1,19 @@
 namespace Island.Engine.Tweening;
 
-/// <summary>Runs every live tween once per frame, on game time or real time.</summary>
+/// <summary>
+/// Runs every live tween once per frame, on game time or real time, and keeps finished runs of each kind to hand
+/// out again, so that starting a tween costs no memory once a scene has warmed up.
+/// </summary>
 public sealed class TweenManager
 {
     private readonly World world;
-    private readonly List<Tween> tweens = new();
+    private readonly List<TweenRun> tweens = new();
+    private readonly Stack<TweenRun> spareTimers = new();
+    private readonly Stack<TransformTween> spareTransforms = new();
+    private readonly Stack<RotationTween> spareRotations = new();
+    private readonly Stack<ShakeTween> spareShakes = new();
+    private readonly Stack<FloatTween> spareNumbers = new();
+    private readonly Stack<ColorTween> spareColors = new();
 
     internal TweenManager(World world)
     {
@@ -28,8 +37,46 @@ public sealed class TweenManager
         }
     }
 
+    internal TweenRun TakeTimer() => Take(spareTimers);
+
+    internal TransformTween TakeTransform() => Take(spareTransforms);
+
+    internal RotationTween TakeRotation() => Take(spareRotations);
+
+    internal ShakeTween TakeShake() => Take(spareShakes);
+
+    internal FloatTween TakeNumber() => Take(spareNumbers);
+
+    internal ColorTween TakeColor() => Take(spareColors);
+
+    /// <summary>Keeps a run that has been let go of for a later tween of its kind.</summary>
+    internal void Return(TweenRun run)
+    {
+        switch (run)
+        {
+            case TransformTween t:
+                spareTransforms.Push(t);
+                break;
+            case RotationTween r:
+                spareRotations.Push(r);
+                break;
+            case ShakeTween s:
+                spareShakes.Push(s);
+                break;
+            case FloatTween f:
+                spareNumbers.Push(f);
+                break;
+            case ColorTween c:
+                spareColors.Push(c);
+                break;
+            default:
+                spareTimers.Push(run);
+                break;
+        }
+    }
+
     /// <summary>Registers a new tween and returns the frame it was made in.</summary>
-    internal int Add(Tween tween)
+    internal int Add(TweenRun tween)
     {
         tweens.Add(tween);
         return world.frameCount;
@@ -42,7 +89,7 @@ public sealed class TweenManager
         int count = tweens.Count;
         for (int i = 0; i < count; i++)
         {
-            Tween tween = tweens[i];
+            TweenRun tween = tweens[i];
             if (tween.isFinished)
             {
                 continue;
@@ -81,20 +128,27 @@ public sealed class TweenManager
     {
         for (int i = 0; i < tweens.Count; i++)
         {
-            tweens[i].Abandon();
+            tweens[i].Recycle(this);
         }
         tweens.Clear();
     }
+
+    private static T Take<T>(Stack<T> spares)
+        where T : TweenRun, new() => spares.Count > 0 ? spares.Pop() : new T();
 
     private void RemoveFinished()
     {
         int kept = 0;
         for (int i = 0; i < tweens.Count; i++)
         {
-            Tween tween = tweens[i];
+            TweenRun tween = tweens[i];
             if (!tween.isFinished)
             {
                 tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.Recycle(this);
             }
         }
         if (kept < tweens.Count)

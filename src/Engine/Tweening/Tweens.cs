@@ -9,13 +9,16 @@ public static class Tweens
     /// <paramref name="owner"/> when one is given.
     /// </summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration, EngineObject? owner = null) =>
-        new FloatTween(World.Current.Tweens, owner, getter, 0f, to, setter, duration);
+        FloatTween.Start(World.Current.Tweens, owner, getter, 0f, to, setter, duration);
 
     /// <summary>Drives a number from <paramref name="from"/> to <paramref name="to"/> (a progress bar, a countdown).</summary>
     public static Tween Value(float from, float to, Action<float> setter, float duration, EngineObject? owner = null) =>
-        new FloatTween(World.Current.Tweens, owner, null, from, to, setter, duration);
+        FloatTween.Start(World.Current.Tweens, owner, null, from, to, setter, duration);
 
     /// <summary>A tween that drives nothing: its completion callback runs after <paramref name="duration"/>.</summary>
-    public static Tween Timer(float duration, EngineObject? owner = null) =>
-        new Tween(World.Current.Tweens, owner, duration);
+    public static Tween Timer(float duration, EngineObject? owner = null)
+    {
+        TweenManager manager = World.Current.Tweens;
+        return manager.TakeTimer().Launch(manager, owner, duration);
+    }
 }

@@ -96,13 +96,10 @@ public sealed class ADManager : Component
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(instance) && instance != this)
+        if (!KeptInstance.Claim(ref instance, this))
         {
-            Destroy(gameObject);
             return;
         }
-        instance = this;
-        GameObject.DontDestroyOnLoad(gameObject);
         currentADType = ADType.AdMob;
         isInterstitialEnable = true;
     }

@@ -135,13 +135,7 @@ public sealed class AdMobManager : Component
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(instance) && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad(gameObject);
+        KeptInstance.Claim(ref instance, this);
     }
 
     protected override void Start()

@@ -154,7 +154,7 @@ public sealed class GameSession
         created.soundPlayed = source => sounds.Add(SoundName(source), created.frameCount);
         if (fresh.haptics is RecordingHaptics recording)
         {
-            recording.Fired += pattern => haptics.Add(pattern.ToString(), created.frameCount);
+            recording.Fired += pattern => haptics.Add(Enum.GetName(pattern) ?? "", created.frameCount);
         }
         created.toastShown = text => toasts.Add(text, created.frameCount);
         RegisterScenes(created);

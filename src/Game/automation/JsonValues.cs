@@ -4,7 +4,7 @@ using Island.Engine;
 
 namespace Island;
 
-/// <summary>Writes the engine's value types the way every automation answer shows them.</summary>
+/// <summary>Writes the engine's value types the way every automation answer shows them, and reads their numbers back.</summary>
 public static class JsonValues
 {
     /// <summary>A number, or null when it is not finite (JSON has no NaN).</summary>
@@ -73,5 +73,24 @@ public static class JsonValues
         Number(writer, value.b);
         Number(writer, value.a);
         writer.WriteEndArray();
+    }
+
+    /// <summary>Reads an array of exactly as many numbers as <paramref name="values"/> holds; null reads as NaN.</summary>
+    public static void ReadNumbers(ref Utf8JsonReader reader, scoped Span<float> values, string shape)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            throw new JsonException(shape);
+        }
+        for (int i = 0; i < values.Length; i++)
+        {
+            reader.Read();
+            values[i] = reader.TokenType == JsonTokenType.Null ? float.NaN : reader.GetSingle();
+        }
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.EndArray)
+        {
+            throw new JsonException(shape);
+        }
     }
 }

@@ -8,9 +8,7 @@ public sealed partial class Upgrade
 {
     public void ShowAnvilPanel()
     {
-        OpenCanvas(UIPanel.Anvil);
-        panelTweener?.Kill();
-        panelTweener = anvilPanel.transform.TweenScale(Common.UIScale_S, Common.UIDisplayDur).SetUnscaled();
+        OpenCanvas(UIPanel.Anvil, anvilPanel, Common.UIScale_S);
         toolPanelTweener?.Kill();
         toolPanelTweener = anvilToolPanel.transform.TweenScale(0f, ToolPanelPopDur).SetUnscaled().OnComplete(() =>
             toolPanelTweener = anvilToolPanel.transform.TweenScale(1f, ToolPanelPopDur).SetUnscaled());

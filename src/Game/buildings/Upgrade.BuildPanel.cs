@@ -1,5 +1,4 @@
 using System.Numerics;
-using Island.Engine.Tweening;
 
 namespace Island;
 
@@ -8,10 +7,8 @@ public sealed partial class Upgrade
 {
     public void ShowBuildPanel(UpgradeItemType type)
     {
-        OpenCanvas(UIPanel.Build);
+        OpenCanvas(UIPanel.Build, buildPanel, Common.UIScale_S * SmallPanelScale);
         curUpgradeItemType = type;
-        panelTweener?.Kill();
-        panelTweener = buildPanel.transform.TweenScale(Common.UIScale_S * SmallPanelScale, Common.UIDisplayDur).SetUnscaled();
         UpdateBuildPanel();
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Island.Engine.Tweening;
 
 namespace Island;
 
@@ -8,10 +7,8 @@ public sealed partial class Upgrade
 {
     public void ShowUpgradePanel(UpgradeItemType type)
     {
-        OpenCanvas(UIPanel.Upgrade);
+        OpenCanvas(UIPanel.Upgrade, upgradePanel, Common.UIScale_S * SmallPanelScale);
         curUpgradeItemType = type;
-        panelTweener?.Kill();
-        panelTweener = upgradePanel.transform.TweenScale(Common.UIScale_S * SmallPanelScale, Common.UIDisplayDur).SetUnscaled();
         UpdateUpgradePanel();
     }
 

@@ -151,12 +151,15 @@ public sealed partial class Upgrade : Component
         Bag.instance?.UpdateItemWindow();
     }
 
-    private void OpenCanvas(UIPanel panel)
+    /// <summary>Opens one of the three panels on the shared canvas: the game pauses and the panel grows to <paramref name="scale"/>.</summary>
+    private void OpenCanvas(UIPanel which, GameObject panel, float scale)
     {
         upgradeCanvas.enabled = true;
         upgradeBG.SetActive(true);
-        Main.curUIPanel = panel;
+        Main.curUIPanel = which;
         Common.PauseGame();
+        panelTweener?.Kill();
+        panelTweener = panel.transform.TweenScale(scale, Common.UIDisplayDur).SetUnscaled();
     }
 
     /// <summary>A purchase: the panel is gone at once and the game goes on.</summary>

@@ -13,9 +13,6 @@ public sealed class AudioManager : Component
     /// <summary>The dungeon floors lie beyond this z; the island's own noises are not heard down there.</summary>
     private const float DungeonLine = 1000f;
 
-    /// <summary>An enemy's blow is short; its temporary source goes once the blow has been heard.</summary>
-    private const float EnemyAttackLife = 1f;
-
     /// <summary>
     /// An effect asked for again this soon after it started is still being heard: starting it over would only
     /// stack the same attack twice (a warning tip fired twice in a frame, every item of a drop picked at once).
@@ -36,8 +33,14 @@ public sealed class AudioManager : Component
     /// <summary>Draws of the variation; separate from the game's random numbers, so sound never changes play.</summary>
     private readonly Random variation = new(VariationSeed);
 
-    /// <summary>The last enemy blow's temporary source, to hold back a second blow within the gap.</summary>
+    /// <summary>The last enemy blow's source, to hold back a second blow within the gap.</summary>
     private AudioSource? lastEnemyAttack;
+
+    /// <summary>
+    /// Sources for enemy blows, one more made whenever all are being heard, and kept: in a fight blows come every
+    /// second.
+    /// </summary>
+    private readonly List<AudioSource> enemyAttackSources = new();
 
     public static AudioManager? instance;
 
@@ -116,7 +119,8 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>
-    /// Every blow gets a source of its own, so blows of several enemies overlap instead of cutting each other off.
+    /// Every blow gets a source not being heard, so blows of several enemies overlap instead of cutting each other
+    /// off.
     /// </summary>
     public static void PlayEnemyAttackSound()
     {
@@ -124,12 +128,25 @@ public sealed class AudioManager : Component
         {
             return;
         }
-        AudioSource source = instance.soundParent.AddComponent<AudioSource>();
-        source.clip = instance.enemyAttack;
+        AudioSource source = instance.QuietEnemyAttackSource();
         instance.Vary(source);
         source.Play();
-        Destroy(source, EnemyAttackLife);
         instance.lastEnemyAttack = source;
+    }
+
+    private AudioSource QuietEnemyAttackSource()
+    {
+        for (int i = 0; i < enemyAttackSources.Count; i++)
+        {
+            if (IsAlive(enemyAttackSources[i]) && !enemyAttackSources[i].isPlaying)
+            {
+                return enemyAttackSources[i];
+            }
+        }
+        AudioSource made = soundParent.AddComponent<AudioSource>();
+        made.clip = enemyAttack;
+        enemyAttackSources.Add(made);
+        return made;
     }
 
     /// <summary>A click on bare ground: a soft tick that says the walk was heard.</summary>

@@ -23,11 +23,12 @@ public sealed class PanelTransition
         Kill();
         moved.localPosition = ButtonPosition(button, moved);
         moveTween = moved.TweenLocalMove(Vector3.Zero, Common.UIDisplayDur).SetUnscaled();
-        scaleTween = scaled.TweenScale(scale, Common.UIDisplayDur).SetEase(ease).SetUnscaled();
+        Tween grow = scaled.TweenScale(scale, Common.UIDisplayDur).SetEase(ease).SetUnscaled();
         if (onShown is not null)
         {
-            scaleTween.OnComplete(onShown);
+            grow.OnComplete(onShown);
         }
+        scaleTween = grow;
     }
 
     /// <param name="onHidden">Runs once the panel has shrunk into the button.</param>

@@ -1,13 +1,11 @@
-using System.Numerics;
 using Island;
 using Island.Engine;
-using Island.Engine.Tweening;
-using Island.Engine.UI;
 
 /// <summary>
 /// Short messages that float up the middle of the screen and fade away. Each toast is a copy of
 /// <see cref="tipPrefab"/> with its own rise, so several can be on screen at once, and the rise runs unscaled so a
-/// toast shown from a paused panel still leaves. The object outlives scene changes.
+/// toast shown from a paused panel still leaves. A toast that has risen is put away under a hidden holder and
+/// shown again for a later message. The object outlives scene changes.
 /// </summary>
 public sealed class Tip : Component
 {
@@ -20,6 +18,11 @@ public sealed class Tip : Component
 
     /// <summary>The toast template: a text element, with its backing if it has one.</summary>
     public Prefab tipPrefab = null!;
+
+    private readonly Stack<TipToast> spareToasts = new();
+
+    /// <summary>Where risen toasts wait, hidden; made with the first one.</summary>
+    private Transform? putAway;
 
     public static void ShowFullCountTip()
     {
@@ -45,26 +48,41 @@ public sealed class Tip : Component
 
     public void ShowTip(string tipStr)
     {
-        GameObject toast = tipPrefab.Instantiate(transform);
-        toast.transform.localPosition = new Vector3(0f, StartHeight, 0f);
-        if (toast.GetComponentInChildren<Text>() is { } label)
+        TipToast? toast = null;
+        while (toast is null && spareToasts.TryPop(out TipToast? spare))
         {
-            label.text = tipStr;
+            toast = EngineObject.IsAlive(spare.gameObject) ? spare : null;
         }
-        toast.transform.TweenLocalMoveY(EndHeight, RiseDur).SetUnscaled().OnComplete(() => Destroy(toast));
+        toast ??= new TipToast(this, tipPrefab.Instantiate(transform));
+        toast.Show(tipStr, StartHeight, EndHeight, RiseDur);
         world.toastShown?.Invoke(tipStr);
+    }
+
+    /// <summary>Takes a toast that has risen off the screen, to show it again later.</summary>
+    public void PutAway(TipToast toast)
+    {
+        if (putAway is null)
+        {
+            GameObject holder = new("PutAwayToasts");
+            holder.SetActive(false);
+            GameObject.DontDestroyOnLoad(holder);
+            putAway = holder.transform;
+        }
+        toast.gameObject.transform.SetParent(putAway, false);
+        spareToasts.Push(toast);
     }
 
     protected override void Awake()
     {
-        // The first toaster made is the one that stays; a scene that brings its own again gives way to it.
-        if (EngineObject.IsAlive(instance) && instance != this)
+        KeptInstance.Claim(ref instance, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (putAway is not null)
         {
-            Destroy(gameObject);
-            return;
+            Destroy(putAway.gameObject);
         }
-        instance = this;
-        GameObject.DontDestroyOnLoad(gameObject);
     }
 
     private static void ShowTerm(string key) => instance?.ShowTip(World.Current.services.localization.GetTerm(key));

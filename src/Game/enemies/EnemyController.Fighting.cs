@@ -95,16 +95,18 @@ public sealed partial class EnemyController
         {
             return;
         }
-        attackTweener = Tweens.Timer(HitInterval, this).OnComplete(() =>
+        attackTweener = Tweens.Timer(HitInterval, this).OnComplete(strike ??= Strike);
+    }
+
+    private void Strike()
+    {
+        if (isStop)
         {
-            if (isStop)
-            {
-                return;
-            }
-            AudioManager.PlayEnemyAttackSound();
-            HurtPlayer();
-            Attack();
-        });
+            return;
+        }
+        AudioManager.PlayEnemyAttackSound();
+        HurtPlayer();
+        Attack();
     }
 
     /// <summary>Stops hitting and chases the player again.</summary>

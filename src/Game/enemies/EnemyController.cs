@@ -1,8 +1,6 @@
 using System.Numerics;
 using Island.Engine;
-using Island.Engine.Animation;
 using Island.Engine.Pathfinding;
-using Island.Engine.Physics;
 using Island.Engine.Tweening;
 using Path = Island.Engine.Pathfinding.Path;
 
@@ -61,6 +59,13 @@ public sealed partial class EnemyController : Character, IChacacter
 
     /// <summary>The running step of what the enemy is doing in place: a hit timer, a strike, a turn to a node.</summary>
     private Tween? attackTweener;
+
+    /// <summary>The node the thief is turning to, to take from it once it faces it.</summary>
+    private Collection? takingFrom;
+
+    // Made once: fights and takes come every few seconds in a raid.
+    private Action? strike;
+    private Action? take;
 
     private float hurtPlayerRate;
 
@@ -141,16 +146,20 @@ public sealed partial class EnemyController : Character, IChacacter
         Vector3 look = node.transform.position;
         look.Y = transform.position.Y;
         attackTweener?.Kill();
-        attackTweener = transform.TweenLookAt(look, Common.CharacterTurnDur).OnComplete(() =>
-        {
-            characherAni.SetBool("IsAttack", false);
-            characherAni.SetBool("IsWalk", false);
-            node.CollectDirectly();
-            CancelInvoke(nameof(CollectEnd));
-            Invoke(nameof(CollectEnd), TakeDur);
-        });
+        takingFrom = node;
+        attackTweener = transform.TweenLookAt(look, Common.CharacterTurnDur).OnComplete(take ??= Take);
         characterState = CharacterState.Collect;
         StopPlayerFightingThis();
+    }
+
+    private void Take()
+    {
+        characherAni.SetBool("IsAttack", false);
+        characherAni.SetBool("IsWalk", false);
+        takingFrom!.CollectDirectly();
+        takingFrom = null;
+        CancelInvoke(nameof(CollectEnd));
+        Invoke(nameof(CollectEnd), TakeDur);
     }
 
     /// <summary>Gives up here: stands looking about for a moment, then walks home.</summary>
@@ -245,61 +254,6 @@ public sealed partial class EnemyController : Character, IChacacter
     protected override void Update() => MoveEndCheck();
 
     protected override void Awake() => fullHealth = health;
-
-    /// <summary>
-    /// Out of play for now, to be sent again later: nothing scheduled or running, out of the player's fights, its
-    /// bar hidden and what it carried back to the drops' stock.
-    /// </summary>
-    internal void Park()
-    {
-        attackTweener?.Kill();
-        attackTweener = null;
-        CancelInvoke();
-        // Off the list first: the player who stops fighting it takes up a fight with whatever is still listed.
-        PlayerController.attackEnemyList.Remove(this);
-        StopPlayerFightingThis();
-        if (Player is { } player && player.attackEnemy == this)
-        {
-            // Gone as a destroyed enemy would be: no longer the one last fought.
-            player.attackEnemy = null;
-        }
-        HideEnemyUI();
-        aIPath.enabled = false;
-        aIDestinationSetter.enabled = false;
-        foreach (Drop drop in pickItemList)
-        {
-            Common.instance!.drops.Release(drop);
-        }
-        pickItemList.Clear();
-    }
-
-    /// <summary>A parked thief sent again: as its template made it, standing, whole and walking speed.</summary>
-    internal void SendAgain()
-    {
-        health = fullHealth;
-        if (EngineObject.IsAlive(enemyUI))
-        {
-            enemyUI!.Refill(health);
-        }
-        characterState = default;
-        targetType = default;
-        tarTrans = null;
-        path = null;
-        enemyCollection = null;
-        isStop = false;
-        aIPath.maxSpeed = WalkSpeed;
-        GetComponent<Rigidbody>()!.enabled = true;
-        GetComponent<CapsuleCollider>()!.enabled = true;
-        foreach (AnimatorParameter parameter in characherAni.parameters)
-        {
-            if (parameter.type == AnimatorParameterType.Bool)
-            {
-                characherAni.SetBool(parameter.name, false);
-            }
-        }
-        // Standing up again, as a revived player does: the fall it last took is over.
-        characherAni.SetTrigger("Idle");
-    }
 
     protected override void OnDestroy()
     {

@@ -38,17 +38,19 @@ public sealed partial class PlayerController
         }
         Vector3 look = enemy.transform.position;
         look.Y = transform.position.Y;
-        attackTweener = transform.TweenLookAt(look, FightTurnDur).OnComplete(() =>
-        {
-            AttackAni();
-            Attack();
-        });
+        attackTweener = transform.TweenLookAt(look, FightTurnDur).OnComplete(firstBlow ??= FirstBlow);
+    }
+
+    private void FirstBlow()
+    {
+        AttackAni();
+        Attack();
     }
 
     /// <summary>Half a beat, then a blow; the next blow follows a second later until the enemy falls.</summary>
     public void Attack()
     {
-        attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(Blow);
+        attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(blow ??= Blow);
     }
 
     /// <summary>Ends the fight and stands, which takes up a fight with the next enemy in reach, if any.</summary>
@@ -175,11 +177,11 @@ public sealed partial class PlayerController
             attackEnemyList.Remove(enemy);
             enemy.Die();
             attackTweener?.Kill();
-            attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(Idle);
+            attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(standAfterFight ??= Idle);
         }
         else
         {
-            attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(Attack);
+            attackTweener = Tweens.Timer(FightStepDur, this).OnComplete(nextBlow ??= Attack);
         }
     }
 }

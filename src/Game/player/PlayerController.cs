@@ -93,6 +93,12 @@ public sealed partial class PlayerController : Character, IChacacter
     /// <summary>The fight's running step; killing it stops the fight where it is.</summary>
     public Tween? attackTweener;
 
+    // The fight's steps, made once: a fight chains a new one every second.
+    private Action? firstBlow;
+    private Action? nextBlow;
+    private Action? blow;
+    private Action? standAfterFight;
+
     /// <summary>The enemy being fought, or the last one fought.</summary>
     public EnemyController? attackEnemy;
 
@@ -224,11 +230,17 @@ public sealed partial class PlayerController : Character, IChacacter
 
     /// <summary>Turns the player about the vertical axis to a yaw in degrees, the shorter way round.</summary>
     public Tween TurnTo(float yaw, Ease ease = Easing.Default) =>
-        turnTweener = transform.TweenRotate(new Vector3(0f, yaw, 0f), Common.CharacterTurnDur).SetEase(ease);
+        Turn(transform.TweenRotate(new Vector3(0f, yaw, 0f), Common.CharacterTurnDur).SetEase(ease));
 
     /// <summary>Turns the player to look at a point taken at its own height, so it stays upright.</summary>
     public Tween TurnToLook(Vector3 point, Ease ease = Easing.Default) =>
-        turnTweener = transform.TweenLookAt(point, Common.CharacterTurnDur).SetEase(ease);
+        Turn(transform.TweenLookAt(point, Common.CharacterTurnDur).SetEase(ease));
+
+    private Tween Turn(Tween turn)
+    {
+        turnTweener = turn;
+        return turn;
+    }
 
     protected override void Awake()
     {

@@ -33,6 +33,10 @@ public sealed class PlayerUI : Component
     public GameObject upgradeTip = null!;
     public Image upgradeTipImg = null!;
 
+    // Made once: the bubbles show again and again in a fight.
+    private Action? hideStaminaTip;
+    private Action? hideToolTip;
+
     public Tween? staminaTipTweener;
     public Tween? toolTipTweener;
     public Tween? upgradeTipTweener;
@@ -46,7 +50,7 @@ public sealed class PlayerUI : Component
         staminaTipTweener?.Kill();
         staminaTip.transform.localPosition = Vector3.Zero;
         staminaTip.SetActive(true);
-        staminaTipTweener = Shake(staminaTip).OnComplete(() => staminaTip.SetActive(false));
+        staminaTipTweener = Shake(staminaTip).OnComplete(hideStaminaTip ??= () => staminaTip.SetActive(false));
         AudioManager.PlayWarmingSound();
     }
 
@@ -56,12 +60,12 @@ public sealed class PlayerUI : Component
     /// </summary>
     public void ShowToolTip(ItemType toolType, int needLevel)
     {
-        tipToolImg.sprite = AssetManager.GetItemIcon(toolType.ToString());
-        tipToolText.text = LevelPrefix + needLevel.ToString(CultureInfo.InvariantCulture);
+        tipToolImg.sprite = AssetManager.GetItemIcon(Enum.GetName(toolType) ?? "");
+        tipToolText.text = NumberTexts.Prefixed(LevelPrefix, needLevel);
         toolTipTweener?.Kill();
         toolTip.transform.localPosition = ToolTipPosition;
         toolTip.SetActive(true);
-        toolTipTweener = Shake(toolTip).SetUnscaled().OnComplete(() => toolTip.SetActive(false));
+        toolTipTweener = Shake(toolTip).SetUnscaled().OnComplete(hideToolTip ??= () => toolTip.SetActive(false));
         AudioManager.PlayWarmingSound();
     }
 

@@ -89,6 +89,9 @@ public sealed class Collection : Component
 
     private int curDurability;
 
+    /// <summary>What the node does once its take has been shaken out, made once: thieves take from it again and again.</summary>
+    private Action? taken;
+
     /// <summary>The fence that guards the node from raiders, if any.</summary>
     public Fence? collectionFence;
 
@@ -149,13 +152,15 @@ public sealed class Collection : Component
         {
             isRecovering = true;
             collectCanvas.enabled = false;
-            ShakeModel().OnComplete(() =>
-            {
-                OnWait();
-                DropTaken();
-            });
+            ShakeModel().OnComplete(taken ??= Taken);
         }
         AudioManager.PlayCollectSound();
+    }
+
+    private void Taken()
+    {
+        OnWait();
+        DropTaken();
     }
 
     /// <summary>The node is used up; every node but a jar costs the player a point of stamina.</summary>

@@ -304,7 +304,10 @@ public static class InteriorBuilder
                 GameObject tile = SceneParts.Child(parent, $"SurroundTile{x}_{z}", at);
                 tile.transform.localScale = new Vector3(FloorTile, 1f, FloorTile);
                 tile.isStatic = true;
-                SceneParts.Model(tile, "DungeonFloor").tint = light.Outside(at, MathF.Max(0f, beyond));
+                // The last squares sink into the deep darkness beyond them, so the ground has no edge on screen.
+                float sink = Math.Clamp((beyond - SurroundDepth * 0.35f) / (SurroundDepth * 0.65f), 0f, 1f);
+                sink = sink * sink * (3f - 2f * sink);
+                SceneParts.Model(tile, "DungeonFloor").tint = Color.Lerp(light.Outside(at, MathF.Max(0f, beyond)), DarknessColor, sink);
             }
         }
         if (!rocks)

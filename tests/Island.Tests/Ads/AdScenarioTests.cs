@@ -18,14 +18,14 @@ public sealed class AdScenarioTests
         Stamina.instance!.StaminaReduce();
         Stamina.instance.StaminaReduce();
         game.Step(SimulatedAd.LoadSeconds);
-        Assert.True(game.Ads().GetProperty("isRewardADLoaded").GetBoolean());
+        Assert.True(game.Ads().isRewardADLoaded);
 
         game.Run("press StaminaRestoreBtn");
         game.Step(0.3f);
         game.Run("press ADWatchBtn");
         game.Step(0.1f);
-        JsonElement ads = game.Ads();
-        Assert.Equal(("Rewarded", false), (ads.GetProperty("showing").GetString(), ads.GetProperty("buttons").GetProperty("rewardWatchBtn").GetBoolean()));
+        AdsSection ads = game.Ads();
+        Assert.Equal(("Rewarded", false), (ads.showing, ads.buttons!.rewardWatchBtn));
 
         if (watched)
         {
@@ -36,13 +36,13 @@ public sealed class AdScenarioTests
 
         JsonElement state = game.State();
         Assert.Equal(watched ? (5, "Main", 1f) : (3, "RewardAD", 0f),
-            (state.GetProperty("stamina").GetInt32(), state.Panel().panel, state.GetProperty("timeScale").GetSingle()));
-        Assert.Equal(JsonValueKind.Null, state.GetProperty("ads").GetProperty("showing").ValueKind);
+            (state.Stamina().stamina, state.Panel().panel, state.Clock().timeScale));
+        Assert.Null(state.Ads().showing);
         Assert.Equal(!watched, game.world.FindObject("StaminaRestoreBtn") is not null);
 
         // The next advertisement loads on the network's own time, while a paused panel is still up.
         game.Step(SimulatedAd.LoadSeconds + 0.1f);
-        Assert.True(game.Ads().GetProperty("isRewardADLoaded").GetBoolean());
+        Assert.True(game.Ads().isRewardADLoaded);
         Assert.Equal(watched, game.State().Sounds().Any(sound => sound.name == "reward"));
     }
 
@@ -57,11 +57,11 @@ public sealed class AdScenarioTests
         Assert.NotNull(game.world.FindObject("SimulatedAdCanvas"));
         Assert.Equal(((int)SimulatedAdScreen.WatchSeconds - 1).ToString(CultureInfo.InvariantCulture), game.world.FindObject("SimulatedAdCountdown")!.GetComponent<global::Island.Engine.UI.Text>()!.text);
         game.Run("tap 540 960");
-        Assert.Equal("Rewarded", game.Ads().GetProperty("showing").GetString());
+        Assert.Equal("Rewarded", game.Ads().showing);
 
         game.Run("key Escape");
         game.Step(0.2f);
         Assert.Null(game.world.FindObject("SimulatedAdCanvas"));
-        Assert.Equal(JsonValueKind.Null, game.Ads().GetProperty("showing").ValueKind);
+        Assert.Null(game.Ads().showing);
     }
 }

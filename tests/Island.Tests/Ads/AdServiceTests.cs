@@ -23,22 +23,22 @@ public sealed class AdServiceTests
         game.OpenOffer(offer);
         game.Run("press ADWatchBtn");
         game.Step(Frames);
-        Assert.Equal("Rewarded", game.Ads().GetProperty("showing").GetString());
+        Assert.Equal("Rewarded", game.Ads().showing);
         int loads = game.scripted.LoadCount(AdFormat.Rewarded);
 
         game.FinishAd(watched);
 
         JsonElement state = game.State();
         (int stamina, int wood) = offer == RewardADType.RestoreStamina ? (watched ? 5 : 2, 3) : (2, watched ? 33 : 3);
-        Assert.Equal((stamina, wood), (state.GetProperty("stamina").GetInt32(), state.Bag()[ItemType.Wood]));
+        Assert.Equal((stamina, wood), (state.Stamina().stamina, state.Bag()[ItemType.Wood]));
         // A paid offer closes and lets the game run on; an unpaid one stays open, paused, to be watched again or cancelled.
         Assert.Equal(watched ? ("Main", false, 1f) : ("RewardAD", true, 0f),
-            (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
-        JsonElement ads = state.GetProperty("ads");
-        Assert.Equal(JsonValueKind.Null, ads.GetProperty("showing").ValueKind);
-        Assert.False(ads.GetProperty("isRewardADEnd").GetBoolean());
+            (state.Panel().panel, state.Panel().isPause, state.Clock().timeScale));
+        AdsSection ads = state.Ads();
+        Assert.Null(ads.showing);
+        Assert.False(ads.isRewardADEnd);
         Assert.Equal(loads + 1, game.scripted.LoadCount(AdFormat.Rewarded));
-        Assert.True(ads.GetProperty("buttons").GetProperty("rewardWatchBtn").GetBoolean());
+        Assert.True(ads.buttons!.rewardWatchBtn);
     }
 
     [Theory]
@@ -50,18 +50,18 @@ public sealed class AdServiceTests
             seed: store => store.SetString(Npc.ShopDataKey, ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0), (ItemType.Iron, 0))));
         Npc.instance!.ShowShopPanel();
         game.Step(0.3f);
-        int clicks = game.State().Sounds().Count(s => s.name == "click");
+        int clicks = game.State().Sounds().Count("click");
 
         game.Run("press RefreshBtn");
-        Assert.Equal(clicks + 1, game.State().Sounds().Count(s => s.name == "click"));
+        Assert.Equal(clicks + 1, game.State().Sounds().Count("click"));
         game.Step(Frames);
         game.FinishAd(watched);
 
         JsonElement state = game.State();
-        JsonElement stock = state.GetProperty("shop").GetProperty("shopItems");
-        int restocked = new[] { "Wood", "Stone", "Iron" }.Count(material => stock.GetProperty(material).GetInt32() > 0);
+        OrderedDictionary<ItemType, int> stock = state.Shop().shopItems;
+        int restocked = new[] { ItemType.Wood, ItemType.Stone, ItemType.Iron }.Count(material => stock[material] > 0);
         Assert.Equal(watched ? 3 : 0, restocked);
-        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.Clock().timeScale));
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public sealed class AdServiceTests
         game.FinishAd(true);
 
         JsonElement state = game.State();
-        Assert.Equal(5, state.GetProperty("stamina").GetInt32());
-        Assert.Equal("RestoreStamina", state.GetProperty("ads").GetProperty("thisRewardADType").GetString());
+        Assert.Equal(5, state.Stamina().stamina);
+        Assert.Equal("RestoreStamina", state.Ads().thisRewardADType);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class AdServiceTests
         // Failures go on being retried, without limit.
         game.Step(5.6f);
         Assert.Equal(3, game.scripted.LoadCount(AdFormat.Rewarded));
-        Assert.False(game.Ads().GetProperty("isRewardADLoaded").GetBoolean());
+        Assert.False(game.Ads().isRewardADLoaded);
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public sealed class AdServiceTests
         Sleep(game, sleeps);
 
         Assert.Equal(interstitials, game.scripted.LoadCount(AdFormat.Interstitial));
-        Assert.Equal(left, game.Ads().GetProperty("interstitialNum").GetInt32());
+        Assert.Equal(left, game.Ads().interstitialNum);
     }
 
     [Fact]
@@ -152,18 +152,18 @@ public sealed class AdServiceTests
     {
         AdsGame game = AdsGame.Start();
         Sleep(game, 5);
-        Assert.Equal(("Interstitial", false), (game.Ads().GetProperty("showing").GetString(), game.Ads().GetProperty("isInterstitialEnable").GetBoolean()));
+        Assert.Equal(("Interstitial", false), (game.Ads().showing, game.Ads().isInterstitialEnable));
         Assert.Equal(0f, Time.timeScale);
 
         game.FinishAd(false);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(game.scripted.ads.Single(ad => ad.format == AdFormat.Interstitial).isDestroyed);
         Sleep(game, 6);
-        Assert.Equal((1, 6), (game.scripted.LoadCount(AdFormat.Interstitial), game.Ads().GetProperty("interstitialNum").GetInt32()));
+        Assert.Equal((1, 6), (game.scripted.LoadCount(AdFormat.Interstitial), game.Ads().interstitialNum));
 
         game.Step(ADManager.InterstitialBlockDur);
         Sleep(game, 1);
-        Assert.Equal((2, 0), (game.scripted.LoadCount(AdFormat.Interstitial), game.Ads().GetProperty("interstitialNum").GetInt32()));
+        Assert.Equal((2, 0), (game.scripted.LoadCount(AdFormat.Interstitial), game.Ads().interstitialNum));
     }
 
     [Theory]
@@ -182,7 +182,7 @@ public sealed class AdServiceTests
         }
         game.Step(2f);
 
-        Assert.Equal(counted, game.Ads().GetProperty("interstitialNum").GetInt32());
+        Assert.Equal(counted, game.Ads().interstitialNum);
     }
 
     [Fact]

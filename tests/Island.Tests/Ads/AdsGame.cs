@@ -63,7 +63,7 @@ internal sealed class AdsGame
 
     public JsonElement State() => island.State();
 
-    public JsonElement Ads() => State().GetProperty("ads");
+    public AdsSection Ads() => State().Ads();
 
     /// <summary>Opens an offer as its button or the chest would, and lets the panel scale in.</summary>
     public void OpenOffer(RewardADType rewardADType)

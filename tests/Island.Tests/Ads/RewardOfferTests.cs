@@ -36,10 +36,10 @@ public sealed class RewardOfferTests
         AdsGame game = AdsGame.Start(bag);
         game.OpenOffer(RewardADType.Treasure);
 
-        JsonElement offer = game.Ads().GetProperty("offer");
-        foreach (JsonProperty entry in offer.GetProperty("treasureItems").EnumerateObject())
+        AdOffer offer = game.Ads().offer!;
+        foreach ((ItemType item, int count) in offer.treasureItems)
         {
-            Assert.Equal(listed.GetValueOrDefault(Enum.Parse<ItemType>(entry.Name)), entry.Value.GetInt32());
+            Assert.Equal(listed.GetValueOrDefault(item), count);
         }
         string[] shown = RewardAD.instance!.treasureItemGrids.Where(grid => grid.gameObject.activeSelf).Select(grid => grid.itemType.ToString()).ToArray();
         Assert.Equal(listed.Keys.Select(item => item.ToString()), shown);
@@ -76,19 +76,19 @@ public sealed class RewardOfferTests
     [Fact]
     public void OnAFirstRunTheChestDriftsStandsGoesAwayAndComesBackAndAReturningPlayerSeesNoneAtOnce()
     {
-        Assert.False(Chest(AdsGame.Start()).GetProperty("active").GetBoolean());
+        Assert.False(Chest(AdsGame.Start()).active);
 
         AdsGame game = AdsGame.Start(firstRun: true);
-        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+        Assert.True(Chest(game).active);
         game.Step(RewardAD.DriftDur);
-        Assert.Equal(RewardAD.DriftEndX, Chest(game).GetProperty("x").GetSingle(), 3);
+        Assert.Equal(RewardAD.DriftEndX, Chest(game).x, 3);
         game.Step(RewardAD.IdleDur - 0.5f);
-        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+        Assert.True(Chest(game).active);
         game.Step(1f);
-        Assert.False(Chest(game).GetProperty("active").GetBoolean());
+        Assert.False(Chest(game).active);
         game.Step(RewardAD.WaitDur);
-        Assert.True(Chest(game).GetProperty("active").GetBoolean());
-        Assert.True(Chest(game).GetProperty("x").GetSingle() < RewardAD.DriftStartX + 0.2f);
+        Assert.True(Chest(game).active);
+        Assert.True(Chest(game).x < RewardAD.DriftStartX + 0.2f);
     }
 
     [Theory]
@@ -99,16 +99,16 @@ public sealed class RewardOfferTests
         AdsGame game = AdsGame.Start(firstRun: true);
         game.processor.SeeStoryThrough();
         game.OpenOffer(RewardADType.Treasure);
-        float x = Chest(game).GetProperty("x").GetSingle();
+        float x = Chest(game).x;
         game.Step(10f);
-        Assert.Equal(x, Chest(game).GetProperty("x").GetSingle());
+        Assert.Equal(x, Chest(game).x);
 
         game.Run(cancel);
         game.Step(0.3f);
         Assert.Equal(("Main", 1f), (game.State().Panel().panel, Time.timeScale));
         game.Step(1f);
-        Assert.True(Chest(game).GetProperty("x").GetSingle() > x);
-        Assert.True(Chest(game).GetProperty("active").GetBoolean());
+        Assert.True(Chest(game).x > x);
+        Assert.True(Chest(game).active);
     }
 
     [Fact]
@@ -118,18 +118,18 @@ public sealed class RewardOfferTests
         game.processor.SeeStoryThrough();
         game.Step(RewardAD.DriftDur + 1f);
         game.Run("tapobj Treasure");
-        Assert.Equal(("RewardAD", "Treasure"), (game.State().Panel().panel, game.Ads().GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+        Assert.Equal(("RewardAD", "Treasure"), (game.State().Panel().panel, game.Ads().offer!.thisRewardADType));
 
         game.Run("press ADWatchBtn");
         game.Step(Frames);
         game.scripted.WatchToEnd();
         game.Step(0.2f);
-        Assert.False(Chest(game).GetProperty("active").GetBoolean());
+        Assert.False(Chest(game).active);
         game.Step(RewardAD.WaitDur - 1f);
-        Assert.False(Chest(game).GetProperty("active").GetBoolean());
+        Assert.False(Chest(game).active);
         game.Step(1.2f);
-        Assert.True(Chest(game).GetProperty("active").GetBoolean());
-        Assert.True(Chest(game).GetProperty("x").GetSingle() < RewardAD.DriftStartX + 0.2f);
+        Assert.True(Chest(game).active);
+        Assert.True(Chest(game).x < RewardAD.DriftStartX + 0.2f);
     }
 
     [Theory]
@@ -170,11 +170,11 @@ public sealed class RewardOfferTests
         game.Step(0.3f);
 
         JsonElement state = game.State();
-        Assert.Equal(("RewardAD", "RestoreStamina"), (state.Panel().panel, state.GetProperty("ads").GetProperty("offer").GetProperty("thisRewardADType").GetString()));
+        Assert.Equal(("RewardAD", "RestoreStamina"), (state.Panel().panel, state.Ads().offer!.thisRewardADType));
         Assert.Single(state.Sounds(), s => s.name == "click");
     }
 
-    private static JsonElement Chest(AdsGame game) => game.Ads().GetProperty("treasure");
+    private static AdTreasure Chest(AdsGame game) => game.Ads().treasure!;
 
     /// <summary>The materials of the received-item pictures on screen.</summary>
     private static string?[] Icons(Transform images) =>
@@ -182,8 +182,8 @@ public sealed class RewardOfferTests
 
     private static void AssertButtons(AdsGame game, bool ready)
     {
-        JsonElement buttons = game.Ads().GetProperty("buttons");
-        Assert.Equal((ready, ready), (buttons.GetProperty("rewardWatchBtn").GetBoolean(), buttons.GetProperty("refreshBtn").GetBoolean()));
+        AdButtons buttons = game.Ads().buttons!;
+        Assert.Equal((ready, ready), (buttons.rewardWatchBtn, buttons.refreshBtn));
         MainUIState state = MainUIState.instance!;
         Assert.Equal((!ready, !ready), (state.rewardWatchWaitImg!.activeSelf, state.refreshWaitImg!.activeSelf));
         Assert.Equal(ready, game.scripted.ads.Any(ad => ad.format == AdFormat.Rewarded && ad.isLoaded));

@@ -219,30 +219,31 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void EnemyBlowsWithinASecondOverlapAndEachSourceGoesAfterOneSecond()
+    public void EnemyBlowsOverlapAndALaterBlowTakesASourceThatHasGoneQuiet()
     {
         World world = StartScene(new RecordingPreferenceStore());
         GameObject soundParent = AudioManager.instance!.soundParent;
-        List<AudioSource> temporary = new();
+        List<AudioSource> blows = new();
 
         AudioManager.PlayEnemyAttackSound();
         world.StepSeconds(0.2f);
         AudioManager.PlayEnemyAttackSound();
-        soundParent.GetComponents(temporary);
-        Assert.Equal(2, temporary.Count);
-        Assert.All(temporary, s => Assert.True(s.isPlaying));
+        soundParent.GetComponents(blows);
+        Assert.Equal(2, blows.Count);
+        Assert.All(blows, s => Assert.True(s.isPlaying));
         world.StepSeconds(0.2f);
         AudioManager.PlayEnemyAttackSound();
-        soundParent.GetComponents(temporary);
-        Assert.Equal(3, temporary.Count);
+        soundParent.GetComponents(blows);
+        Assert.Equal(3, blows.Count);
+        AudioSource[] made = blows.ToArray();
 
-        world.StepSeconds(0.65f);
-        soundParent.GetComponents(temporary);
-        Assert.Equal(2, temporary.Count);
-
-        world.StepSeconds(0.5f);
-        soundParent.GetComponents(temporary);
-        Assert.Empty(temporary);
+        world.StepSeconds(1f);
+        Assert.All(made, s => Assert.False(s.isPlaying));
+        AudioManager.PlayEnemyAttackSound();
+        soundParent.GetComponents(blows);
+        Assert.Equal(made, blows);
+        Assert.Single(blows, s => s.isPlaying);
+        Assert.Equal(0f, blows.Single(s => s.isPlaying).time);
     }
 
     [Fact]

@@ -203,7 +203,7 @@ public class CommandProcessorTests
         GameSession session = AutomationHarness.Start();
         CommandProcessor processor = new(session, null);
 
-        Assert.Equal("2024-05-01T09:00:00", processor.Run("state").GetProperty("clock").GetString());
+        Assert.Equal("2024-05-01T09:00:00", processor.Run("state").Clock().clock);
         Assert.Equal("2024-05-02T08:30:00", processor.Run("clock 2024-05-02T08:30:00").GetProperty("clock").GetString());
         Assert.Equal("2024-05-02T11:30:00", processor.Run("clock +3h").GetProperty("clock").GetString());
         Assert.Equal("2024-05-01T11:30:00", processor.Run("clock -1d").GetProperty("clock").GetString());
@@ -225,7 +225,7 @@ public class CommandProcessorTests
         JsonElement answer = processor.Run("clock " + shift, ok: false);
 
         Assert.StartsWith("the clock stays between", answer.GetProperty("error").GetString());
-        Assert.Equal(start, processor.Run("state").GetProperty("clock").GetString());
+        Assert.Equal(start, processor.Run("state").Clock().clock);
     }
 
     [Fact]

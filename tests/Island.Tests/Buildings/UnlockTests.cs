@@ -144,5 +144,5 @@ public class UnlockTests
         island.State().GetProperty("unlocks").GetProperty(flag).GetProperty("shown").GetBoolean();
 
     private static int Sounds(IslandSession island, string clip) =>
-        island.State().Sounds().Count(s => s.name == clip);
+        island.State().Sounds().Count(clip);
 }

@@ -28,9 +28,9 @@ public sealed class KeyboardTests
         Assert.Equal("Main", Panel(island));
 
         island.Run("key M");
-        Assert.True(island.State().GetProperty("menu").GetProperty("isShowMeneu").GetBoolean());
+        Assert.True(island.State().Menu().isShowMeneu);
         island.Run("key M");
-        Assert.False(island.State().GetProperty("menu").GetProperty("isShowMeneu").GetBoolean());
+        Assert.False(island.State().Menu().isShowMeneu);
     }
 
     [Fact]

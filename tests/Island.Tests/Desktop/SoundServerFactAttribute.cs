@@ -1,3 +1,4 @@
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Desktop;
@@ -5,11 +6,5 @@ namespace Island.Tests.Desktop;
 /// <summary>A test that plays sound: skipped unless a sound server (the test command's null sink) is there.</summary>
 public sealed class SoundServerFactAttribute : FactAttribute
 {
-    public SoundServerFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
-        {
-            Skip = "No sound server: run the tests through scripts/with-test-display.sh.";
-        }
-    }
+    public SoundServerFactAttribute() => Skip = TestEnvironment.NoSoundServer;
 }

@@ -10,7 +10,7 @@ namespace Island.Tests.Dungeon;
 public class DungeonPanelTests
 {
     private static int Clicks(IslandSession island) =>
-        island.State().Sounds().Count(s => s.name == "click");
+        island.State().Sounds().Count("click");
 
     /// <summary>The second starting floor opens once floor 6 has been reached; a deepest floor of 0 still opens the first.</summary>
     [Theory]
@@ -27,7 +27,7 @@ public class DungeonPanelTests
         JsonElement state = island.State();
         Assert.Equal("Floor", state.Panel().panel);
         // The game runs on behind the window.
-        Assert.Equal(1f, state.GetProperty("timeScale").GetSingle());
+        Assert.Equal(1f, state.Clock().timeScale);
         Assert.Equal(new[] { true, second }, state.DungeonScreens().floorBtns);
         island.Run("press FloorBtn6", ok: second);
     }

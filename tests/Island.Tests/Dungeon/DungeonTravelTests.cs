@@ -284,10 +284,10 @@ public class DungeonTravelTests
         // The floor's monsters stand still, so the player is left to the jar.
         DungeonGame.dungeon.StopEnemey();
         Collection jar = DungeonGame.Jars().First();
-        int stamina = island.State().GetProperty("stamina").GetInt32();
+        int stamina = island.State().Stamina().stamina;
         island.player.SelectTatget(jar.transform);
         island.Step(12f);
         Assert.False(global::Island.Engine.EngineObject.IsAlive(jar));
-        Assert.Equal(stamina, island.State().GetProperty("stamina").GetInt32());
+        Assert.Equal(stamina, island.State().Stamina().stamina);
     }
 }

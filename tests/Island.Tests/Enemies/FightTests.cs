@@ -35,7 +35,7 @@ public class FightTests
         int wood = raid.Bag(ItemType.Wood);
 
         raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
-        Assert.True(raid.Enemies().GetProperty("list")[0].GetProperty("healthBar").GetBoolean());
+        Assert.True(raid.Enemies().list[0].healthBar);
         Assert.Equal(2f, thief.aIPath.maxSpeed);
         raid.Until(() => thief.characterState == CharacterState.Die, 5f, "the thief falling");
         System.Numerics.Vector3 fellAt = thief.transform.position;

@@ -183,7 +183,7 @@ public class PlayerDamageTests
         enemy.Die();
         raid.Step(0.1f);
 
-        string[] drops = raid.State().GetProperty("drops").EnumerateArray().Select(d => d.GetProperty("itemType").GetString()!).ToArray();
+        string[] drops = raid.State().Drops().Select(d => d.itemType).ToArray();
         Assert.Equal(bone is { } dropped ? new[] { dropped.ToString() } : Array.Empty<string>(), drops);
         if (bone is { } item)
         {

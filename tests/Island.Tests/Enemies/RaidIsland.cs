@@ -90,7 +90,7 @@ internal sealed class RaidIsland
 
     public JsonElement State() => island.State();
 
-    public JsonElement Enemies() => State().GetProperty("enemies");
+    public EnemiesSection Enemies() => State().Enemies();
 
     public void SetSword(int level) => AssetManager.instance!.bagItems[ItemType.Sword] = level;
 

@@ -8,17 +8,7 @@ namespace Island.Tests.Enemies;
 /// <summary>A raid played through the automation host, as a player with a sword meets it.</summary>
 public class RaidScenarioTests
 {
-    private static JsonElement? Thief(JsonElement state, Func<JsonElement, bool> wanted)
-    {
-        foreach (JsonElement enemy in state.GetProperty("enemies").GetProperty("list").EnumerateArray())
-        {
-            if (wanted(enemy))
-            {
-                return enemy;
-            }
-        }
-        return null;
-    }
+    private static EnemyEntry? Thief(JsonElement state, Func<EnemyEntry, bool> wanted) => state.Enemies().list.FirstOrDefault(wanted);
 
     [Fact]
     public void AThiefTakesARockAndThePlayerWhoCatchesItGetsTheStoneBack()
@@ -31,24 +21,24 @@ public class RaidScenarioTests
         // The player waits in the middle of the island, not far from the rocks.
         island.Run("tapobj FieldPebble1");
 
-        JsonElement raided = island.WaitFor(s => Thief(s, e => e.GetProperty("state").GetString() == "Collect") is not null, 40f, "a thief taking a node");
-        JsonElement thief = Thief(raided, e => e.GetProperty("state").GetString() == "Collect")!.Value;
-        string name = thief.GetProperty("name").GetString()!;
-        string node = thief.GetProperty("enemyCollection").GetString()!;
+        JsonElement raided = island.WaitFor(s => Thief(s, e => e.state == "Collect") is not null, 40f, "a thief taking a node");
+        EnemyEntry thief = Thief(raided, e => e.state == "Collect")!;
+        string name = thief.name;
+        string node = thief.enemyCollection!;
         Assert.Equal("Rock1_1", node);
-        Assert.Contains(node, raided.GetProperty("enemies").GetProperty("selectEnemyCollectionList").EnumerateArray().Select(n => n.GetString()));
+        Assert.Contains(node, raided.Enemies().selectEnemyCollectionList!);
 
         // The player heads the thief off on its way home: the rock further north stands beside that way.
         island.Run("tapobj Rock2_1");
-        JsonElement fight = island.WaitFor(s => s.GetProperty("enemies").GetProperty("attackEnemy").GetString() == name
+        JsonElement fight = island.WaitFor(s => s.Enemies().attackEnemy == name
             && s.Player().state == "Attack"
-            && Thief(s, e => e.GetProperty("name").GetString() == name)!.Value.GetProperty("carried").GetArrayLength() == 2, 15f, "the player fighting the thief with the stone");
-        Assert.Equal("House", Thief(fight, e => e.GetProperty("name").GetString() == name)!.Value.GetProperty("targetType").GetString());
-        Assert.True(IslandSession.NodeState(fight, node).GetProperty("isRecovering").GetBoolean());
+            && Thief(s, e => e.name == name)!.carried.Count == 2, 15f, "the player fighting the thief with the stone");
+        Assert.Equal("House", Thief(fight, e => e.name == name)!.targetType);
+        Assert.True(IslandSession.NodeState(fight, node).isRecovering);
 
         JsonElement after = island.WaitFor(s => s.Bag()[ItemType.Stone] == stone + 2, 10f, "the stone coming back");
-        Assert.Null(Thief(after, e => e.GetProperty("name").GetString() == name && e.GetProperty("state").GetString() != "Die"));
-        Assert.Equal(4, after.GetProperty("stamina").GetInt32());
-        Assert.Contains(node, after.GetProperty("enemies").GetProperty("idleEnemyCollectionList").EnumerateArray().Select(n => n.GetString()));
+        Assert.Null(Thief(after, e => e.name == name && e.state != "Die"));
+        Assert.Equal(4, after.Stamina().stamina);
+        Assert.Contains(node, after.Enemies().idleEnemyCollectionList!);
     }
 }

@@ -16,7 +16,7 @@ public class RaidTests
         Assert.Equal(raids ? 1 : 0, raid.SeenDuring(5.4f).Count);
         // However long each waits, the next one has come within the following 12 s.
         Assert.Equal(raids ? 2 : 0, raid.SeenDuring(12f).Count);
-        Assert.Equal(raids, raid.Enemies().GetProperty("isSpawning").GetBoolean());
+        Assert.Equal(raids, raid.Enemies().isSpawning);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class RaidTests
         raid.Step(0.1f);
 
         Assert.Single(raid.Thieves());
-        Assert.True(raid.Enemies().GetProperty("isSpawning").GetBoolean());
+        Assert.True(raid.Enemies().isSpawning);
     }
 
     [Theory]

@@ -220,6 +220,6 @@ public class ThiefTests
         Assert.Equal("walk", RaidIsland.Pose(third));
         CharacterPose pose = CharacterAnimation.Compute(third.characherAni, raid.world.time, 0f);
         Assert.True(pose.body.M22 > 0.9f, "it stands up again");
-        Assert.Single(raid.Enemies().GetProperty("list").EnumerateArray());
+        Assert.Single(raid.Enemies().list);
     }
 }

@@ -54,6 +54,26 @@ public partial class PhysicsTests
         Assert.Equal(["Zone-Walker", "Walker-Zone"], log);
     }
 
+    [Fact]
+    public void AColliderTurnedIntoATriggerAndBackStartsAndEndsItsContacts()
+    {
+        World world = TestWorld.Create();
+        (BoxCollider zone, SphereCollider sphere, List<string> log) = Contact(world);
+        zone.isTrigger = false;
+        sphere.transform.position = Vector3.Zero;
+        world.StepFrames(2);
+        Assert.Empty(log);
+
+        zone.isTrigger = true;
+        world.StepFrames(2);
+        Assert.Equal(["Zone+Walker", "Walker+Zone"], log);
+
+        log.Clear();
+        zone.isTrigger = false;
+        world.StepFrames(2);
+        Assert.Equal(["Zone-Walker", "Walker-Zone"], log);
+    }
+
     [Theory]
     [InlineData(Removal.DestroyObject)]
     [InlineData(Removal.DeactivateObject)]

@@ -140,6 +140,27 @@ public partial class TweenTests
     }
 
     [Fact]
+    public void AShortShakeAfterALongOneStillEndsWhereItBegan()
+    {
+        Transform t = new GameObject("rock").transform;
+        t.TweenShakePosition(2f, 1f, 30, 90f, false, false);
+        world.StepSeconds(2.5f);
+        t.localPosition = new Vector3(3f, 0f, 0f);
+        float farthest = 0f;
+
+        Tween shake = t.TweenShakePosition(0.2f, 0.5f, 10, 90f, false, false);
+        for (int i = 0; i < 20; i++)
+        {
+            world.StepFrames(1);
+            farthest = MathF.Max(farthest, Vector3.Distance(t.localPosition, new Vector3(3f, 0f, 0f)));
+        }
+
+        Assert.False(shake.IsActive());
+        Assert.InRange(farthest, 0.01f, 0.5f * MathF.Sqrt(3f) + Tolerance);
+        Assert.Equal(new Vector3(3f, 0f, 0f), t.localPosition);
+    }
+
+    [Fact]
     public void AShakeWhoseRandomNumbersNeverFitStillRunsAndEndsWhereItBegan()
     {
         // Every draw lands on the corner of the unit cube, outside the ball the directions are drawn from.

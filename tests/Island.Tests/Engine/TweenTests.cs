@@ -165,6 +165,32 @@ public partial class TweenTests
     }
 
     [Fact]
+    public void AHandleKeptAfterItsTweenEndedNeitherSeesNorChangesTheTweenThatReusesItsRun()
+    {
+        Transform first = new GameObject("first").transform;
+        Transform second = new GameObject("second").transform;
+        Tween old = first.TweenLocalMove(Vector3.One, 0.1f).SetDelay(0.05f);
+        world.StepSeconds(0.5f);
+        int completions = 0;
+        Tween current = second.TweenLocalMove(new Vector3(0f, 8f, 0f), 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+
+        old.Kill();
+        old.SetUnscaled().SetDelay(5f).OnComplete(() => completions += 100);
+        world.StepSeconds(0.5f);
+
+        Assert.False(old.IsActive());
+        Assert.False(old.IsPlaying());
+        Assert.Equal(old.duration, old.elapsed);
+        Assert.Null(old.target);
+        Assert.True(current.IsPlaying());
+        Assert.Equal(4f, second.localPosition.Y, 0.1f);
+        world.StepSeconds(0.6f);
+        Assert.Equal(1, completions);
+        Assert.Equal(8f, second.localPosition.Y);
+        Assert.False(default(Tween).IsActive());
+    }
+
+    [Fact]
     public void ACompletingKillBeforeTheStartJumpsToTheEnd()
     {
         Transform t = new GameObject("early").transform;

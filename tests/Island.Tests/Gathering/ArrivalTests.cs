@@ -10,6 +10,23 @@ public class ArrivalTests
 {
     private const float Frame = 1f / 60f;
 
+    /// <summary>The island with a tent of <paramref name="tentLevel"/>, the player sent to it and lying in it.</summary>
+    /// <param name="stamina">The saved stamina; null leaves the new game's full stamina.</param>
+    private static IslandSession InBed(int tentLevel, int? stamina)
+    {
+        IslandSession island = IslandSession.Start(store =>
+        {
+            store.SaveTentLevel(tentLevel);
+            if (stamina is { } points)
+            {
+                store.SaveStamina(points);
+            }
+        });
+        island.Select("Tent", 0.2f);
+        StepUntil(island, () => island.player.characterState == CharacterState.Sleep);
+        return island;
+    }
+
     private static void StepUntil(IslandSession island, Func<bool> done, float maxSeconds = 15f)
     {
         for (float t = 0f; t < maxSeconds; t += Frame)
@@ -123,13 +140,8 @@ public class ArrivalTests
     [InlineData(10, 0.1f)]
     public void SleepingGivesBackAPointPerStepOfTheTentLevelAndWakesFull(int tentLevel, float step)
     {
-        IslandSession island = IslandSession.Start(store =>
-        {
-            store.SaveTentLevel(tentLevel).SaveStamina(1);
-        });
+        IslandSession island = InBed(tentLevel, stamina: 1);
         PlayerController player = island.player;
-        island.Select("Tent", 0.2f);
-        StepUntil(island, () => player.characterState == CharacterState.Sleep);
         Assert.False(player.model.activeSelf);
         Assert.False(player.rigid.useGravity);
         Assert.True(Stamina.instance!.sleepEffect.activeSelf);
@@ -149,7 +161,7 @@ public class ArrivalTests
         Assert.Equal(5, DataManager.staminaNum);
         Assert.All(Stamina.instance.staminaImgs[..5], icon => Assert.Equal(("StaminaPoint", 1f), (icon.sprite, MathF.Round(icon.transform.localScale.X, 3))));
         Assert.False(Stamina.instance.restoreBtn.activeSelf);
-        Assert.Equal(1, island.State().GetProperty("ads").GetProperty("interstitialNum").GetInt32());
+        Assert.Equal(1, island.State().Ads().interstitialNum);
         Assert.True(player.model.activeSelf);
         Assert.True(player.rigid.useGravity);
         Assert.False(Stamina.instance.sleepEffect.activeSelf);
@@ -163,13 +175,8 @@ public class ArrivalTests
     [Fact]
     public void WalkingAwayAfterTwoStepsKeepsThePointsAndGivesNoReward()
     {
-        IslandSession island = IslandSession.Start(store =>
-        {
-            store.SaveTentLevel(1).SaveStamina(1);
-        });
+        IslandSession island = InBed(tentLevel: 1, stamina: 1);
         PlayerController player = island.player;
-        island.Select("Tent", 0.2f);
-        StepUntil(island, () => player.characterState == CharacterState.Sleep);
         island.Step(2.5f);
         Assert.Equal(3, DataManager.staminaNum);
 
@@ -187,13 +194,8 @@ public class ArrivalTests
     [Fact]
     public void LyingDownAgainRightAfterWakingStartsTheStepOver()
     {
-        IslandSession island = IslandSession.Start(store =>
-        {
-            store.SaveTentLevel(1).SaveStamina(1);
-        });
+        IslandSession island = InBed(tentLevel: 1, stamina: 1);
         PlayerController player = island.player;
-        island.Select("Tent", 0.2f);
-        StepUntil(island, () => player.characterState == CharacterState.Sleep);
 
         // Up after a tenth of the step, and straight back to bed.
         island.Step(0.1f);
@@ -213,11 +215,8 @@ public class ArrivalTests
     [Fact]
     public void ABuiltTentAtFullStaminaOnlyPutsThePlayerToBedVisibly()
     {
-        IslandSession island = IslandSession.Start(store => store.SaveTentLevel(2));
+        IslandSession island = InBed(tentLevel: 2, stamina: null);
         PlayerController player = island.player;
-
-        island.Select("Tent", 0.2f);
-        StepUntil(island, () => player.characterState == CharacterState.Sleep);
         island.Step(2f);
 
         Assert.True(player.model.activeSelf);

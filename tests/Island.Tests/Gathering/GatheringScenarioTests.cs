@@ -9,7 +9,7 @@ public class GatheringScenarioTests
 {
     private static int Bag(JsonElement state, string item) => state.Bag()[Enum.Parse<ItemType>(item)];
 
-    private static bool Tip(JsonElement state, string bubble) => state.GetProperty("tips").GetProperty(bubble).GetBoolean();
+    private static bool Tip(JsonElement state, Func<TipsSection, bool> bubble) => bubble(state.Tips());
 
     /// <summary>Walks up to a node, taps it and plays on frame by frame until the bag holds one more of the item.</summary>
     private static (bool sawFlight, JsonElement state) Gather(IslandSession island, string node, string item)
@@ -22,9 +22,9 @@ public class GatheringScenarioTests
         {
             island.Run("step 0.0166667");
             JsonElement state = island.State();
-            foreach (JsonElement drop in state.GetProperty("drops").EnumerateArray())
+            foreach (DropEntry drop in state.Drops())
             {
-                sawFlight |= drop.GetProperty("itemType").GetString() == item && drop.GetProperty("isPickUp").GetBoolean();
+                sawFlight |= drop.itemType == item && drop.isPickUp;
             }
             if (Bag(state, item) > before)
             {
@@ -44,14 +44,14 @@ public class GatheringScenarioTests
         (bool woodFlew, JsonElement afterBush) = Gather(island, "BeachBush2", "Wood");
         Assert.True(woodFlew, "the wood was seen flying to the player");
         Assert.Equal(1, Bag(afterBush, "Wood"));
-        Assert.Equal(4, afterBush.GetProperty("stamina").GetInt32());
+        Assert.Equal(4, afterBush.Stamina().stamina);
         Assert.True(RowShown(island, "Wood"));
 
         (bool stoneFlew, JsonElement afterPebble) = Gather(island, "BeachPebble1", "Stone");
         Assert.True(stoneFlew);
         Assert.Equal(1, Bag(afterPebble, "Stone"));
-        Assert.Equal(3, afterPebble.GetProperty("stamina").GetInt32());
-        Assert.True(IslandSession.NodeState(afterPebble, "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        Assert.Equal(3, afterPebble.Stamina().stamina);
+        Assert.True(IslandSession.NodeState(afterPebble, "BeachPebble1").isRecovering);
         Assert.True(RowShown(island, "Stone"));
         Assert.Equal(AssetManagerText(island), island.store.GetString("BagData"));
     }
@@ -62,15 +62,15 @@ public class GatheringScenarioTests
         IslandSession island = IslandSession.Start();
 
         island.Run("tapobj Tree1_4");
-        JsonElement state = island.WaitFor(s => Tip(s, "toolTip"), 10f, "the tool bubble");
+        JsonElement state = island.WaitFor(s => Tip(s, t => t.toolTip), 10f, "the tool bubble");
 
         Assert.Equal("Idle", state.Player().state);
-        Assert.Equal("Axe", state.GetProperty("tips").GetProperty("toolTipIcon").GetString());
-        Assert.Equal("<Size=25>Lv </Size>1", state.GetProperty("tips").GetProperty("toolTipText").GetString());
-        Assert.Equal(5, state.GetProperty("stamina").GetInt32());
-        Assert.True(IslandSession.NodeState(state, "Tree1_4").GetProperty("available").GetBoolean());
+        Assert.Equal("Axe", state.Tips().toolTipIcon);
+        Assert.Equal("<Size=25>Lv </Size>1", state.Tips().toolTipText);
+        Assert.Equal(5, state.Stamina().stamina);
+        Assert.True(IslandSession.NodeState(state, "Tree1_4").available);
         island.Step(1.2f);
-        Assert.False(Tip(island.State(), "toolTip"));
+        Assert.False(Tip(island.State(), t => t.toolTip));
     }
 
     [Fact]
@@ -82,13 +82,13 @@ public class GatheringScenarioTests
         {
             Gather(island, node, node.Contains("Bush") ? "Wood" : "Stone");
         }
-        Assert.Equal(0, island.State().GetProperty("stamina").GetInt32());
+        Assert.Equal(0, island.State().Stamina().stamina);
 
         island.Run("tapobj BeachBush4");
-        JsonElement state = island.WaitFor(s => Tip(s, "staminaTip"), 10f, "the stamina bubble");
+        JsonElement state = island.WaitFor(s => Tip(s, t => t.staminaTip), 10f, "the stamina bubble");
 
         Assert.Equal("Idle", state.Player().state);
-        Assert.True(IslandSession.NodeState(state, "BeachBush4").GetProperty("available").GetBoolean());
+        Assert.True(IslandSession.NodeState(state, "BeachBush4").available);
         Assert.Equal(3, Bag(state, "Wood"));
         Assert.Equal(2, Bag(state, "Stone"));
     }
@@ -103,20 +103,20 @@ public class GatheringScenarioTests
         island.Step(0.5f);
         JsonElement state = island.State();
 
-        JsonElement pebble = IslandSession.NodeState(state, "BeachPebble1");
-        Assert.True(pebble.GetProperty("isRecovering").GetBoolean());
-        Assert.False(pebble.GetProperty("available").GetBoolean());
+        NodeEntry pebble = IslandSession.NodeState(state, "BeachPebble1");
+        Assert.True(pebble.isRecovering);
+        Assert.False(pebble.available);
         Assert.Throws<InvalidOperationException>(() => IslandSession.NodeState(state, "TentBush2"));
-        Assert.True(IslandSession.NodeState(state, "TentBush1").GetProperty("available").GetBoolean());
-        Assert.Equal(3, state.GetProperty("stamina").GetInt32());
+        Assert.True(IslandSession.NodeState(state, "TentBush1").available);
+        Assert.Equal(3, state.Stamina().stamina);
         Assert.Equal(1, Bag(state, "Wood"));
         Assert.Equal(1, Bag(state, "Stone"));
 
         // A regrowing node waits its whole time again from the new start: 7 s for a pebble.
         island.Step(6.2f);
-        Assert.True(IslandSession.NodeState(island.State(), "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        Assert.True(IslandSession.NodeState(island.State(), "BeachPebble1").isRecovering);
         island.Step(0.6f);
-        Assert.False(IslandSession.NodeState(island.State(), "BeachPebble1").GetProperty("isRecovering").GetBoolean());
+        Assert.False(IslandSession.NodeState(island.State(), "BeachPebble1").isRecovering);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class GatheringScenarioTests
     {
         IslandSession island = IslandSession.Start();
         island.Run("tapobj BeachBush2");
-        island.WaitFor(s => s.GetProperty("drops").GetArrayLength() > 0, 10f, "a drop");
+        island.WaitFor(s => s.Drops().Count > 0, 10f, "a drop");
 
         island.Run("press BagBtn");
         JsonElement held = island.State();
@@ -132,15 +132,15 @@ public class GatheringScenarioTests
         JsonElement behindThePanel = island.State();
         Assert.Equal("Bag", behindThePanel.Panel().panel);
         Assert.Equal(0, Bag(behindThePanel, "Wood"));
-        Assert.Equal(held.GetProperty("drops").GetRawText(), behindThePanel.GetProperty("drops").GetRawText());
+        Assert.Equal(held.Drops(), behindThePanel.Drops());
 
         island.Run("key Escape");
         island.WaitFor(s => Bag(s, "Wood") > 0, 10f, "the wood reaching the bag");
         island.Step(3f);
         JsonElement settled = island.State();
         Assert.Equal(1, Bag(settled, "Wood"));
-        Assert.Equal(4, settled.GetProperty("stamina").GetInt32());
-        Assert.Empty(settled.GetProperty("drops").EnumerateArray());
+        Assert.Equal(4, settled.Stamina().stamina);
+        Assert.Empty(settled.Drops());
 
         island.Run("press BagBtn");
         ItemGrid first = global::Island.Bag.instance!.bagItemGrids[0];

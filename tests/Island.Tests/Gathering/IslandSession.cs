@@ -82,17 +82,8 @@ internal sealed class IslandSession
 
     public Collection Node(string name) => Object(name).gameObject.GetComponent<Collection>()!;
 
-    public static JsonElement NodeState(JsonElement state, string name)
-    {
-        foreach (JsonElement node in state.GetProperty("nodes").EnumerateArray())
-        {
-            if (node.GetProperty("collectionID").GetString() == name)
-            {
-                return node;
-            }
-        }
-        throw new InvalidOperationException($"no node {name} in the state");
-    }
+    public static NodeEntry NodeState(JsonElement state, string name) =>
+        state.Nodes().FirstOrDefault(node => node.collectionID == name) ?? throw new InvalidOperationException($"no node {name} in the state");
 
     /// <summary>
     /// Puts the player down a few steps from the named object, on the side it came from, and lets the overview

@@ -47,7 +47,7 @@ public sealed class InventoryScenarioTests
         commands.Run("step 0.3");
         state = commands.Run("state");
         Assert.Equal(new PanelSection("Main", false), state.Panel());
-        Assert.Equal(4, state.Sounds().Count(s => s.name == "click"));
+        Assert.Equal(4, state.Sounds().Count("click"));
         session.Close();
     }
 
@@ -97,8 +97,8 @@ public sealed class InventoryScenarioTests
 
         JsonElement state = commands.Run("state");
         Assert.Equal(after, state.Bag()[tool]);
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
-        Assert.Equal(tool.ToString(), state.GetProperty("tips").GetProperty("upgradeTipIcon").GetString());
+        Assert.True(state.Tips().upgradeTip);
+        Assert.Equal(tool.ToString(), state.Tips().upgradeTipIcon);
         Assert.Empty(state.Toasts());
         session.Close();
     }

@@ -25,11 +25,20 @@ public sealed class SmallHelperTests
         Assert.Equal(2, tip.childCount);
         Assert.InRange(first.localPosition.Y, 60f, 149f);
 
+        Transform second = tip.GetChild(1);
         game.Step(0.55f);
-        Assert.False(EngineObject.IsAlive(first.gameObject));
+        Assert.False(first.gameObject.activeInHierarchy);
         Assert.Equal(1, tip.childCount);
         game.Step(0.5f);
         Assert.Equal(0, tip.childCount);
+
+        // A later toast is one of those that rose, shown again from the start with its new text.
+        Tip.ShowMoneyTip();
+        Transform again = tip.GetChild(0);
+        Assert.Contains(again, new[] { first, second });
+        Assert.True(again.gameObject.activeInHierarchy);
+        Assert.Equal(new Vector3(0f, 50f, 0f), again.localPosition);
+        Assert.Equal("لا توجد عملات كافية!", again.gameObject.GetComponentInChildren<Text>()!.text);
     }
 
     [Fact]

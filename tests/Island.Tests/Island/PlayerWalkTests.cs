@@ -111,7 +111,7 @@ public class PlayerWalkTests
         processor.Run("step 1");
 
         JsonElement state = processor.Run("state");
-        Assert.True(state.GetProperty("menu").GetProperty("isShowMeneu").GetBoolean());
+        Assert.True(state.Menu().isShowMeneu);
         Assert.Equal(CharacterState.Idle, player.characterState);
         Assert.True(Flat(start, player.transform.position) < 1e-3f);
         Assert.Equal(0, player.pathLine.positionCount);

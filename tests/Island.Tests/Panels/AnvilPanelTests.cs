@@ -24,11 +24,11 @@ public sealed class AnvilPanelTests
     {
         PanelGame game = OpenAnvil();
 
-        System.Text.Json.JsonElement panel = game.Panel();
+        PanelOffer panel = game.Offer();
         Assert.Equal(new PanelSection("Anvil", true), game.State().Panel());
-        Assert.All(panel.GetProperty("tools").EnumerateArray(), tool => Assert.False(tool.GetProperty("shown").GetBoolean()));
-        Assert.Equal(("Anvil", "Full", "Anvil"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("sprite")));
-        Assert.Equal("Anvil", game.Get("text"));
+        Assert.All(panel.tools!, tool => Assert.False(tool.shown));
+        Assert.Equal(("Anvil", "Full", "Anvil"), (game.Subject().curUpgradeItemType, game.Offer().window, game.Offer().sprite));
+        Assert.Equal("Anvil", game.Offer().text);
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public sealed class AnvilPanelTests
     {
         PanelGame game = OpenAnvil((tool, level));
 
-        Assert.Equal((tool.ToString(), "Full", tool.ToString(), name), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("sprite"), game.Get("text")));
+        Assert.Equal((tool.ToString(), "Full", tool.ToString(), name), (game.Subject().curUpgradeItemType, game.Offer().window, game.Offer().sprite, game.Offer().text));
         Assert.False(game.Interactable);
         game.Run("press AnvilUpgradeBtn", ok: false);
     }
@@ -49,18 +49,18 @@ public sealed class AnvilPanelTests
     public void ChoosingToolAfterToolShowsEachOnesOwnWindowAndMaterials()
     {
         PanelGame game = OpenAnvil((ItemType.Sword, 1), (ItemType.Shovel, 1), (ItemType.Axe, 5), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20), (ItemType.Copper, 9));
-        Assert.Equal(("Sword", "Cost", 4), (game.Get("curUpgradeItemType"), game.Get("window"), game.Costs().Length));
+        Assert.Equal(("Sword", "Cost", 4), (game.Subject().curUpgradeItemType, game.Offer().window, game.Costs().Length));
 
         // A row of three after a row of four leaves the fourth grid empty.
         game.Run("press UpgradeGridShovel");
-        Assert.Equal("Cost", game.Get("window"));
+        Assert.Equal("Cost", game.Offer().window);
         Assert.Equal(new[] { "Wood", "Stone", "Iron" }, game.Costs().Select(cost => cost.itemType));
 
         game.Run("press UpgradeGridAxe");
-        Assert.Equal(("Full", "Axe", "Axe"), (game.Get("window"), game.Get("text"), game.Get("sprite")));
+        Assert.Equal(("Full", "Axe", "Axe"), (game.Offer().window, game.Offer().text, game.Offer().sprite));
 
         game.Run("press UpgradeGridSword");
-        Assert.Equal(("Cost", "Sword", 4, true), (game.Get("window"), game.Get("sprite"), game.Costs().Length, game.Interactable));
+        Assert.Equal(("Cost", "Sword", 4, true), (game.Offer().window, game.Offer().sprite, game.Costs().Length, game.Interactable));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class AnvilPanelTests
         game.upgrade.ShowAnvilPanel();
         game.Step(0.3f);
 
-        Assert.Equal(("Tent", "Full", "Anvil", "Anvil"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text"), game.Get("sprite")));
+        Assert.Equal(("Tent", "Full", "Anvil", "Anvil"), (game.Subject().curUpgradeItemType, game.Offer().window, game.Offer().text, game.Offer().sprite));
     }
 
     [Theory]
@@ -105,19 +105,19 @@ public sealed class AnvilPanelTests
     {
         PanelGame game = OpenAnvil((ItemType.Shovel, 1), (ItemType.Axe, 2), (ItemType.Wood, 50), (ItemType.Stone, 50), (ItemType.Iron, 20));
 
-        System.Text.Json.JsonElement tools = game.Panel().GetProperty("tools");
-        Assert.Equal(new[] { false, true, true, false }, tools.EnumerateArray().Select(t => t.GetProperty("shown").GetBoolean()));
-        Assert.Equal(new[] { false, true, false, false }, tools.EnumerateArray().Select(t => t.GetProperty("selected").GetBoolean()));
-        Assert.Equal("<Color=#deff00><Size=30>Lv </Size></Color>2", tools[2].GetProperty("levelText").GetString());
-        Assert.Equal(("Cost", "Shovel", Lv + "1", "2"), (game.Get("window"), game.Get("sprite"), game.Get("level"), game.Get("nextLevel")));
+        IReadOnlyList<ToolRow> tools = game.Offer().tools!;
+        Assert.Equal(new[] { false, true, true, false }, tools.Select(t => t.shown));
+        Assert.Equal(new[] { false, true, false, false }, tools.Select(t => t.selected));
+        Assert.Equal("<Color=#deff00><Size=30>Lv </Size></Color>2", tools[2].levelText);
+        Assert.Equal(("Cost", "Shovel", Lv + "1", "2"), (game.Offer().window, game.Offer().sprite, game.Offer().level, game.Offer().nextLevel));
         // A row of three materials leaves the fourth grid empty.
         Assert.Equal(new[] { ("Wood", "50", "30"), ("Stone", "50", "10"), ("Iron", "20", "5") }, game.Costs());
         Assert.True(game.Interactable);
 
         game.Run("press UpgradeGridAxe");
 
-        Assert.Equal(("Axe", Lv + "2", "3"), (game.Get("curUpgradeItemType"), game.Get("level"), game.Get("nextLevel")));
-        Assert.Equal(new[] { false, false, true, false }, game.Panel().GetProperty("tools").EnumerateArray().Select(t => t.GetProperty("selected").GetBoolean()));
+        Assert.Equal(("Axe", Lv + "2", "3"), (game.Subject().curUpgradeItemType, game.Offer().level, game.Offer().nextLevel));
+        Assert.Equal(new[] { false, false, true, false }, game.Offer().tools!.Select(t => t.selected));
         Assert.Equal(new[] { ("Wood", "50", "40"), ("Stone", "50", "40"), ("Iron", "20", "15") }, game.Costs());
         Assert.Contains(game.State().Sounds(), s => s.name == "click");
     }
@@ -147,9 +147,9 @@ public sealed class AnvilPanelTests
 
         Assert.Equal((2, 5, 2, 0, 7), (game.Bag(ItemType.Shovel), game.Bag(ItemType.Wood), game.Bag(ItemType.Stone), game.Bag(ItemType.Iron), game.Bag(ItemType.Copper)));
         System.Text.Json.JsonElement state = game.State();
-        Assert.Equal(("Main", false, false), (state.Panel().panel, state.Panel().isPause, state.GetProperty("upgrade").GetProperty("canvas").GetBoolean()));
+        Assert.Equal(("Main", false, false), (state.Panel().panel, state.Panel().isPause, state.Upgrade().canvas));
         Assert.Equal(Vector3.Zero, game.upgrade.anvilPanel.transform.localScale);
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.True(state.Tips().upgradeTip);
         Assert.Equal("5", global::Island.Bag.instance!.windowItemGrids.Single(row => row.itemType == ItemType.Wood).itemCountText.text);
         game.Run("press AnvilUpgradeBtn", ok: false);
         Assert.Equal(2, game.Bag(ItemType.Shovel));

@@ -24,8 +24,8 @@ public sealed class BuildPanelTests
     {
         PanelGame game = Open(type, bag: (tool, 2));
 
-        Assert.Equal(("Build", "Full", caption), (game.State().Panel().panel, game.Get("window"), game.Get("text")));
-        Assert.Equal((swordText, !swordText), (game.Panel().GetProperty("ownedSwordText").GetBoolean(), game.Panel().GetProperty("ownedToolText").GetBoolean()));
+        Assert.Equal(("Build", "Full", caption), (game.State().Panel().panel, game.Offer().window, game.Offer().text));
+        Assert.Equal((swordText, !swordText), (game.Offer().ownedSwordText, game.Offer().ownedToolText));
         Assert.False(game.upgrade.buildFullImg.gameObject.activeSelf);
         game.Run("press BuildBtn", ok: false);
     }
@@ -38,7 +38,7 @@ public sealed class BuildPanelTests
     {
         PanelGame game = Open(type, bag: new[] { (ItemType.Wood, 40), (ItemType.Stone, 9) });
 
-        Assert.Equal(("Cost", sprite), (game.Get("window"), game.Get("sprite")));
+        Assert.Equal(("Cost", sprite), (game.Offer().window, game.Offer().sprite));
         Assert.Equal(new Vector3(-130f, 30f, 0f), game.upgrade.buildCostImg.transform.localPosition);
         Assert.Equal(new[] { ("Wood", "40", wood.ToString()), ("Stone", "9", stone.ToString()) }, game.Costs());
 
@@ -55,7 +55,7 @@ public sealed class BuildPanelTests
     public void BuildingTheTentTakesItsWoodAndRaisesItAndTooLittleWoodGreysTheButton()
     {
         PanelGame game = Open(UpgradeItemType.Tent, store => store.SaveTentLevel(0), (ItemType.Wood, 2));
-        Assert.Equal(("Cost", "Build the tent", "Tent"), (game.Get("window"), game.Get("text"), game.Get("sprite")));
+        Assert.Equal(("Cost", "Build the tent", "Tent"), (game.Offer().window, game.Offer().text, game.Offer().sprite));
         Assert.Equal(new Vector3(-130f, 80f, 0f), game.upgrade.buildCostImg.transform.localPosition);
         Assert.Equal(new[] { ("Wood", "2", "3") }, game.Costs());
         Assert.False(game.Interactable);
@@ -76,7 +76,7 @@ public sealed class BuildPanelTests
     public void BuildingTheAnvilTakesWoodStoneAndIron()
     {
         PanelGame game = Open(UpgradeItemType.Anvil, store => store.SaveAnvilLevel(0), (ItemType.Wood, 20), (ItemType.Stone, 16), (ItemType.Iron, 5));
-        Assert.Equal(("Build the anvil", "Anvil"), (game.Get("text"), game.Get("sprite")));
+        Assert.Equal(("Build the anvil", "Anvil"), (game.Offer().text, game.Offer().sprite));
         Assert.Equal(new[] { ("Wood", "20", "20"), ("Stone", "16", "15"), ("Iron", "5", "5") }, game.Costs());
 
         game.Run("press BuildBtn");
@@ -88,12 +88,12 @@ public sealed class BuildPanelTests
     public void TheBuildPanelShowsTheCostWindowAgainAfterAnOwnedTool()
     {
         PanelGame game = Open(UpgradeItemType.Sword, store => store.SaveTentLevel(0), (ItemType.Sword, 1), (ItemType.Wood, 5));
-        Assert.Equal("Full", game.Get("window"));
+        Assert.Equal("Full", game.Offer().window);
 
         game.upgrade.ShowBuildPanel(UpgradeItemType.Tent);
         game.Step(0.3f);
 
-        Assert.Equal(("Cost", "Build the tent", true), (game.Get("window"), game.Get("text"), game.Interactable));
+        Assert.Equal(("Cost", "Build the tent", true), (game.Offer().window, game.Offer().text, game.Interactable));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class BuildPanelTests
         game.upgrade.ShowBuildPanel(UpgradeItemType.Fence);
         game.Step(0.3f);
 
-        Assert.Equal(("Build the fence", "Fence", "StoneFence"), (game.Get("text"), game.Get("sprite"), game.Get("curSelectFence")));
+        Assert.Equal(("Build the fence", "Fence", "StoneFence"), (game.Offer().text, game.Offer().sprite, game.Subject().curSelectFence));
         Assert.Equal(requests, game.Costs().Select(cost => cost.request));
 
         game.Run("press BuildBtn");

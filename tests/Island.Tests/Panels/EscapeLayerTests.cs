@@ -55,7 +55,7 @@ public sealed class EscapeLayerTests
     }
 
     private static string Layers(JsonElement state) =>
-        state.Panel().panel + (state.GetProperty("menu").GetProperty("isShowMeneu").GetBoolean() ? "+menu" : "");
+        state.Panel().panel + (state.Menu().isShowMeneu ? "+menu" : "");
 
     [Theory]
     [MemberData(nameof(Stacks))]
@@ -70,8 +70,8 @@ public sealed class EscapeLayerTests
             game.Run("key Escape");
             game.Step(0.3f);
             JsonElement state = game.State();
-            Assert.Equal((expected, expected.StartsWith("Main", StringComparison.Ordinal) ? 1f : 0f), (Layers(state), state.GetProperty("timeScale").GetSingle()));
-            Assert.Equal(JsonValueKind.Null, state.GetProperty("ads").GetProperty("showing").ValueKind);
+            Assert.Equal((expected, expected.StartsWith("Main", StringComparison.Ordinal) ? 1f : 0f), (Layers(state), state.Clock().timeScale));
+            Assert.Null(state.Ads().showing);
         }
     }
 }

@@ -46,18 +46,18 @@ internal sealed class PanelGame
 
     public JsonElement State() => island.State();
 
-    /// <summary>The purchase panels' section of the state.</summary>
-    public JsonElement Panel() => State().GetProperty("upgrade");
+    /// <summary>What the purchase panels are about.</summary>
+    public UpgradeSection Subject() => State().Upgrade();
+
+    /// <summary>What the open purchase panel offers.</summary>
+    public PanelOffer Offer() => State().PanelOffer();
 
     /// <summary>The materials the open panel asks for, as item, held and requested.</summary>
-    public (string itemType, string held, string request)[] Costs() => Panel().GetProperty("costs").EnumerateArray()
-        .Select(grid => (grid.GetProperty("itemType").GetString()!, grid.GetProperty("held").GetString()!, grid.GetProperty("request").GetString()!))
-        .ToArray();
+    public (string itemType, string held, string request)[] Costs() =>
+        (Offer().costs ?? []).Select(grid => (grid.itemType, grid.held, grid.request)).ToArray();
 
-    public string? Get(string property) => Panel().GetProperty(property).ToString();
-
-    public bool Interactable => Panel().GetProperty("interactable").GetBoolean();
+    public bool Interactable => Offer().interactable;
 
     /// <summary>How many clicks were heard of the recent sounds.</summary>
-    public int Clicks() => State().Sounds().Count(s => s.name == "click");
+    public int Clicks() => State().Sounds().Count("click");
 }

@@ -34,7 +34,7 @@ public sealed class PanelScenarioTests
         JsonElement state = WaitForPanel(game, panel);
 
         Assert.Equal("Idle", state.Player().state);
-        Assert.Equal(subject, game.Get("curUpgradeItemType"));
+        Assert.Equal(subject, game.Subject().curUpgradeItemType);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class PanelScenarioTests
         game.Run("tapobj StoneFence");
         WaitForPanel(game, "Build");
 
-        Assert.Equal(("Fence", "StoneFence"), (game.Get("curUpgradeItemType"), game.Get("curSelectFence")));
+        Assert.Equal(("Fence", "StoneFence"), (game.Subject().curUpgradeItemType, game.Subject().curSelectFence));
         Assert.Equal(new[] { "30", "30", "10" }, game.Costs().Select(cost => cost.request));
     }
 
@@ -62,7 +62,7 @@ public sealed class PanelScenarioTests
 
         Assert.True(state.Panel().isPause);
         Assert.Equal("NpcAxe", state.Player().targetType);
-        Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Get("curUpgradeItemType"), game.Get("window"), game.Get("text")));
+        Assert.Equal(("Axe", "Cost", "Trade for an axe"), (game.Subject().curUpgradeItemType, game.Offer().window, game.Offer().text));
         Assert.Equal(new[] { ("Wood", "12", "5"), ("Stone", "4", "4") }, game.Costs());
         // The world takes no taps while the panel is up: it and its dim lie over the whole island.
         Assert.StartsWith("'Merchant' is covered by", game.Run("tapobj Merchant", ok: false).GetProperty("error").GetString());
@@ -78,7 +78,7 @@ public sealed class PanelScenarioTests
         Assert.Equal(new PanelSection("Main", false), state.Panel());
         OrderedDictionary<ItemType, int> bag = state.Bag();
         Assert.Equal((1, 7, 0), (bag[ItemType.Axe], bag[ItemType.Wood], bag[ItemType.Stone]));
-        Assert.True(state.GetProperty("tips").GetProperty("upgradeTip").GetBoolean());
+        Assert.True(state.Tips().upgradeTip);
 
         game.Run("restart");
         game.Step(0.2f);

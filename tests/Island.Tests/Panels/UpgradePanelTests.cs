@@ -24,9 +24,9 @@ public sealed class UpgradePanelTests
     public void ThePriceOfTheNextLevelIsChargedAndTheLevelRisesOnce(UpgradeItemType type, int level, int price, string caption, string sprite)
     {
         PanelGame game = Open(type, price + 7, store => store.SetInt(type == UpgradeItemType.Tent ? "tentLevel" : "maxStaminaNum", level));
-        Assert.Equal(("Upgrade", "Cost", caption, sprite), (game.State().Panel().panel, game.Get("window"), game.Get("text"), game.Get("sprite")));
-        Assert.Equal(price, game.Panel().GetProperty("upgradePrice").GetInt32());
-        Assert.Equal(price.ToString(), game.Get("priceText"));
+        Assert.Equal(("Upgrade", "Cost", caption, sprite), (game.State().Panel().panel, game.Offer().window, game.Offer().text, game.Offer().sprite));
+        Assert.Equal(price, game.Offer().upgradePrice);
+        Assert.Equal(price.ToString(), game.Offer().priceText);
         Assert.True(game.Interactable);
 
         int clicks = game.Clicks();
@@ -66,12 +66,12 @@ public sealed class UpgradePanelTests
             game.SetMoney(price - 1);
             game.upgrade.ShowUpgradePanel(type);
             game.Step(0.3f);
-            Assert.Equal(("Cost", price, false), (game.Get("window"), game.Panel().GetProperty("upgradePrice").GetInt32(), game.Interactable));
+            Assert.Equal(("Cost", price, false), (game.Offer().window, game.Offer().upgradePrice, game.Interactable));
 
             game.SetMoney(price);
             game.upgrade.ShowUpgradePanel(type);
             game.Step(0.3f);
-            Assert.Equal((price.ToString(CultureInfo.InvariantCulture), true), (game.Get("priceText"), game.Interactable));
+            Assert.Equal((price.ToString(CultureInfo.InvariantCulture), true), (game.Offer().priceText, game.Interactable));
             game.Run("press UpgradeBtn");
             Assert.Equal((firstLevel + i + 1, 0), (Level(), DataManager.moneyCount));
         }
@@ -79,7 +79,7 @@ public sealed class UpgradePanelTests
         game.SetMoney(100_000);
         game.upgrade.ShowUpgradePanel(type);
         game.Step(0.3f);
-        Assert.Equal(("Full", false), (game.Get("window"), game.Interactable));
+        Assert.Equal(("Full", false), (game.Offer().window, game.Interactable));
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public sealed class UpgradePanelTests
     {
         PanelGame game = Open(type, 100000, store => store.SetInt(key, level));
 
-        Assert.Equal(("Full", sprite), (game.Get("window"), game.Get("sprite")));
+        Assert.Equal(("Full", sprite), (game.Offer().window, game.Offer().sprite));
         game.Run("press UpgradeBtn", ok: false);
         Assert.Equal(100000, DataManager.moneyCount);
     }
@@ -102,7 +102,7 @@ public sealed class UpgradePanelTests
         {
             game.upgrade.ShowUpgradePanel(type);
             game.Step(0.3f);
-            return (game.Get("window"), game.Get("text"), game.Get("sprite"));
+            return (game.Offer().window, game.Offer().text, game.Offer().sprite);
         }
 
         Assert.Equal(("Cost", "Upgrade the tent", "Tent"), Shown(UpgradeItemType.Tent));

@@ -30,7 +30,7 @@ internal sealed partial class NewPlayer
             else if (playerState == "Story")
             {
                 // The story waits for the player to answer it once; then it plays on its own.
-                if (state.TryGetProperty("story", out JsonElement story) && story.GetProperty("phase").GetString() == "Waiting")
+                if (state.TryGetProperty("story", out _) && state.Story().phase == "Waiting")
                 {
                     Do("key Space");
                 }
@@ -46,10 +46,10 @@ internal sealed partial class NewPlayer
             {
                 // A panel scales in before its buttons can be pressed.
                 Step(0.3f);
-                JsonElement days = state.GetProperty("signIn").GetProperty("days");
-                for (int i = 0; i < days.GetArrayLength(); i++)
+                IReadOnlyList<SignInDay> days = state.SignIn().days;
+                for (int i = 0; i < days.Count; i++)
                 {
-                    if (days[i].GetProperty("signInType").GetString() == "SignIn")
+                    if (days[i].signInType == "SignIn")
                     {
                         Do($"press DayBtn{i}");
                     }
@@ -113,14 +113,14 @@ internal sealed partial class NewPlayer
             waited += wait;
             idle = playerState == "Idle" ? idle + wait : 0f;
         }
-        throw Failure($"never got to {name} ({(HasNode(name) ? Node(name).GetRawText() : "no such node")}; stamina {stamina}, player {state.GetProperty("player").GetRawText()})");
+        throw Failure($"never got to {name} ({(HasNode(name) ? Node(name) : "no such node")}; stamina {stamina}, player {state.GetProperty("player").GetRawText()})");
     }
 
     /// <summary>Works a node until it is used up or gone, then lets what it threw out fly in.</summary>
     public void Gather(string node)
     {
         Rested();
-        Reach(node, () => !HasNode(node) || Node(node).GetProperty("isRecovering").GetBoolean());
+        Reach(node, () => !HasNode(node) || Node(node).isRecovering);
         Step(2f);
     }
 
@@ -157,7 +157,7 @@ internal sealed partial class NewPlayer
         {
             return;
         }
-        if (Buildings("tentLevel") >= 1 && floor < 0)
+        if (buildings.tentLevel >= 1 && floor < 0)
         {
             Reach("Tent", () => stamina >= maxStamina, 120f);
             return;
@@ -168,7 +168,7 @@ internal sealed partial class NewPlayer
             {
                 throw Failure("no refill of stamina came");
             }
-            if (state.GetProperty("ads").GetProperty("isRewardADLoaded").GetBoolean() && Try("press StaminaRestoreBtn"))
+            if (state.Ads().isRewardADLoaded && Try("press StaminaRestoreBtn"))
             {
                 Step(0.3f);
                 Try("press ADWatchBtn");
@@ -199,11 +199,11 @@ internal sealed partial class NewPlayer
                 Step(0.1f);
             }
             List<(ItemType item, int request)> missing = new();
-            foreach (JsonElement cost in state.GetProperty("upgrade").GetProperty("costs").EnumerateArray())
+            foreach (CostRow cost in state.PanelOffer().costs ?? [])
             {
-                if (!cost.GetProperty("isEnough").GetBoolean())
+                if (!cost.isEnough)
                 {
-                    missing.Add((Enum.Parse<ItemType>(cost.GetProperty("itemType").GetString()!), Number(cost.GetProperty("request").GetString()!)));
+                    missing.Add((Enum.Parse<ItemType>(cost.itemType), Number(cost.request)));
                 }
             }
             if (missing.Count == 0)
@@ -218,9 +218,9 @@ internal sealed partial class NewPlayer
         }
     }
 
-    public int Buildings(string level) => state.GetProperty("buildings").GetProperty(level).GetInt32();
+    public BuildingsSection buildings => state.Buildings();
 
-    public JsonElement Node(string name) => Nodes.First(n => n.GetProperty("collectionID").GetString() == name);
+    public NodeEntry Node(string name) => Nodes.First(n => n.collectionID == name);
 
     private static int Number(string text) => int.Parse(new string(text.Where(char.IsDigit).ToArray()), CultureInfo.InvariantCulture);
 
@@ -230,11 +230,11 @@ internal sealed partial class NewPlayer
         Vector3 here = playerPos;
         string? best = null;
         float bestDistance = float.MaxValue;
-        foreach (JsonElement node in Nodes)
+        foreach (NodeEntry node in Nodes)
         {
-            string name = node.GetProperty("collectionID").GetString()!;
-            TargetType type = Enum.Parse<TargetType>(node.GetProperty("collectionType").GetString()!);
-            if (node.GetProperty("isDisposable").GetBoolean() || !node.GetProperty("available").GetBoolean() || !materials.Contains(Gives(type)))
+            string name = node.collectionID;
+            TargetType type = Enum.Parse<TargetType>(node.collectionType);
+            if (node.isDisposable || !node.available || !materials.Contains(Gives(type)))
             {
                 continue;
             }
@@ -336,16 +336,16 @@ internal sealed partial class NewPlayer
     {
         Vector3 here = playerPos;
         return Nodes
-            .Where(n => n.GetProperty("isDisposable").GetBoolean() && n.GetProperty("available").GetBoolean() && CanWork(n))
-            .Select(n => n.GetProperty("collectionID").GetString()!)
+            .Where(n => n.isDisposable && n.available && CanWork(n))
+            .Select(n => n.collectionID)
             .Where(name => PositionOf(name) is not null)
             .OrderBy(name => Vector3.Distance(here, PositionOf(name)!.Value))
             .FirstOrDefault();
     }
 
-    private bool CanWork(JsonElement node)
+    private bool CanWork(NodeEntry node)
     {
-        int level = node.GetProperty("collettionLevel").GetInt32();
-        return level == 0 || Bag(ToolFor(Enum.Parse<TargetType>(node.GetProperty("collectionType").GetString()!))) >= level;
+        int level = node.collettionLevel;
+        return level == 0 || Bag(ToolFor(Enum.Parse<TargetType>(node.collectionType))) >= level;
     }
 }

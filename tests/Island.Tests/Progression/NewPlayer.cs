@@ -94,9 +94,9 @@ internal sealed partial class NewPlayer : IDisposable
 
     public string panel => state.Panel().panel ?? "";
 
-    public int stamina => state.GetProperty("stamina").GetInt32();
+    public int stamina => state.Stamina().stamina;
 
-    public int maxStamina => state.GetProperty("maxStamina").GetInt32();
+    public int maxStamina => state.Stamina().maxStamina;
 
     public int money => state.Money().moneyCount;
 
@@ -104,17 +104,17 @@ internal sealed partial class NewPlayer : IDisposable
 
     public int deepestFloor => state.Floor().deepestFloor;
 
-    public string playerState => state.TryGetProperty("player", out JsonElement p) ? p.GetProperty("state").GetString() ?? "" : "";
+    public string playerState => state.TryGetProperty("player", out _) ? state.Player().state : "";
 
     public int Bag(ItemType item) => state.Bag()[item];
 
-    public string? adShowing => state.GetProperty("ads").GetProperty("showing").GetString();
+    public string? adShowing => state.Ads().showing;
 
     public Vector3 playerPos => state.Player().pos;
 
-    public IEnumerable<JsonElement> Nodes => state.GetProperty("nodes").EnumerateArray();
+    public IReadOnlyList<NodeEntry> Nodes => state.Nodes();
 
-    public bool HasNode(string name) => Nodes.Any(n => n.GetProperty("collectionID").GetString() == name);
+    public bool HasNode(string name) => Nodes.Any(n => n.collectionID == name);
 
     /// <summary>Where a thing stands in the world, as the player sees it on the island.</summary>
     public Vector3? PositionOf(string name) =>
@@ -145,14 +145,14 @@ internal sealed partial class NewPlayer : IDisposable
         {
             throw Failure($"money {money}");
         }
-        int frame = state.GetProperty("frame").GetInt32();
+        int frame = state.Clock().frame;
         if (adShowing is not null)
         {
             lastAdFrame = frame;
         }
         // The game comes back a moment after an advertisement closes.
         bool returning = frame - lastAdFrame <= MathF.Ceiling(AdMobManager.ReturnDelay / TestWorld.FrameSeconds) + 1;
-        if (state.GetProperty("timeScale").GetSingle() == 0f && panel == "Main" && adShowing is null && !returning)
+        if (state.Clock().timeScale == 0f && panel == "Main" && adShowing is null && !returning)
         {
             throw Failure("time stands still with no panel and no advertisement up");
         }

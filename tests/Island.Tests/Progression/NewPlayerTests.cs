@@ -18,7 +18,7 @@ public sealed class NewPlayerTests(ITestOutputHelper output)
         // The beach: what covers the tent site needs no tool; the tent costs what the beach gives.
         player.ClearCovers();
         player.Reach("Shovel", () => player.Bag(ItemType.Shovel) >= 1);
-        player.Buy("Tent", "Build", () => player.Buildings("tentLevel") >= 1);
+        player.Buy("Tent", "Build", () => player.buildings.tentLevel >= 1);
         player.Restart();
 
         // The camp, under nodes the shovel works: its maker trades the axe, then the pickaxe.
@@ -28,7 +28,7 @@ public sealed class NewPlayerTests(ITestOutputHelper output)
 
         // The middle of the island: the anvil and the iron mine, then a better pickaxe for the copper mine.
         player.ClearCovers();
-        player.Buy("Anvil", "Build", () => player.Buildings("anvilLevel") >= 1);
+        player.Buy("Anvil", "Build", () => player.buildings.anvilLevel >= 1);
         player.Restart();
         UpgradePickaxe(player, 2);
         player.ClearCovers();

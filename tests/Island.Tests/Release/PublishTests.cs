@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Release;
@@ -51,7 +52,7 @@ public sealed class PublishTests : IDisposable
         JsonElement state = JsonDocument.Parse(answers[1]).RootElement;
         Assert.True(state.GetProperty("ok").GetBoolean(), answers[1]);
         Assert.Equal("Game", state.GetProperty("scene").GetString());
-        Assert.Equal("2024-05-01T09:00:00", state.GetProperty("clock").GetString());
+        Assert.Equal("2024-05-01T09:00:00", state.Clock().clock);
         // Saved where a player's saves go, with nothing but the folder it was given as home.
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "island", "preferences.json")));
     }

@@ -51,9 +51,9 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
         Assert.DoesNotContain("failed inside a frame", run.errors);
         using JsonDocument state = JsonDocument.Parse(run.answers[^2]);
         JsonElement root = state.RootElement;
-        Assert.InRange(root.GetProperty("stamina").GetInt32(), 0, root.GetProperty("maxStamina").GetInt32());
-        Assert.InRange(root.GetProperty("maxStamina").GetInt32(), 5, 24);
-        Assert.True(root.GetProperty("frame").GetInt32() >= 60 * 60, "a minute of play");
+        Assert.InRange(root.Stamina().stamina, 0, root.Stamina().maxStamina);
+        Assert.InRange(root.Stamina().maxStamina, 5, 24);
+        Assert.True(root.Clock().frame >= 60 * 60, "a minute of play");
     }
 
     private static void Check(DamagedSaveRuns.Result result, double medianStartSeconds)
@@ -69,8 +69,7 @@ public sealed class DamagedSaveTests : IClassFixture<DamagedSaveRuns>
         Assert.Equal(damage.money, state.Money().moneyCount);
         Assert.Equal(damage.damage == "one key not JSON" ? 0 : 7, state.Bag()[ItemType.Wood]);
         Assert.Equal(damage.file.StartsWith("language.txt", StringComparison.Ordinal) && !damage.file.EndsWith(".tmp", StringComparison.Ordinal) ? "English" : "Chinese", state.GetProperty("language").GetString());
-        string[] tasks = state.GetProperty("tasks").GetProperty("taskDataList").EnumerateArray()
-            .Select(t => $"{t.GetProperty("taskType").GetString()} {t.GetProperty("curCount").GetInt32()}").ToArray();
+        string[] tasks = state.Tasks().taskDataList.Select(t => $"{t.taskType} {t.curCount}").ToArray();
         // A damaged record is drawn again, as some other kind or the same from nothing; the others are kept.
         Assert.Equal(damage.file == "TaskData0.SaveData" ? "Wood 0" : "Wood 12", tasks[0].StartsWith("Wood", StringComparison.Ordinal) ? tasks[0] : "Wood 0");
         Assert.Equal(["Stone 3", "Money 40"], tasks[1..]);

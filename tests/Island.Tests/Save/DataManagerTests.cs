@@ -340,7 +340,7 @@ public class DataManagerTests
 
         JsonElement state = new CommandProcessor(session, null).Run("state");
 
-        Assert.Equal((3, 7), (state.GetProperty("stamina").GetInt32(), state.GetProperty("maxStamina").GetInt32()));
+        Assert.Equal((3, 7), (state.Stamina().stamina, state.Stamina().maxStamina));
         Assert.Equal(1234, state.Money().moneyCount);
         Assert.Equal("""{"isMusicMute":false,"isSoundMute":true,"isVibrationOff":false}""", state.GetProperty("settings").GetRawText());
     }

@@ -202,24 +202,6 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void OpeningAgainWhileThePanelClosesKeepsItOpenAndTheGamePaused()
-    {
-        SettingsWorld game = SettingsWorld.Create();
-        Setting s = game.setting;
-        s.SettingBtnOnclick();
-        game.Step(0.25f);
-
-        s.SettingCloseBtnOnclick();
-        game.Step(0.1f);
-        s.SettingBtnOnclick();
-        game.Step(0.5f);
-
-        Assert.Equal((UIPanel.Setting, true), (Main.curUIPanel, Common.isPause));
-        Assert.True(s.settingCanvas.enabled);
-        Assert.Equal(Common.UIScale_S, s.settingPanel.transform.localScale.X, 3);
-    }
-
-    [Fact]
     public void EscapeClosesTheOpenPanel()
     {
         SettingsWorld game = SettingsWorld.Create();

@@ -39,12 +39,9 @@ public sealed class SettingsScenarioTests
         host.Run("step 0.2");
 
         JsonElement state = host.Run("state");
-        JsonElement settings = state.GetProperty("settings");
-        Assert.True(settings.GetProperty("isMusicMute").GetBoolean());
-        Assert.False(settings.GetProperty("isSoundMute").GetBoolean());
-        Assert.False(settings.GetProperty("isVibrationOff").GetBoolean());
-        Assert.Equal(-70f, state.GetProperty("settingPanel").GetProperty("musicHandle").GetSingle());
-        Assert.Equal(70f, state.GetProperty("settingPanel").GetProperty("soundHandle").GetSingle());
+        Assert.Equal(new SettingsSection(isMusicMute: true, isSoundMute: false, isVibrationOff: false), state.Settings());
+        Assert.Equal(-70f, state.SettingPanel().musicHandle);
+        Assert.Equal(70f, state.SettingPanel().soundHandle);
         Assert.Equal("Arabic", state.GetProperty("language").GetString());
         Assert.Equal(Language.Arabic, Common.curLanguage);
         Assert.True(AudioManager.instance!.BGMSource.mute);

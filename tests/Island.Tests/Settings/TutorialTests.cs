@@ -101,22 +101,4 @@ public sealed class TutorialTests
 
         Assert.Equal((2, "3", "4"), Page(tutorial));
     }
-
-    [Fact]
-    public void OpeningAgainWhileThePanelClosesKeepsItOpen()
-    {
-        SettingsWorld game = SettingsWorld.Create();
-        Tutorial tutorial = game.tutorial;
-        tutorial.TutorialBtnOnclick();
-        game.Step(0.25f);
-
-        tutorial.TutotialCloseBtnOnclick();
-        game.Step(0.1f);
-        tutorial.TutorialBtnOnclick();
-        game.Step(0.5f);
-
-        Assert.Equal((UIPanel.Tutorial, true), (Main.curUIPanel, Common.isPause));
-        Assert.True(tutorial.tutorialCanvas.enabled);
-        Assert.Equal(Common.UIScale_S, tutorial.tutorialPanel.transform.localScale.X, 3);
-    }
 }

@@ -48,14 +48,8 @@ internal static class ShopGame
         island.Step(0.3f);
     }
 
-    public static JsonElement Shop(IslandSession island) => island.State().GetProperty("shop");
-
-    public static int Stock(JsonElement shop, ItemType material) => shop.GetProperty("shopItems").GetProperty(material.ToString()).GetInt32();
+    public static ShopSection Shop(IslandSession island) => island.State().Shop();
 
     /// <summary>The materials a side of the panel lists, in order.</summary>
-    public static string[] Listed(JsonElement shop, string side) =>
-        shop.GetProperty(side).EnumerateArray().Select(g => g.GetProperty("itemType").GetString()!).ToArray();
-
-    public static int Count(JsonElement state, string events, string name) =>
-        state.GetProperty(events).EnumerateArray().Count(e => e.GetProperty("name").GetString() == name);
+    public static string[] Listed(IReadOnlyList<ShopGrid> side) => side.Select(g => g.itemType).ToArray();
 }

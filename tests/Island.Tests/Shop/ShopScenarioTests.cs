@@ -28,21 +28,21 @@ public sealed class ShopScenarioTests
             island.Run("step 0.0166667");
             state = island.State();
         }
-        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.GetProperty("timeScale").GetSingle()));
+        Assert.Equal(("NpcShop", true, 0f), (state.Panel().panel, state.Panel().isPause, state.Clock().timeScale));
         Assert.Equal(("Idle", "NpcShop"), (state.Player().state, state.Player().targetType));
         island.Step(0.3f);
 
         island.Run("press AddTenBtn");
         island.Run("press AddBtn");
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.Equal(("Wood", 11, "+55"), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("tradePriceText").GetString()));
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.Equal(("Wood", 11, "+55"), (shop.curTradeItemType, shop.curTradeCount, shop.tradePriceText));
         island.Run("press TradeBtn");
 
         state = island.State();
         Assert.Equal((58, "3"), (state.Money().moneyCount, state.Money().shown));
         Assert.Equal(3, state.Bag()[ItemType.Wood]);
         // The count stays, held to the three left.
-        Assert.Equal(3, state.GetProperty("shop").GetProperty("curTradeCount").GetInt32());
+        Assert.Equal(3, state.Shop().curTradeCount);
         island.session.Step(Frame);
         Assert.Equal(8, CoinsFlying(island.world));
 
@@ -50,7 +50,7 @@ public sealed class ShopScenarioTests
         state = island.State();
         Assert.Equal("58", state.Money().shown);
         Assert.Equal(0, CoinsFlying(island.world));
-        Assert.Equal(1, ShopGame.Count(state, "sounds", "getMoney"));
+        Assert.Equal(1, state.Sounds().Count("getMoney"));
         Assert.Equal("NpcShop", state.Panel().panel);
 
         // The restock advertisement pays only once it has been watched to its end, so the press alone changes nothing.

@@ -15,21 +15,21 @@ public sealed class ShopStockTests
     {
         IslandSession island = IslandSession.Start();
         string saved = island.store.GetString(Npc.ShopDataKey);
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.InRange(ShopGame.Stock(shop, ItemType.Wood), 30, 60);
-        Assert.InRange(ShopGame.Stock(shop, ItemType.Stone), 30, 60);
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.InRange(shop.shopItems[ItemType.Wood], 30, 60);
+        Assert.InRange(shop.shopItems[ItemType.Stone], 30, 60);
         foreach (ItemType never in new[] { ItemType.Iron, ItemType.Copper, ItemType.Bone, ItemType.FirmBone, ItemType.ImmortalBone, ItemType.Tungsten })
         {
-            Assert.Equal(-1, ShopGame.Stock(shop, never));
+            Assert.Equal(-1, shop.shopItems[never]);
         }
         Assert.Equal(new[] { "Wood", "Stone", "Iron", "Copper", "Bone", "FirmBone", "ImmortalBone", "Tungsten" },
             JsonDocument.Parse(saved).RootElement.EnumerateObject().Select(m => m.Name));
 
         ShopGame.Open(island);
         shop = ShopGame.Shop(island);
-        Assert.Equal(new[] { "Wood", "Stone" }, ShopGame.Listed(shop, "shopItemGrids"));
-        Assert.Empty(ShopGame.Listed(shop, "bagItemGrids"));
-        Assert.Equal("Null", shop.GetProperty("curTradeItemType").GetString());
+        Assert.Equal(new[] { "Wood", "Stone" }, ShopGame.Listed(shop.shopItemGrids));
+        Assert.Empty(ShopGame.Listed(shop.bagItemGrids));
+        Assert.Equal("Null", shop.curTradeItemType);
     }
 
     [Theory]
@@ -98,13 +98,13 @@ public sealed class ShopStockTests
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 20 }, shopData: ShopGame.StockText((ItemType.Wood, 0), (ItemType.Stone, 0)));
         ShopGame.Open(island);
         island.Run("press AddTenBtn");
-        Assert.Empty(ShopGame.Listed(ShopGame.Shop(island), "shopItemGrids"));
+        Assert.Empty(ShopGame.Listed(ShopGame.Shop(island).shopItemGrids));
 
         ShopGame.npc.ResetShopData();
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.Equal(("Null", 0, 0), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeMaxCount").GetInt32(), shop.GetProperty("curTradeCount").GetInt32()));
-        Assert.Equal(new[] { "Wood", "Stone" }, ShopGame.Listed(shop, "shopItemGrids"));
-        Assert.DoesNotContain(shop.GetProperty("bagItemGrids").EnumerateArray(), g => g.GetProperty("selected").GetBoolean());
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.Equal(("Null", 0, 0), (shop.curTradeItemType, shop.curTradeMaxCount, shop.curTradeCount));
+        Assert.Equal(new[] { "Wood", "Stone" }, ShopGame.Listed(shop.shopItemGrids));
+        Assert.DoesNotContain(shop.bagItemGrids, g => g.selected);
 
         island.Run("press ShopBagGrid0");
         island.Run("press AddTenBtn");
@@ -112,7 +112,7 @@ public sealed class ShopStockTests
         island.Step(0.3f);
         ShopGame.npc.ResetShopData();
         shop = ShopGame.Shop(island);
-        Assert.Equal(("Wood", 10, 20), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
+        Assert.Equal(("Wood", 10, 20), (shop.curTradeItemType, shop.curTradeCount, shop.curTradeMaxCount));
     }
 
     [Fact]
@@ -120,17 +120,17 @@ public sealed class ShopStockTests
     {
         IslandSession island = ShopGame.Start(shopData: ShopGame.StockText((ItemType.Wood, 1), (ItemType.Stone, 1)));
         ShopGame.Open(island);
-        Assert.Equal(0f, island.State().GetProperty("timeScale").GetSingle());
+        Assert.Equal(0f, island.State().Clock().timeScale);
         island.Step(299.6f);
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.Equal(("05:00", 300), (shop.GetProperty("countdownText").GetString(), shop.GetProperty("time").GetInt32()));
-        Assert.Equal(1, ShopGame.Stock(shop, ItemType.Wood));
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.Equal(("05:00", 300), (shop.countdownText, shop.time));
+        Assert.Equal(1, shop.shopItems[ItemType.Wood]);
 
         island.Step(300.5f);
         shop = ShopGame.Shop(island);
-        Assert.InRange(ShopGame.Stock(shop, ItemType.Wood), 30, 60);
-        Assert.Equal("10:00", shop.GetProperty("countdownText").GetString());
-        Assert.Equal(new[] { "Wood", "Stone" }, ShopGame.Listed(shop, "shopItemGrids"));
+        Assert.InRange(shop.shopItems[ItemType.Wood], 30, 60);
+        Assert.Equal("10:00", shop.countdownText);
+        Assert.Equal(new[] { "Wood", "Stone" }, ShopGame.Listed(shop.shopItemGrids));
 
         // Closed, the clock goes on; a sale in between does not restart it.
         island.Run("press NpcCloseBtn");
@@ -156,7 +156,7 @@ public sealed class ShopStockTests
         island.Run("restart");
         island.Step(0.2f);
         Assert.Equal(8, ShopGame.npc.shopItems[ItemType.Bone]);
-        Assert.InRange(ShopGame.Shop(island).GetProperty("restockIn").GetSingle(), 599f, 600f);
+        Assert.InRange(ShopGame.Shop(island).restockIn!.Value, 599f, 600f);
     }
 
     [Theory]
@@ -195,12 +195,12 @@ public sealed class ShopStockTests
     public void TheAxeMakersAxeOffersThePickaxeOnceAnAxeIsOwned()
     {
         IslandSession island = IslandSession.Start();
-        Assert.Equal("NpcAxe", ShopGame.Shop(island).GetProperty("npcAxeTag").GetString());
+        Assert.Equal("NpcAxe", ShopGame.Shop(island).npcAxeTag);
         AssetManager.instance!.UpgradeAxe();
-        Assert.Equal("NpcPickaxe", ShopGame.Shop(island).GetProperty("npcAxeTag").GetString());
+        Assert.Equal("NpcPickaxe", ShopGame.Shop(island).npcAxeTag);
 
         island.Run("restart");
         island.Step(0.2f);
-        Assert.Equal("NpcPickaxe", ShopGame.Shop(island).GetProperty("npcAxeTag").GetString());
+        Assert.Equal("NpcPickaxe", ShopGame.Shop(island).npcAxeTag);
     }
 }

@@ -11,8 +11,8 @@ public sealed class ShopTradeTests
     /// <summary>Chooses a slot of one side by pressing it, as the player taps it.</summary>
     private static void PressSlot(IslandSession island, string side, ItemType material)
     {
-        JsonElement shop = ShopGame.Shop(island);
-        int index = Array.IndexOf(ShopGame.Listed(shop, side == "bag" ? "bagItemGrids" : "shopItemGrids"), material.ToString());
+        ShopSection shop = ShopGame.Shop(island);
+        int index = Array.IndexOf(ShopGame.Listed(side == "bag" ? shop.bagItemGrids : shop.shopItemGrids), material.ToString());
         Assert.True(index >= 0, $"{material} is listed on the {side} side");
         island.Run($"press {(side == "bag" ? "ShopBagGrid" : "ShopShopGrid")}{index}");
     }
@@ -20,7 +20,7 @@ public sealed class ShopTradeTests
     /// <summary>Raises the count as far as the +10 button goes, then as far as +1 goes.</summary>
     private static void PressUpToMax(IslandSession island)
     {
-        while (ShopGame.Shop(island).GetProperty("tradeAdjustBtns")[3].GetBoolean())
+        while (ShopGame.Shop(island).tradeAdjustBtns[3])
         {
             island.Run("press AddTenBtn");
         }
@@ -40,11 +40,11 @@ public sealed class ShopTradeTests
         PressSlot(island, "shop", ItemType.Wood);
         PressUpToMax(island);
 
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.Equal((false, "Wood", expectedMax, expectedMax), (shop.GetProperty("isSell").GetBoolean(), shop.GetProperty("curTradeItemType").GetString(),
-            shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
-        Assert.Equal(expectedMax > 0, shop.GetProperty("tradeBtn").GetBoolean());
-        Assert.Equal("-" + Common.IntegerFormat(25 * expectedMax), shop.GetProperty("tradePriceText").GetString());
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.Equal((false, "Wood", expectedMax, expectedMax), (shop.isSell, shop.curTradeItemType,
+            shop.curTradeCount, shop.curTradeMaxCount));
+        Assert.Equal(expectedMax > 0, shop.tradeBtn);
+        Assert.Equal("-" + Common.IntegerFormat(25 * expectedMax), shop.tradePriceText);
         if (expectedMax == 0)
         {
             island.Run("press TradeBtn", ok: false);
@@ -56,8 +56,8 @@ public sealed class ShopTradeTests
         Assert.Equal(held + expectedMax, state.Bag()[ItemType.Wood]);
         Assert.Equal(10_000 - 25 * expectedMax, state.Money().moneyCount);
         Assert.Equal(Common.IntegerFormat(10_000 - 25 * expectedMax), state.Money().shown);
-        Assert.Equal(stock - expectedMax, ShopGame.Stock(state.GetProperty("shop"), ItemType.Wood));
-        Assert.Equal(1, ShopGame.Count(state, "sounds", "buy"));
+        Assert.Equal(stock - expectedMax, state.Shop().shopItems[ItemType.Wood]);
+        Assert.Equal(1, state.Sounds().Count("buy"));
         Assert.Equal(stock - expectedMax, Npc.ParseStock(island.store.GetString(Npc.ShopDataKey), out _)![ItemType.Wood]);
     }
 
@@ -79,27 +79,27 @@ public sealed class ShopTradeTests
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = material == ItemType.Wood ? 1 : 0, [material] = 1 },
             money: buy - sell, ShopGame.StockText((ItemType.Wood, material == ItemType.Wood ? 1 : 0), (ItemType.Stone, 0), (material, 1)));
         ShopGame.Open(island);
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.Equal(new[] { material.ToString() }, ShopGame.Listed(shop, "bagItemGrids"));
-        Assert.Equal((material.ToString(), true, 1), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("isSell").GetBoolean(), shop.GetProperty("curTradeMaxCount").GetInt32()));
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.Equal(new[] { material.ToString() }, ShopGame.Listed(shop.bagItemGrids));
+        Assert.Equal((material.ToString(), true, 1), (shop.curTradeItemType, shop.isSell, shop.curTradeMaxCount));
 
         island.Run("press AddBtn");
-        Assert.Equal("+" + sell, ShopGame.Shop(island).GetProperty("tradePriceText").GetString());
+        Assert.Equal("+" + sell, ShopGame.Shop(island).tradePriceText);
         island.Run("press TradeBtn");
         Assert.Equal((0, buy), (AssetManager.instance!.bagItems[material], DataManager.moneyCount));
 
         PressSlot(island, "shop", material);
         island.Run("press AddBtn");
-        Assert.Equal(("-" + Common.IntegerFormat(buy), true), (ShopGame.Shop(island).GetProperty("tradePriceText").GetString(), ShopGame.Shop(island).GetProperty("tradeBtn").GetBoolean()));
+        Assert.Equal(("-" + Common.IntegerFormat(buy), true), (ShopGame.Shop(island).tradePriceText, ShopGame.Shop(island).tradeBtn));
         island.Run("press TradeBtn");
 
         JsonElement state = island.State();
         Assert.Equal((1, 0), (state.Bag()[material], state.Money().moneyCount));
-        shop = state.GetProperty("shop");
-        Assert.Equal(0, ShopGame.Stock(shop, material));
-        Assert.Empty(ShopGame.Listed(shop, "shopItemGrids"));
-        Assert.Equal(("Null", 0, false), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeMaxCount").GetInt32(), shop.GetProperty("tradeBtn").GetBoolean()));
-        Assert.Equal(new[] { material.ToString() }, ShopGame.Listed(shop, "bagItemGrids"));
+        shop = state.Shop();
+        Assert.Equal(0, shop.shopItems[material]);
+        Assert.Empty(ShopGame.Listed(shop.shopItemGrids));
+        Assert.Equal(("Null", 0, false), (shop.curTradeItemType, shop.curTradeMaxCount, shop.tradeBtn));
+        Assert.Equal(new[] { material.ToString() }, ShopGame.Listed(shop.bagItemGrids));
         Assert.Empty(state.Toasts());
     }
 
@@ -113,16 +113,16 @@ public sealed class ShopTradeTests
         island.Run("press AddBtn");
         island.Run("press AddBtn");
         island.Run("press AddBtn");
-        int clicksBefore = ShopGame.Count(island.State(), "sounds", "click");
+        int clicksBefore = island.State().Sounds().Count("click");
 
         island.Run("press TradeBtn");
         JsonElement state = island.State();
         Assert.Equal("Not enough coins!", Assert.Single(state.Toasts()).name);
-        Assert.Equal(clicksBefore, ShopGame.Count(state, "sounds", "click"));
-        Assert.Equal(0, ShopGame.Count(state, "sounds", "buy"));
+        Assert.Equal(clicksBefore, state.Sounds().Count("click"));
+        Assert.Equal(0, state.Sounds().Count("buy"));
         Assert.Equal((2, 74), (state.Bag()[ItemType.Stone], state.Money().moneyCount));
-        JsonElement shop = state.GetProperty("shop");
-        Assert.Equal((20, 3, "-75"), (ShopGame.Stock(shop, ItemType.Stone), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("tradePriceText").GetString()));
+        ShopSection shop = state.Shop();
+        Assert.Equal((20, 3, "-75"), (shop.shopItems[ItemType.Stone], shop.curTradeCount, shop.tradePriceText));
         Assert.Equal(savedStock, island.store.GetString(Npc.ShopDataKey));
     }
 
@@ -132,26 +132,26 @@ public sealed class ShopTradeTests
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 12, [ItemType.Iron] = 3, [ItemType.Crystal] = 4, [ItemType.Axe] = 1 });
         string savedStock = island.store.GetString(Npc.ShopDataKey);
         ShopGame.Open(island);
-        JsonElement shop = ShopGame.Shop(island);
+        ShopSection shop = ShopGame.Shop(island);
         // Tools and crystals are never offered for sale; the first material of the bag is chosen.
-        Assert.Equal(new[] { "Wood", "Iron" }, ShopGame.Listed(shop, "bagItemGrids"));
-        Assert.Equal(("Wood", true, "Sell"), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("isSell").GetBoolean(), shop.GetProperty("tradeText").GetString()));
-        Assert.True(shop.GetProperty("bagItemGrids")[0].GetProperty("selected").GetBoolean());
+        Assert.Equal(new[] { "Wood", "Iron" }, ShopGame.Listed(shop.bagItemGrids));
+        Assert.Equal(("Wood", true, "Sell"), (shop.curTradeItemType, shop.isSell, shop.tradeText));
+        Assert.True(shop.bagItemGrids[0].selected);
 
         PressUpToMax(island);
-        Assert.Equal("+60", ShopGame.Shop(island).GetProperty("tradePriceText").GetString());
+        Assert.Equal("+60", ShopGame.Shop(island).tradePriceText);
         island.Run("press TradeBtn");
 
         JsonElement state = island.State();
         Assert.Equal(0, state.Bag()[ItemType.Wood]);
         Assert.Equal(60, state.Money().moneyCount);
-        shop = state.GetProperty("shop");
-        Assert.Equal(("Null", 0, 0), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
-        Assert.Equal(("0", "0", "+0", false), (shop.GetProperty("tradeCountText").GetString(), shop.GetProperty("maxCountText").GetString(),
-            shop.GetProperty("tradePriceText").GetString(), shop.GetProperty("tradeBtn").GetBoolean()));
-        Assert.All(shop.GetProperty("tradeAdjustBtns").EnumerateArray(), b => Assert.False(b.GetBoolean()));
-        Assert.Equal(new[] { "Iron" }, ShopGame.Listed(shop, "bagItemGrids"));
-        Assert.DoesNotContain(shop.GetProperty("bagItemGrids").EnumerateArray(), g => g.GetProperty("selected").GetBoolean());
+        shop = state.Shop();
+        Assert.Equal(("Null", 0, 0), (shop.curTradeItemType, shop.curTradeCount, shop.curTradeMaxCount));
+        Assert.Equal(("0", "0", "+0", false), (shop.tradeCountText, shop.maxCountText,
+            shop.tradePriceText, shop.tradeBtn));
+        Assert.All(shop.tradeAdjustBtns, Assert.False);
+        Assert.Equal(new[] { "Iron" }, ShopGame.Listed(shop.bagItemGrids));
+        Assert.DoesNotContain(shop.bagItemGrids, g => g.selected);
         Assert.Equal(savedStock, island.store.GetString(Npc.ShopDataKey));
         Assert.Contains("\"Wood\":0", island.store.GetString(AssetManager.BagDataKey));
     }
@@ -164,21 +164,21 @@ public sealed class ShopTradeTests
         island.Run("press AddTenBtn");
         island.Run("press AddTenBtn");
         island.Run("press CutBtn");
-        Assert.Equal(19, ShopGame.Shop(island).GetProperty("curTradeCount").GetInt32());
+        Assert.Equal(19, ShopGame.Shop(island).curTradeCount);
 
         PressSlot(island, "bag", ItemType.Wood);
-        Assert.Equal(19, ShopGame.Shop(island).GetProperty("curTradeCount").GetInt32());
+        Assert.Equal(19, ShopGame.Shop(island).curTradeCount);
 
         PressSlot(island, "shop", ItemType.Wood);
-        JsonElement shop = ShopGame.Shop(island);
-        Assert.Equal((false, 0, 50), (shop.GetProperty("isSell").GetBoolean(), shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
-        Assert.False(shop.GetProperty("bagItemGrids")[0].GetProperty("selected").GetBoolean());
-        Assert.True(shop.GetProperty("shopItemGrids")[0].GetProperty("selected").GetBoolean());
-        Assert.Equal("Buy", shop.GetProperty("tradeText").GetString());
+        ShopSection shop = ShopGame.Shop(island);
+        Assert.Equal((false, 0, 50), (shop.isSell, shop.curTradeCount, shop.curTradeMaxCount));
+        Assert.False(shop.bagItemGrids[0].selected);
+        Assert.True(shop.shopItemGrids[0].selected);
+        Assert.Equal("Buy", shop.tradeText);
 
         PressSlot(island, "bag", ItemType.Stone);
         island.Run("press AddTenBtn");
-        Assert.Equal(8, ShopGame.Shop(island).GetProperty("curTradeCount").GetInt32());
+        Assert.Equal(8, ShopGame.Shop(island).curTradeCount);
         island.Run("press NpcCloseBtn");
         island.Step(0.3f);
         Assert.Equal(new PanelSection("Main", false), island.State().Panel());
@@ -186,8 +186,8 @@ public sealed class ShopTradeTests
         // Wood comes first in the bag, and 8 is within its 30.
         ShopGame.Open(island);
         shop = ShopGame.Shop(island);
-        Assert.Equal(("Wood", true, 8, 30), (shop.GetProperty("curTradeItemType").GetString(), shop.GetProperty("isSell").GetBoolean(),
-            shop.GetProperty("curTradeCount").GetInt32(), shop.GetProperty("curTradeMaxCount").GetInt32()));
+        Assert.Equal(("Wood", true, 8, 30), (shop.curTradeItemType, shop.isSell,
+            shop.curTradeCount, shop.curTradeMaxCount));
 
         // Counts beyond the range are held back by the buttons and by the bar itself.
         ShopGame.npc.curTradeCount = 500;
@@ -204,7 +204,7 @@ public sealed class ShopTradeTests
     {
         IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 30 });
         ShopGame.Open(island);
-        int clicks = ShopGame.Count(island.State(), "sounds", "click");
+        int clicks = island.State().Sounds().Count("click");
 
         // A sound is not started again within a tenth of a second, so the presses come apart as a player's do.
         foreach (string button in new[] { "AddTenBtn", "AddTenBtn", "CutTenBtn", "AddBtn", "CutBtn" })
@@ -212,14 +212,14 @@ public sealed class ShopTradeTests
             island.Run($"press {button}");
             island.Step(0.15f);
         }
-        Assert.Equal(10, ShopGame.Shop(island).GetProperty("curTradeCount").GetInt32());
+        Assert.Equal(10, ShopGame.Shop(island).curTradeCount);
         island.Run("press TradeBtn");
         island.Step(0.15f);
         Assert.Equal("20", global::Island.Bag.instance!.windowItemGrids.Single(row => row.itemType == ItemType.Wood).itemCountText.text);
         island.Run("press NpcCloseBtn");
         island.Step(0.3f);
 
-        Assert.Equal(clicks + 7, ShopGame.Count(island.State(), "sounds", "click"));
+        Assert.Equal(clicks + 7, island.State().Sounds().Count("click"));
         Assert.Equal((UIPanel.Main, false, false), (Main.curUIPanel, ShopGame.npc.npcBG.activeSelf, ShopGame.npc.npcCanvas.enabled));
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Island.Engine.Platform;
 using Island.Engine.UI;
 using Island.Tests.Ads;
@@ -50,8 +49,6 @@ internal static class SignInGame
     /// <summary>The record as the game saved it.</summary>
     public static SignInData Saved(AdsGame game) =>
         SignInData.FromJson(game.session.services.preferences.GetString(global::Island.SignIn.SignInDataKey))!;
-
-    public static JsonElement SignInState(AdsGame game) => game.State().GetProperty("signIn");
 
     public static bool Interactable(AdsGame game, string name) => game.world.FindObject(name)!.GetComponent<Button>()!.interactable;
 }

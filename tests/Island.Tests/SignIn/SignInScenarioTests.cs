@@ -25,8 +25,8 @@ public sealed class SignInScenarioTests
         host.Run("step 0.3");
         JsonElement claimed = host.Run("state");
         Assert.Equal("Main", claimed.Panel().panel);
-        Assert.Equal(1, claimed.GetProperty("signIn").GetProperty("signInCount").GetInt32());
-        Assert.False(claimed.GetProperty("signIn").GetProperty("signInBtn").GetBoolean());
+        Assert.Equal(1, claimed.SignIn().signInCount);
+        Assert.False(claimed.SignIn().signInBtn);
 
         // A game left running keeps its calendar past midnight; the next start of the island shows the new day.
         host.Run($"clock {shift}");
@@ -36,19 +36,19 @@ public sealed class SignInScenarioTests
         host.Run("step 0.3");
 
         JsonElement next = host.Run("state");
-        JsonElement signIn = next.GetProperty("signIn");
+        SignInSection signIn = next.SignIn();
         Assert.Equal("SignIn", next.Panel().panel);
-        Assert.Equal(1, signIn.GetProperty("todayNum").GetInt32());
-        Assert.Equal("2024-05-01T00:00:00", signIn.GetProperty("firstDayTime").GetString());
-        string[] states = signIn.GetProperty("days").EnumerateArray().Select(day => day.GetProperty("signInType").GetString()!).ToArray();
+        Assert.Equal(1, signIn.todayNum);
+        Assert.Equal("2024-05-01T00:00:00", signIn.firstDayTime);
+        string[] states = signIn.days.Select(day => day.signInType).ToArray();
         Assert.Equal(new[] { "SignedIn", "SignIn", "Wait", "Wait", "Wait", "Wait", "Wait" }, states);
         int money = next.Money().moneyCount;
 
         host.Run("press DayBtn1");
         host.Run("step 0.3");
         JsonElement paid = host.Run("state");
-        Assert.Equal(money + int.Parse(signIn.GetProperty("days")[1].GetProperty("rewardCountText").GetString()!), paid.Money().moneyCount);
-        Assert.Equal(2, paid.GetProperty("signIn").GetProperty("signInCount").GetInt32());
+        Assert.Equal(money + int.Parse(signIn.days[1].rewardCountText), paid.Money().moneyCount);
+        Assert.Equal(2, paid.SignIn().signInCount);
         session.Close();
     }
 }

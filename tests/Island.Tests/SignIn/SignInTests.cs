@@ -115,7 +115,7 @@ public sealed class SignInTests
     public void EachDayOfTheWeekShowsAndPaysItsOwnReward(int day, int reward)
     {
         AdsGame game = SignInGame.Start(day, day, day == 0 ? DateTime.MinValue : Now.AddDays(-1));
-        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), SignInGame.SignInState(game).GetProperty("days")[day].GetProperty("rewardCountText").GetString());
+        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), game.State().SignIn().days[day].rewardCountText);
         int money = DataManager.moneyCount;
 
         game.Run($"press DayBtn{day}");
@@ -284,7 +284,7 @@ public sealed class SignInTests
         game.session.Close();
     }
 
-    private static int Clicks(AdsGame game) => game.State().Sounds().Count(s => s.name == "click");
+    private static int Clicks(AdsGame game) => game.State().Sounds().Count("click");
 
     private static string Look(DayBtn day) => string.Join(' ',
         day.lightImg.activeSelf ? "glow" : "-",

@@ -28,7 +28,7 @@ public sealed class LoadingTests
         (GameSession session, CommandProcessor host, _) = Launch(language);
         host.Run("step 0.1");
 
-        Assert.Equal(logo, host.Run("state").GetProperty("loading").GetProperty("logo").GetString());
+        Assert.Equal(logo, host.Run("state").Loading().logo);
         session.Close();
     }
 
@@ -38,7 +38,7 @@ public sealed class LoadingTests
         (GameSession session, CommandProcessor host, _) = Launch();
         JsonElement start = host.Run("state");
         Assert.Equal("Loading", start.GetProperty("scene").GetString());
-        Assert.False(start.GetProperty("loading").GetProperty("isLoading").GetBoolean());
+        Assert.False(start.Loading().isLoading);
 
         // The island's load is done at once, so it is only the bar that holds it back.
         (float at, float bar)[] samples = [(0.2f, 0f), (0.7f, 0.25f), (1.2f, 0.5f), (1.7f, 0.75f), (2.2f, 1f)];
@@ -49,7 +49,7 @@ public sealed class LoadingTests
             now = at;
             JsonElement state = host.Run("state");
             Assert.Equal("Loading", state.GetProperty("scene").GetString());
-            Assert.Equal(bar, state.GetProperty("loading").GetProperty("value").GetSingle(), 0.01f);
+            Assert.Equal(bar, state.Loading().value, 0.01f);
         }
         session.Step(2f / 60f);
 

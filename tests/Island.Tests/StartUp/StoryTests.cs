@@ -26,7 +26,7 @@ public sealed class StoryTests
         Assert.Equal("Story", waiting.Player().state);
         Assert.Equal("StoryCVC", waiting.Camera().view);
         Assert.Equal("Main", waiting.Panel().panel);
-        Assert.True(waiting.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
+        Assert.True(waiting.Ads().treasure!.active);
         Assert.False(island.store.HasKey(global::Island.SignIn.SignInKey));
         Assert.Equal((false, false, false), Shown(island));
         Vector3 castaway = island.player.transform.position;
@@ -44,7 +44,7 @@ public sealed class StoryTests
         }
         island.Step(answeredAt + IntroSeconds - 0.15f - island.world.time);
         JsonElement last = island.State();
-        Assert.Equal("Return", last.GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Return", last.Story().phase);
         Assert.Equal("Story", last.Player().state);
         Assert.Equal(castaway, island.player.transform.position);
         Assert.False(island.store.HasKey(Main.StoryKey));
@@ -54,10 +54,10 @@ public sealed class StoryTests
         Assert.False(after.TryGetProperty("story", out _));
         Assert.Equal(Main.StoryKey, island.store.GetString(Main.StoryKey));
         Assert.Equal("Idle", after.Player().state);
-        Assert.Equal(("MainCVC", false), (after.Camera().view, after.GetProperty("camera").GetProperty("zoomed").GetBoolean()));
+        Assert.Equal(("MainCVC", false), (after.Camera().view, after.Camera().zoomed));
         Assert.Equal((true, true, true), Shown(island));
         Assert.Equal("SignIn", after.Panel().panel);
-        Assert.Equal("SignIn", after.GetProperty("signIn").GetProperty("days")[0].GetProperty("signInType").GetString());
+        Assert.Equal("SignIn", after.SignIn().days[0].signInType);
 
         island.Run("press DayBtn0");
         island.Step(0.5f);
@@ -72,7 +72,7 @@ public sealed class StoryTests
         JsonElement nextDay = island.State();
         Assert.False(nextDay.TryGetProperty("story", out _));
         Assert.Equal("Idle", nextDay.Player().state);
-        Assert.False(nextDay.GetProperty("ads").GetProperty("treasure").GetProperty("active").GetBoolean());
+        Assert.False(nextDay.Ads().treasure!.active);
         Assert.Equal("SignIn", nextDay.Panel().panel);
         island.Run("press DayBtn1");
         island.Step(0.5f);
@@ -89,11 +89,11 @@ public sealed class StoryTests
     {
         IslandSession island = IslandSession.Start(firstRun: true);
         island.Step(1f);
-        Assert.Equal("Waiting", island.State().GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Waiting", island.State().Story().phase);
 
         island.Run(answer);
 
-        Assert.Equal("Fading", island.State().GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Fading", island.State().Story().phase);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class StoryTests
 
         Assert.False(island.store.HasKey(Main.StoryKey));
         JsonElement again = island.State();
-        Assert.Equal("Waiting", again.GetProperty("story").GetProperty("phase").GetString());
+        Assert.Equal("Waiting", again.Story().phase);
         Assert.Equal("Story", again.Player().state);
     }
 
@@ -165,8 +165,8 @@ public sealed class StoryTests
 
     private static (string phase, bool isEnd, bool storyCVC) StoryOf(JsonElement state)
     {
-        JsonElement story = state.GetProperty("story");
-        return (story.GetProperty("phase").GetString()!, story.GetProperty("isEnd").GetBoolean(), story.GetProperty("storyCVC").GetBoolean());
+        StorySection story = state.Story();
+        return (story.phase, story.isEnd, story.storyCVC);
     }
 
     /// <summary>Whether the main canvas, the money's canvas and the world's labels are on.</summary>

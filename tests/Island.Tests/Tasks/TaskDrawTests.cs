@@ -109,7 +109,7 @@ public sealed class TaskDrawTests
         }
         // The day stays the day the set was drawn.
         Assert.Equal(TaskGame.DayText(TestWorld.StartTime), island.store.GetString("taskTime"));
-        Assert.True(TaskGame.Tasks(island).GetProperty("taskBtn").GetBoolean());
+        Assert.True(TaskGame.Tasks(island).taskBtn);
     }
 
     [Fact]

@@ -61,12 +61,9 @@ internal static class TaskGame
     public static JsonElement Saved(IslandSession island, int index) =>
         JsonDocument.Parse(island.files.ReadAllText($"/TaskData{index}.SaveData")!).RootElement;
 
-    public static JsonElement Tasks(IslandSession island) => island.State().GetProperty("tasks");
+    public static TasksSection Tasks(IslandSession island) => island.State().Tasks();
 
     /// <summary>The kinds of the rows shown, top to bottom.</summary>
-    public static string[] ShownRows(JsonElement tasks)
-    {
-        string[] kinds = tasks.GetProperty("taskDataList").EnumerateArray().Select(d => d.GetProperty("taskType").GetString()!).ToArray();
-        return tasks.GetProperty("taskGrids").EnumerateArray().Select((g, i) => g.GetProperty("shown").GetBoolean() ? kinds[i] : "-").ToArray();
-    }
+    public static string[] ShownRows(TasksSection tasks) =>
+        tasks.taskGrids.Select((g, i) => g.shown ? tasks.taskDataList[i].taskType : "-").ToArray();
 }

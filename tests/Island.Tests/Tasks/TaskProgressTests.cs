@@ -44,10 +44,10 @@ public sealed class TaskProgressTests
 
         Assert.Equal((expected, 0), (TaskGame.Of(kind).curCount, TaskGame.Of(TaskType.Money).curCount));
         Assert.Equal(expected, TaskGame.Saved(island, 1).GetProperty("curCount").GetInt32());
-        JsonElement row = TaskGame.Tasks(island).GetProperty("taskGrids").EnumerateArray()
-            .Single(g => g.GetProperty("taskContentText").GetString() == island.world.services.localization.GetTerm(Task.TaskTerm(kind)));
-        Assert.Equal(($"{expected} / {TaskGame.RequestCount(kind)}", (double)expected, expected < TaskGame.RequestCount(kind)),
-            (row.GetProperty("taskProcessText").GetString(), row.GetProperty("taskSlider").GetDouble(), row.GetProperty("skipBtn").GetBoolean()));
+        TaskRow row = TaskGame.Tasks(island).taskGrids
+            .Single(g => g.taskContentText == island.world.services.localization.GetTerm(Task.TaskTerm(kind)));
+        Assert.Equal(($"{expected} / {TaskGame.RequestCount(kind)}", (float)expected, expected < TaskGame.RequestCount(kind)),
+            (row.taskProcessText, row.taskSlider, row.skipBtn));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class TaskProgressTests
 
         JsonElement state = island.State();
         Assert.Equal(80, state.Money().moneyCount);
-        Assert.Equal(1, ShopGame.Count(state, "sounds", "reward"));
+        Assert.Equal(1, state.Sounds().Count("reward"));
         Assert.Equal((true, false), (TaskGame.Of(TaskType.Wood).isAcquired, TaskGame.Of(TaskType.Stone).isAcquired));
         Assert.True(TaskGame.Saved(island, 2).GetProperty("isAcquired").GetBoolean());
         Assert.Equal(500, TaskGame.Of(TaskType.Money).curCount);
@@ -110,17 +110,17 @@ public sealed class TaskProgressTests
     public void RowsPutFinishedTasksFirstAndHideClaimedOnesAtTheEnd()
     {
         IslandSession island = TaskGame.Start((TaskType.Wood, 0, false), (TaskType.Stone, 0, false), (TaskType.Iron, 15, false));
-        JsonElement tasks = TaskGame.Tasks(island);
+        TasksSection tasks = TaskGame.Tasks(island);
         Assert.Equal(new[] { "Iron", "Stone", "Wood" }, TaskGame.ShownRows(tasks));
-        Assert.Equal((true, true), (tasks.GetProperty("taskBtn").GetBoolean(), tasks.GetProperty("tipImg").GetBoolean()));
-        Assert.Equal("x80", tasks.GetProperty("taskGrids")[0].GetProperty("rewardCountText").GetString());
+        Assert.Equal((true, true), (tasks.taskBtn, tasks.tipImg));
+        Assert.Equal("x80", tasks.taskGrids[0].rewardCountText);
 
         TaskGame.task.taskGrids[0].AcquireBtnOnclick();
 
         tasks = TaskGame.Tasks(island);
         Assert.Equal(new[] { "Stone", "Wood", "-" }, TaskGame.ShownRows(tasks));
-        Assert.Equal(new[] { "Stone", "Wood", "Iron" }, tasks.GetProperty("taskDataList").EnumerateArray().Select(d => d.GetProperty("taskType").GetString()));
-        Assert.Equal((true, false), (tasks.GetProperty("taskBtn").GetBoolean(), tasks.GetProperty("tipImg").GetBoolean()));
+        Assert.Equal(new[] { "Stone", "Wood", "Iron" }, tasks.taskDataList.Select(d => d.taskType));
+        Assert.Equal((true, false), (tasks.taskBtn, tasks.tipImg));
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public sealed class TaskProgressTests
     {
         IslandSession island = TaskGame.Start((TaskType.Iron, iron, ironClaimed), (TaskType.Bone, bone, boneClaimed), (TaskType.Wood, wood, woodClaimed));
 
-        JsonElement tasks = TaskGame.Tasks(island);
-        Assert.Equal((taskBtn, tipImg), (tasks.GetProperty("taskBtn").GetBoolean(), tasks.GetProperty("tipImg").GetBoolean()));
+        TasksSection tasks = TaskGame.Tasks(island);
+        Assert.Equal((taskBtn, tipImg), (tasks.taskBtn, tasks.tipImg));
     }
 }

@@ -22,19 +22,19 @@ public sealed class TaskScenarioTests
         island.Step(0.3f);
         JsonElement state = island.State();
         Assert.Equal(new PanelSection("Task", true), state.Panel());
-        JsonElement row = state.GetProperty("tasks").GetProperty("taskGrids")[1];
-        Assert.Equal(("Gather wood", "0 / 60"), (row.GetProperty("taskContentText").GetString(), row.GetProperty("taskProcessText").GetString()));
+        TaskRow row = state.Tasks().taskGrids[1];
+        Assert.Equal(("Gather wood", "0 / 60"), (row.taskContentText, row.taskProcessText));
 
         // The rows follow a change of language.
         Setting.instance!.ChineseBtnOnclick();
-        row = TaskGame.Tasks(island).GetProperty("taskGrids")[1];
-        Assert.Equal("收集木头", row.GetProperty("taskContentText").GetString());
+        row = TaskGame.Tasks(island).taskGrids[1];
+        Assert.Equal("收集木头", row.taskContentText);
         Setting.instance!.EnglishBtnOnclick();
 
         island.Run("key Escape");
         island.Step(0.3f);
         state = island.State();
-        Assert.Equal(("Main", false, false), (state.Panel().panel, state.Panel().isPause, state.GetProperty("tasks").GetProperty("taskPanel").GetBoolean()));
+        Assert.Equal(("Main", false, false), (state.Panel().panel, state.Panel().isPause, state.Tasks().taskPanel));
 
         TaskGame.task.WoodEvent();
         TaskGame.task.WoodEvent();
@@ -48,7 +48,7 @@ public sealed class TaskScenarioTests
         island.Step(0.2f);
         state = island.State();
         Assert.Equal(0, TaskGame.Of(TaskType.Wood).curCount);
-        Assert.Equal("2024-05-02T12:00:00", state.GetProperty("tasks").GetProperty("taskTime").GetString());
+        Assert.Equal("2024-05-02T12:00:00", state.Tasks().taskTime);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Windowed;
@@ -5,11 +6,5 @@ namespace Island.Tests.Windowed;
 /// <summary>A table of window tests: skipped where there is no display (the test command provides one).</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayTheoryAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "No display: run the tests through scripts/with-test-display.sh.";
-        }
-    }
+    public DisplayTheoryAttribute() => Skip = TestEnvironment.NoDisplay;
 }
