@@ -16,8 +16,9 @@ public sealed partial class EnemyController
         attackTweener?.Kill();
         attackTweener = null;
         CancelInvoke();
-        StopPlayerFightingThis();
+        // Off the list first: the player who stops fighting it takes up a fight with whatever is still listed.
         PlayerController.attackEnemyList.Remove(this);
+        StopPlayerFightingThis();
         if (Player is { } player && player.attackEnemy == this)
         {
             // Gone as a destroyed enemy would be: no longer the one last fought.

@@ -199,6 +199,42 @@ public class FightTests
     }
 
     [Fact]
+    public void AThiefThatGetsHomeDuringTheFightEndsItAndTakesItsBarAlong()
+    {
+        (RaidIsland raid, EnemyController thief) = ThiefWithLoot(sword: 1);
+        // Tough enough to live through the blows all the way home.
+        thief.health = 50;
+        raid.PlacePlayer(-100f, -100f);
+        raid.Until(() => thief.aIPath.remainingDistance < 2f, 30f, "the thief nearing the door");
+        System.Numerics.Vector3 beside = thief.transform.position + thief.transform.right * 1.2f;
+        raid.PlacePlayer(beside.X, beside.Z);
+        raid.Until(() => raid.player.IsFighting(thief), 1f, "the fight starting");
+
+        raid.Until(() => !thief.gameObject.activeInHierarchy, 5f, "the thief getting home");
+        raid.Step(0.05f);
+
+        Assert.Equal((CharacterState.Idle, null), (raid.player.characterState, raid.player.attackEnemy));
+        Assert.Empty(PlayerController.attackEnemyList);
+        Assert.False(thief.healthBar!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AThiefCutDownInItsStrideFallsWhereItIs()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        raid.RaidOnly("Tree1_1");
+        EnemyController thief = raid.Send();
+        raid.Step(1f);
+        Assert.Equal("walk", RaidIsland.Pose(thief));
+        System.Numerics.Vector3 fellAt = thief.transform.position;
+
+        thief.Die();
+        raid.Step(0.5f);
+
+        Assert.True(System.Numerics.Vector3.Distance(fellAt, thief.transform.position) < 0.01f, "the body slides on along its way");
+    }
+
+    [Fact]
     public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer()
     {
         RaidIsland raid = RaidIsland.Start();

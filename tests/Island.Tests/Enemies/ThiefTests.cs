@@ -31,17 +31,21 @@ public class ThiefTests
             Assert.Equal(CharacterState.Look, thief.characterState);
             Assert.Null(thief.enemyCollection);
             Assert.Contains(raid.Node("Rock1_1"), raid.manager.idleEnemyCollectionList);
-            raid.Step(0.1f);
+            System.Numerics.Vector3 looking = thief.transform.position;
+            raid.Step(0.9f);
             Assert.Equal("walk look", RaidIsland.Pose(thief));
-            raid.Step(1f);
+            Assert.True(System.Numerics.Vector3.Distance(looking, thief.transform.position) < 0.01f, "it stands still looking about");
+            raid.Step(0.2f);
             Assert.Equal((CharacterState.Move, TargetType.House), (thief.characterState, thief.targetType));
             Assert.Equal("walk", RaidIsland.Pose(thief));
             Assert.Equal((true, fenceLevel), DataManager.fenceDataList[0]);
             return;
         }
         Assert.Equal(CharacterState.Collect, thief.characterState);
+        System.Numerics.Vector3 striking = thief.transform.position;
         raid.Step(0.7f);
         Assert.Contains("attack", RaidIsland.Pose(thief));
+        Assert.True(System.Numerics.Vector3.Distance(striking, thief.transform.position) < 0.01f, "it stands still at the fence");
         raid.Step(0.7f);
         Assert.Equal((true, fenceLevel), DataManager.fenceDataList[0]);
         raid.Step(0.2f);
@@ -86,12 +90,16 @@ public class ThiefTests
         raid.Until(() => thief.characterState == CharacterState.Collect, 20f, "the thief reaching the tree");
         Assert.Same(thief, raid.Node("Tree1_1").character);
         Assert.Contains("attack", RaidIsland.Pose(thief));
+        System.Numerics.Vector3 working = thief.transform.position;
         raid.Step(0.6f);
         Assert.Equal("-", RaidIsland.Pose(thief));
+        Assert.True(System.Numerics.Vector3.Distance(working, thief.transform.position) < 0.01f, "it stands still at the tree");
         raid.Until(() => thief.targetType == TargetType.House, 4f, "the thief heading home");
         raid.Step(0.1f);
         Assert.Equal("walk", RaidIsland.Pose(thief));
         Assert.Equal(new[] { ItemType.Wood, ItemType.Wood }, thief.carriedItems.Select(d => d.itemType));
+        raid.Step(1f);
+        Assert.All(thief.carriedItems, d => Assert.True(System.Numerics.Vector3.Distance(d.transform.position, thief.pickPointTrans.position) < 0.01f, "the wood goes along in its hands"));
         Assert.True(raid.Node("Tree1_1").isRecovering);
         Assert.Equal(5, DataManager.staminaNum);
 

@@ -54,6 +54,11 @@ public class OutOfRangeSaveTests
         }
         string damage = Assert.Single(island.store.Damage.Concat(files.Damage));
         Assert.StartsWith(key + ": ", damage);
+        if (island.store.Values.TryGetValue(key, out object? saved))
+        {
+            // Mended in the save at once, not only in play.
+            Assert.NotEqual(stored, saved.ToString());
+        }
 
         island.Run("restart");
         Assert.Single(island.store.Damage.Concat(files.Damage));
