@@ -102,7 +102,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
                 float ascent = i < latinCount ? latin.ascentShare * size : cjk!.ascentShare * cjkSize;
                 Rectangle r = recs[i];
                 Rectangle source = new(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
-                table[g.Value] = new AtlasGlyph(source, g.OffsetX - Padding, g.OffsetY - ascent - Padding, g.AdvanceX);
+                table[g.Value] = new AtlasGlyph(source, g.OffsetX - Padding, g.OffsetY - ascent - Padding, g.AdvanceX, Padding);
             }
             Raylib.MemFree(recs);
             return new FontAtlas(texture, table, size, ownsTexture: true);

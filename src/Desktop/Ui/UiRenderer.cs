@@ -25,6 +25,9 @@ public sealed partial class UiRenderer : IDisposable
 
     private const int CacheSweepFrames = 600;
 
+    /// <summary>The space kept between a vowel mark and its letter, as a share of the text's size.</summary>
+    private const float MarkGap = 0.03f;
+
     private const int RadialSegments = 48;
 
     /// <summary>Offsets, in font sizes, of the extra passes that give Chinese text its weight.</summary>
@@ -260,6 +263,11 @@ public sealed partial class UiRenderer : IDisposable
         List<LaidGlyph> glyphs = cached.layout.glyphs;
         Texture2D texture = fonts.texture;
         float atlasSize = fonts.size;
+        // The ink of the letter the next marks sit on, and of that letter with the marks drawn on it so far.
+        float letterTop = 0f;
+        float letterBottom = 0f;
+        float clusterTop = 0f;
+        float clusterBottom = 0f;
         for (int i = 0; i < glyphs.Count; i++)
         {
             LaidGlyph g = glyphs[i];
@@ -275,8 +283,27 @@ public sealed partial class UiRenderer : IDisposable
             float scale = g.size / atlasSize;
             float w = glyph.source.Width * scale;
             float h = glyph.source.Height * scale;
-            float x = ArabicShaper.IsMark(g.codepoint) ? g.x - w * 0.5f : g.x + glyph.offsetX * scale;
+            bool mark = ArabicShaper.IsMark(g.codepoint);
+            float x = mark ? g.x - w * 0.5f : g.x + glyph.offsetX * scale;
             float y = g.baseline + glyph.offsetY * scale;
+            float inkTop = y + glyph.margin * scale;
+            float inkBottom = y + h - glyph.margin * scale;
+            if (mark)
+            {
+                // The font places a mark for a letter of ordinary height: over a tall one (an alef under its
+                // hamza) or under a deep one (a final noon) it would vanish into the letter's ink, so it is moved
+                // clear of the letter and of the marks already on it.
+                bool above = inkTop + inkBottom < letterTop + letterBottom;
+                float gap = g.size * MarkGap;
+                float shift = above ? MathF.Min(0f, clusterTop - gap - inkBottom) : MathF.Max(0f, clusterBottom + gap - inkTop);
+                y += shift;
+                clusterTop = MathF.Min(clusterTop, inkTop + shift);
+                clusterBottom = MathF.Max(clusterBottom, inkBottom + shift);
+            }
+            else
+            {
+                (letterTop, letterBottom, clusterTop, clusterBottom) = (inkTop, inkBottom, inkTop, inkBottom);
+            }
             quad.Draw(texture, glyph.source, x, y, w, h, c);
             if (TextCodepoints.IsCjk(g.codepoint))
             {

@@ -283,10 +283,13 @@ public static class UpgradePanelsBuilder
         Image row = Pill(parent, name, CostRowSize, position);
         Image icon = UiParts.Picture(row.transform, "ItemImg", "Wood", Left, new Vector2(64f, 64f), new Vector2(50f, 0f));
         icon.raycastTarget = false;
-        Text held = UiParts.Label(row.transform, "CurCountText", "0", 42, Left, new Vector2(110f, 80f), new Vector2(155f, 0f), TextAnchor.MiddleRight);
+        // "30/5" is read left to right in every language: a mirrored row puts the icon on the right, not 5 before 30.
+        RectTransform count = UiParts.Element(row.transform, "Count", Left, new Vector2(220f, 80f), new Vector2(208f, 0f));
+        count.gameObject.AddComponent<LeftToRightGroup>();
+        Text held = UiParts.Label(count, "CurCountText", "0", 42, Left, new Vector2(110f, 80f), new Vector2(57f, 0f), TextAnchor.MiddleRight);
         held.bold = true;
-        UiParts.Label(row.transform, "Slash", "/", 42, Left, new Vector2(24f, 80f), new Vector2(222f, 0f)).bold = true;
-        Text asked = UiParts.Label(row.transform, "RequestCountText", "0", 42, Left, new Vector2(80f, 80f), new Vector2(276f, 0f), TextAnchor.MiddleLeft);
+        UiParts.Label(count, "Slash", "/", 42, Left, new Vector2(24f, 80f), new Vector2(124f, 0f)).bold = true;
+        Text asked = UiParts.Label(count, "RequestCountText", "0", 42, Left, new Vector2(80f, 80f), new Vector2(178f, 0f), TextAnchor.MiddleLeft);
         asked.bold = true;
 
         CostGrid grid = row.gameObject.AddComponent<CostGrid>();

@@ -42,6 +42,11 @@ public sealed class UiDrawingTests
             int joined = InkStretches(pixels, scene.Joined);
             int separate = InkStretches(pixels, scene.Separate);
             Assert.True(joined < separate, $"joined word drew {joined} stretches, separate letters {separate}");
+            // A vowel mark shows clear of its letter, not lost in the ink of a letter deeper than the font's marks
+            // expect: the kasra hangs below the bowl of the final noon.
+            int marked = LowestInk(pixels, scene.KasraBelow);
+            int bare = LowestInk(pixels, scene.NoKasra);
+            Assert.True(marked > bare + 2, $"the marked word's ink ends {marked} px down its box, the bare word's {bare} px");
         }
         finally
         {
@@ -101,6 +106,24 @@ public sealed class UiDrawingTests
             }
         }
         return all == 0 ? 0f : ink / (float)all;
+    }
+
+    /// <summary>How far down the text's rectangle its lowest ink lies, in pixels from the rectangle's top.</summary>
+    private static int LowestInk(RayColor[] pixels, EngineText text)
+    {
+        ScreenRect r = text.rectTransform.GetScreenRect();
+        RayColor background = Pixel(pixels, (int)r.x + 1, (int)r.y + 1);
+        for (int y = (int)r.yMax - 1; y >= (int)r.y; y--)
+        {
+            for (int x = (int)r.x; x < (int)r.xMax; x++)
+            {
+                if (IsInk(Pixel(pixels, x, y), background))
+                {
+                    return y - (int)r.y;
+                }
+            }
+        }
+        return -1;
     }
 
     /// <summary>How many separate stretches of columns hold ink, left to right.</summary>

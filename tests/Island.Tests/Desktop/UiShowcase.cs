@@ -37,6 +37,8 @@ internal sealed class UiShowcase
         Arabic = Label(panel, "Arabic", new Vector2(0.5f, 0.5f), new Vector2(860, 90), new Vector2(0, -310), "لا تتسع حقيبتك للمزيد من هذا! 99", 48, Dark);
         Joined = Label(panel, "Joined", new Vector2(0.5f, 0.5f), new Vector2(400, 150), new Vector2(-220, -450), "بيت", 120, Dark);
         Separate = Label(panel, "Separate", new Vector2(0.5f, 0.5f), new Vector2(400, 150), new Vector2(220, -450), "ب\u200Cي\u200Cت", 120, Dark);
+        KasraBelow = Label(panel, "KasraBelow", new Vector2(0.5f, 0.5f), new Vector2(400, 150), new Vector2(-220, 40), "ابنِ", 120, Dark);
+        NoKasra = Label(panel, "NoKasra", new Vector2(0.5f, 0.5f), new Vector2(400, 150), new Vector2(220, 40), "ابن", 120, Dark);
 
         ButtonWith(panel, "Claim", "ButtonGreen", new Vector2(-300, 160), "Claim", true);
         ButtonWith(panel, "Upgrade", "Button", new Vector2(0, 160), "<Color=#deff00><Size=30>Lv </Size></Color>5", true);
@@ -76,6 +78,12 @@ internal sealed class UiShowcase
 
     /// <summary>The same letters kept apart by zero-width non-joiners.</summary>
     public EngineText Separate { get; }
+
+    /// <summary>"Build!": its kasra sits under a noon whose bowl reaches below the line.</summary>
+    public EngineText KasraBelow { get; }
+
+    /// <summary>The same word with no vowel mark.</summary>
+    public EngineText NoKasra { get; }
 
     private static RectTransform Element(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
     {

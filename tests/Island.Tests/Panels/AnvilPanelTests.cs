@@ -1,4 +1,5 @@
 using System.Numerics;
+using Island.Engine.UI;
 using Xunit;
 using Island.Tests.Support;
 
@@ -10,9 +11,10 @@ public sealed class AnvilPanelTests
 
     private static PanelGame BuiltAnvil() => PanelGame.Start(store => store.SaveAnvilLevel(1));
 
-    private static PanelGame OpenAnvil(params (ItemType itemType, int count)[] bag)
+    private static PanelGame OpenAnvil(params (ItemType itemType, int count)[] bag) => OpenAnvilOn(BuiltAnvil(), bag);
+
+    private static PanelGame OpenAnvilOn(PanelGame game, params (ItemType itemType, int count)[] bag)
     {
-        PanelGame game = BuiltAnvil();
         game.SetBag(bag);
         game.upgrade.ShowAnvilPanel();
         game.Step(0.3f);
@@ -120,6 +122,31 @@ public sealed class AnvilPanelTests
         Assert.Equal(new[] { false, false, true, false }, game.Offer().tools!.Select(t => t.selected));
         Assert.Equal(new[] { ("Wood", "50", "40"), ("Stone", "50", "40"), ("Iron", "20", "15") }, game.Costs());
         Assert.Contains(game.State().Sounds(), s => s.name == "click");
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Chinese")]
+    [InlineData("Arabic")]
+    public void APriceReadsHeldOverAskedLeftToRightWithItsIconAtTheStartOfTheLine(string language)
+    {
+        PanelGame game = BuiltAnvil();
+        game.island.world.services.localization.SetLanguage(language);
+        Common.UpdateLanguage();
+        game = OpenAnvilOn(game, (ItemType.Sword, 1), (ItemType.Wood, 60));
+
+        CostGrid wood = game.island.world.FindObject("AnvilCostGrid0")!.GetComponent<CostGrid>()!;
+        ScreenRect icon = wood.itemImg.rectTransform.GetScreenRect();
+        ScreenRect held = wood.curCountText.rectTransform.GetScreenRect();
+        ScreenRect asked = wood.requestCountText.rectTransform.GetScreenRect();
+        ScreenRect row = wood.gameObject.rectTransform!.GetScreenRect();
+
+        // "60/30" is a number pair, read left to right in every language; only the row around it is mirrored.
+        Assert.True(held.xMax <= asked.x, $"held {held} stands before asked {asked}");
+        bool rightToLeft = language == "Arabic";
+        Assert.Equal(rightToLeft, icon.x > asked.xMax);
+        Assert.Equal(!rightToLeft, icon.xMax < held.x);
+        Assert.All(new[] { icon, held, asked }, part => Assert.True(row.Intersect(part) == part, $"{part} inside the row {row}"));
     }
 
     [Theory]
