@@ -55,6 +55,9 @@ public sealed class RewardAD : Component
 
     /// <summary>The picture of what a plain offer gives, between its title and its text; the treasure shows its contents instead.</summary>
     public Image ADRewardImg = null!;
+
+    /// <summary>The glow the picture stands in; the treasure's contents have a glow of their own.</summary>
+    public GameObject ADRewardGlow = null!;
     public GameObject treasureWindow = null!;
     public GameObject treasure = null!;
     public WindowItemGrid[] treasureItemGrids = Array.Empty<WindowItemGrid>();
@@ -91,6 +94,7 @@ public sealed class RewardAD : Component
                 ADTitle.text = Term("Treasure");
                 ADRewardText.gameObject.SetActive(false);
                 ADRewardImg.gameObject.SetActive(false);
+                ADRewardGlow.SetActive(false);
                 IniTreasureReward();
                 treasureWindow.SetActive(true);
                 break;
@@ -211,6 +215,7 @@ public sealed class RewardAD : Component
         ADRewardText.gameObject.SetActive(true);
         ADRewardImg.sprite = picture;
         ADRewardImg.gameObject.SetActive(true);
+        ADRewardGlow.SetActive(true);
         treasureWindow.SetActive(false);
     }
 

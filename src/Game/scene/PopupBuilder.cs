@@ -18,6 +18,9 @@ public static class PopupBuilder
     private const int TitleFontSize = 64;
     private const float TitleHeight = 110f;
     private static readonly Vector2 TitlePosition = new(0f, -85f);
+
+    /// <summary>How far below a board's top edge its title ends.</summary>
+    public static float TitleBottom => -TitlePosition.Y + TitleHeight / 2f;
     private static readonly Vector2 CloseSize = new(120f, 120f);
     private static readonly Vector2 ClosePosition = new(-30f, -30f);
 

@@ -28,6 +28,9 @@ public static class RewardADCanvasBuilder
     private const int SlotColumns = 4;
     private static readonly Vector2 ButtonSize = new(340f, 130f);
 
+    /// <summary>How far above the panel's bottom edge the middle of its two buttons stands.</summary>
+    private const float ButtonY = 130f;
+
     /// <summary>The materials a treasure can hold, one grid each, in the order the treasure lists them.</summary>
     private static readonly ItemType[] TreasureRows =
     {
@@ -36,6 +39,8 @@ public static class RewardADCanvasBuilder
     };
 
     private static readonly Color WaitColor = new(0.2f, 0.2f, 0.2f, 0.8f);
+
+    private static readonly Color RewardGlowColor = new(1f, 0.85f, 0.4f, 0.6f);
 
     /// <summary>Makes the offer panel, inside the scene's build, after the shop; the advertising pair came with the loading scene.</summary>
     public static RewardADCanvasParts Build(GameObject treasure, Button refreshBtn)
@@ -59,28 +64,35 @@ public static class RewardADCanvasBuilder
         (Image panel, Text title, _) = PopupBuilder.Board(canvas, "ADPanel", PanelSize, Vector2.Zero, "ADTitle", null, 760f);
         // What the offer gives stands under the title in a soft glow, its words under it, the buttons below.
         Image glow = UiParts.Picture(panel.transform, "ADRewardGlow", "Glow", Top, new Vector2(380f, 380f), new Vector2(0f, -330f));
-        glow.color = new Color(1f, 0.85f, 0.4f, 0.6f);
+        glow.color = RewardGlowColor;
         glow.raycastTarget = false;
         Image picture = UiParts.Picture(glow.transform, "ADRewardImg", "StaminaPoint", Centre, new Vector2(230f, 230f), Vector2.Zero);
         picture.raycastTarget = false;
         Text reward = UiParts.Label(panel.transform, "ADRewardText", "", 48, Top, new Vector2(740f, 170f), new Vector2(0f, -590f));
         reward.color = UiParts.DarkTextColor;
 
-        RectTransform window = UiParts.Element(panel.transform, "TreasureWindow", Top,
-            new Vector2(SlotColumns * (SlotSize.X + SlotSpacing.X) - SlotSpacing.X, 2 * (SlotSize.Y + SlotSpacing.Y) - SlotSpacing.Y),
-            new Vector2(0f, -170f), Top);
-        GridLayoutGroup layout = window.gameObject.AddComponent<GridLayoutGroup>();
+        // However few materials the treasure holds, their rows sit in the middle of the band between the title
+        // and the buttons.
+        float bandTop = PopupBuilder.TitleBottom;
+        float bandBottom = PanelSize.Y - ButtonY - ButtonSize.Y / 2f;
+        Vector2 windowSize = new(SlotColumns * (SlotSize.X + SlotSpacing.X) - SlotSpacing.X, 2 * (SlotSize.Y + SlotSpacing.Y) - SlotSpacing.Y);
+        RectTransform window = UiParts.Element(panel.transform, "TreasureWindow", Top, windowSize, new Vector2(0f, -(bandTop + bandBottom) / 2f));
+        // The treasure glows behind its contents as the other offers' reward does behind its picture.
+        Image treasureGlow = UiParts.Picture(window, "TreasureGlow", "Glow", Centre, new Vector2(380f, 380f), Vector2.Zero);
+        treasureGlow.color = RewardGlowColor;
+        treasureGlow.raycastTarget = false;
+        RectTransform contents = UiParts.Element(window, "TreasureContents", Centre, windowSize, Vector2.Zero);
+        GridLayoutGroup layout = contents.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = SlotSize;
         layout.cellSpacing = SlotSpacing;
         layout.columns = SlotColumns;
-        // However few materials the treasure holds, their row sits in the middle of the panel.
-        layout.childAlignment = TextAnchor.UpperCenter;
-        rewardAD.treasureItemGrids = TreasureRows.Select(itemType => BuildTreasureGrid(window, itemType)).ToArray();
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        rewardAD.treasureItemGrids = TreasureRows.Select(itemType => BuildTreasureGrid(contents, itemType)).ToArray();
 
-        Button cancel = UiParts.PictureButton(panel.transform, "ADCancelBtn", "ButtonRed", Bottom, ButtonSize, new Vector2(-200f, 130f), rewardAD.CancalBtnOnclick, sliced: true);
+        Button cancel = UiParts.PictureButton(panel.transform, "ADCancelBtn", "ButtonRed", Bottom, ButtonSize, new Vector2(-200f, ButtonY), rewardAD.CancalBtnOnclick, sliced: true);
         Caption(cancel.transform, "ADCancelText", "Cancel", Centre, new Vector2(300f, 110f), Vector2.Zero);
 
-        Button watch = UiParts.PictureButton(panel.transform, "ADWatchBtn", "ButtonGreen", Bottom, ButtonSize, new Vector2(200f, 130f), rewardAD.WatchBtnOnclick, sliced: true);
+        Button watch = UiParts.PictureButton(panel.transform, "ADWatchBtn", "ButtonGreen", Bottom, ButtonSize, new Vector2(200f, ButtonY), rewardAD.WatchBtnOnclick, sliced: true);
         Image ad = UiParts.Picture(watch.transform, "ADWatchIcon", "Ad", Left, new Vector2(80f, 80f), new Vector2(60f, 0f));
         ad.raycastTarget = false;
         Caption(watch.transform, "ADWatchText", "Watch", Left, new Vector2(220f, 110f), new Vector2(210f, 0f));
@@ -89,6 +101,7 @@ public static class RewardADCanvasBuilder
         rewardAD.ADTitle = title;
         rewardAD.ADRewardText = reward;
         rewardAD.ADRewardImg = picture;
+        rewardAD.ADRewardGlow = glow.gameObject;
         rewardAD.treasureWindow = window.gameObject;
         state.rewardWatchBtn = watch;
         state.rewardWatchWaitImg = WaitImg(watch.transform, "ADWatchWaitImg", new Vector2(80f, 80f), new Vector2(60f, 0f));

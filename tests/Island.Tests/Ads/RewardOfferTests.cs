@@ -55,6 +55,28 @@ public sealed class RewardOfferTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTreasureContentsStandMidwayBetweenTheTitleAndTheButtons(bool twoRows)
+    {
+        // A new game's chest holds two materials, one row; owning iron, copper and bones makes two rows.
+        Dictionary<ItemType, int> bag = twoRows ? new() { [ItemType.Iron] = 1, [ItemType.Copper] = 1, [ItemType.Bone] = 1 } : new();
+        AdsGame game = AdsGame.Start(bag);
+        game.OpenOffer(RewardADType.Treasure);
+        game.Step(0.3f);
+
+        ScreenRect[] slots = RewardAD.instance!.treasureItemGrids.Where(grid => grid.gameObject.activeSelf)
+            .Select(grid => grid.gameObject.rectTransform!.GetScreenRect()).ToArray();
+        float top = slots.Min(r => r.y);
+        float bottom = slots.Max(r => r.yMax);
+        float titleBottom = game.world.FindObject("ADTitle")!.rectTransform!.GetScreenRect().yMax;
+        float buttonsTop = game.world.FindObject("ADWatchBtn")!.rectTransform!.GetScreenRect().y;
+
+        Assert.True(titleBottom < top && bottom < buttonsTop, $"slots {top}..{bottom} between the title ({titleBottom}) and the buttons ({buttonsTop})");
+        Assert.Equal(top - titleBottom, buttonsTop - bottom, 4f);
+    }
+
     [Fact]
     public void EachReceivedMaterialRisesInTurn()
     {

@@ -53,6 +53,8 @@ public sealed partial class JsonPreferenceStoreTests : IDisposable
         store.Flush();
         Assert.Equal("later", ReadFile(Main).GetProperty("taskTime").GetString());
         Assert.False(File.Exists(folder.File(Main + ".tmp")));
+        // Each write holds every key once, so the file does not grow with the writes.
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(folder.File(Main)), "\"moneyCount\""));
     }
 
     [Fact]
