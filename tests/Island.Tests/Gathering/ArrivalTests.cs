@@ -172,6 +172,28 @@ public class ArrivalTests
         Assert.Contains(Sounds(island), s => s == "reward");
     }
 
+    /// <summary>
+    /// Stamina filled by a watched advertisement while the player sleeps: the step that ends next finds it full,
+    /// so the sleep ends there without a point beyond the maximum, which the next start would take for damage.
+    /// </summary>
+    [Fact]
+    public void StaminaFilledWhileAsleepEndsTheSleepAtTheMaximum()
+    {
+        IslandSession island = InBed(tentLevel: 1, stamina: 1);
+        PlayerController player = island.player;
+        island.Step(0.5f);
+        Stamina.instance!.StaminaRestore();
+        island.Step(0.3f);
+        Assert.Equal(5, DataManager.staminaNum);
+
+        island.Step(1f);
+
+        Assert.Equal((5, 5), (DataManager.staminaNum, island.store.GetInt("staminaNum")));
+        Assert.True(player.model.activeSelf);
+        Assert.False(Stamina.instance.sleepEffect.activeSelf);
+        Assert.Equal(1, island.State().Ads().interstitialNum);
+    }
+
     [Fact]
     public void WalkingAwayAfterTwoStepsKeepsThePointsAndGivesNoReward()
     {
