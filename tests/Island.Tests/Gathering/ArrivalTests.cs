@@ -295,6 +295,29 @@ public class ArrivalTests
         Assert.Equal(1, bush.durability);
     }
 
+    /// <summary>
+    /// A raider reaches the tree and takes it while the player is still turning to it: the tree is gone, so the
+    /// player strikes nothing, gets nothing and pays no stamina for it.
+    /// </summary>
+    [Fact]
+    public void ATreeARaiderTakesDuringThePlayersTurnIsNotWorkedAgain()
+    {
+        IslandSession island = IslandSession.Start(store => store.SaveBag((ItemType.Axe, 1)));
+        Collection tree = island.Node("Tree1_1");
+        island.Select("Tree1_1", 0.2f);
+        StepUntil(island, () => island.player.characterState == CharacterState.Collect);
+
+        ThiefStandIn raider = CollectionTests.Thief(island.world, tree.transform.position + new Vector3(1f, 0f, 0f));
+        tree.character = raider;
+        tree.CollectDirectly();
+        island.Step(4f);
+
+        Assert.Equal(CharacterState.Idle, island.player.characterState);
+        Assert.Equal(5, DataManager.staminaNum);
+        Assert.Equal(new[] { ItemType.Wood, ItemType.Wood }, raider.carried);
+        Assert.True(AssetManager.instance!.bagItems[ItemType.Wood] <= 0);
+    }
+
     [Fact]
     public void AJarIsBrokenEvenWithNoStaminaLeft()
     {
