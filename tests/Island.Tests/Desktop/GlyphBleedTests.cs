@@ -138,6 +138,8 @@ public sealed class GlyphBleedTests
             quad.Draw(texture, group[i++].glyph.source, box.X, box.Y, box.Z, box.W, RayColor.White);
         }
         Rlgl.DrawRenderBatchActive();
+        // The window is shared with the scene tests, which rely on culling.
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
         return i;
     }
