@@ -30,6 +30,8 @@ public sealed partial class JsonPreferenceStore : IPreferenceStore, IDisposable
     private readonly TextWriter? log;
     private readonly object gate = new();
     private readonly Dictionary<string, StoredValue> values;
+    // The values as they stood when the last group of changes closed: what the writer may put in the file.
+    private readonly List<KeyValuePair<string, StoredValue>> committed = new();
     private readonly List<KeyValuePair<string, StoredValue>> snapshot = new();
     private readonly ArrayBufferWriter<byte> buffer = new();
     private readonly Utf8JsonWriter json;
@@ -38,7 +40,9 @@ public sealed partial class JsonPreferenceStore : IPreferenceStore, IDisposable
     private Dictionary<string, (string problem, StoredValue value)>? damagedKeys;
     private bool damagedKeysPending;
     private long changeVersion;
+    private long committedVersion;
     private long writtenVersion;
+    private int openGroups;
 
     private JsonPreferenceStore(string folder, Dictionary<string, StoredValue> values, byte[]? validatedContent, bool rewrite, TextWriter? log)
     {
@@ -49,6 +53,7 @@ public sealed partial class JsonPreferenceStore : IPreferenceStore, IDisposable
         damagedKeysPath = Path.Combine(folder, DamagedKeysFileName);
         pendingBackup = validatedContent;
         changeVersion = rewrite ? 1 : 0;
+        Commit();
         json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
         writer = new BackgroundWriter("preferences writer", folder, log, WritePending);
         if (pendingBackup is not null || rewrite)
@@ -188,11 +193,31 @@ public sealed partial class JsonPreferenceStore : IPreferenceStore, IDisposable
     {
         lock (gate)
         {
-            if (!values.Remove(key))
+            if (!values.Remove(key) || !Changed())
             {
                 return;
             }
-            changeVersion++;
+        }
+        writer.Request();
+    }
+
+    public void BeginChanges()
+    {
+        lock (gate)
+        {
+            openGroups++;
+        }
+    }
+
+    public void EndChanges()
+    {
+        lock (gate)
+        {
+            if (openGroups == 0 || --openGroups > 0 || committedVersion == changeVersion)
+            {
+                return;
+            }
+            Commit();
         }
         writer.Request();
     }
@@ -234,9 +259,35 @@ public sealed partial class JsonPreferenceStore : IPreferenceStore, IDisposable
         lock (gate)
         {
             values[key] = value;
-            changeVersion++;
+            if (!Changed())
+            {
+                return;
+            }
         }
         writer.Request();
+    }
+
+    /// <summary>Counts a change, held with the gate; true when it stands alone and is to be written now.</summary>
+    private bool Changed()
+    {
+        changeVersion++;
+        if (openGroups > 0)
+        {
+            return false;
+        }
+        Commit();
+        return true;
+    }
+
+    /// <summary>Takes the values as they stand now as the next content of the file; called holding the gate.</summary>
+    private void Commit()
+    {
+        committed.Clear();
+        foreach (KeyValuePair<string, StoredValue> pair in values)
+        {
+            committed.Add(pair);
+        }
+        committedVersion = changeVersion;
     }
 
     /// <returns>false when the file's write failed; what was pending stays pending.</returns>
@@ -249,7 +300,7 @@ public sealed partial class JsonPreferenceStore : IPreferenceStore, IDisposable
         {
             backup = pendingBackup;
             writeDamagedKeys = damagedKeysPending;
-            target = changeVersion;
+            target = committedVersion;
             if (backup is null && !writeDamagedKeys && target == writtenVersion)
             {
                 return true;
@@ -257,10 +308,7 @@ public sealed partial class JsonPreferenceStore : IPreferenceStore, IDisposable
             snapshot.Clear();
             if (target != writtenVersion)
             {
-                foreach (KeyValuePair<string, StoredValue> pair in values)
-                {
-                    snapshot.Add(pair);
-                }
+                snapshot.AddRange(committed);
             }
         }
         if (target != writtenVersion)

@@ -142,6 +142,20 @@ public sealed partial class World
         preciseUnscaledTime += realSeconds;
         frameCount++;
 
+        // What one frame changes is saved together: a purchase is never kept without its payment.
+        services.preferences.BeginChanges();
+        try
+        {
+            RunFrame();
+        }
+        finally
+        {
+            services.preferences.EndChanges();
+        }
+    }
+
+    private void RunFrame()
+    {
         UI.ProcessInput();
         RunStarts();
         for (int i = 0, n = updatables.Count; i < n; i++)

@@ -6,6 +6,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     private readonly Dictionary<string, object> values = new();
     private readonly List<string> damage = new();
     private readonly Dictionary<string, object> kept = new();
+    private int openGroups;
+    private bool changedInGroup;
+
+    /// <summary>
+    /// Raised each time the changes made so far would go to the disk: after a change made outside a group of
+    /// changes, and when the outermost group that changed something closes.
+    /// </summary>
+    public event Action? Saved;
 
     public IReadOnlyDictionary<string, object> Values => values;
 
@@ -17,18 +25,54 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        values[key] = value;
+        Changed();
+    }
 
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value)
+    {
+        values[key] = value;
+        Changed();
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            Changed();
+        }
+    }
 
     public void Flush()
     {
+    }
+
+    public void BeginChanges() => openGroups++;
+
+    public void EndChanges()
+    {
+        if (openGroups == 0 || --openGroups > 0 || !changedInGroup)
+        {
+            return;
+        }
+        changedInGroup = false;
+        Saved?.Invoke();
+    }
+
+    private void Changed()
+    {
+        if (openGroups > 0)
+        {
+            changedInGroup = true;
+            return;
+        }
+        Saved?.Invoke();
     }
 
     public void ReportDamage(string key, string problem)

@@ -50,8 +50,17 @@ public sealed partial class UISystem
         }
         pointerEvent.position = best.gameObject.rectTransform!.GetScreenRect().center;
         pointerEvent.pointerPressRaycast = best.targetGraphic;
-        RunPointerDownHandlers(best.gameObject);
-        best.Click();
+        // A press outside a frame is saved as one change, as a frame's is.
+        world.services.preferences.BeginChanges();
+        try
+        {
+            RunPointerDownHandlers(best.gameObject);
+            best.Click();
+        }
+        finally
+        {
+            world.services.preferences.EndChanges();
+        }
         return null;
     }
 

@@ -119,7 +119,7 @@ public sealed partial class CommandProcessor
             return false;
         }
         point = new Vector2((float)(x * screen.width / GameOptions.ReferenceWidth), (float)(y * screen.height / GameOptions.ReferenceHeight));
-        return true;
+        return float.IsFinite(point.X) && float.IsFinite(point.Y);
     }
 
     /// <summary>A point of the reference screen given as X Y, in the pixels of the game's screen.</summary>
@@ -193,7 +193,7 @@ public sealed partial class CommandProcessor
         {
             return usage;
         }
-        if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int notches) || Math.Abs(notches) > MaxWheelNotches)
+        if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int notches) || notches is < -MaxWheelNotches or > MaxWheelNotches)
         {
             return $"wheel needs a whole number of notches from -{MaxWheelNotches} to {MaxWheelNotches}, not '{args[0]}'";
         }

@@ -241,6 +241,30 @@ public sealed partial class JsonPreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AGroupOfChangesReachesTheFileWholeAndOnlyOnceItsOutermostGroupCloses()
+    {
+        using JsonPreferenceStore store = Open(out _);
+        store.SetInt("moneyCount", 100);
+        Assert.True(store.WaitForWrites(Patience));
+
+        store.BeginChanges();
+        store.SetInt("moneyCount", 75);
+        store.BeginChanges();
+        store.SetString("BagData", "bought");
+        store.EndChanges();
+        Assert.False(store.WaitForWrites(TimeSpan.FromMilliseconds(300)));
+        // A flush in the middle, as at a process exit during a frame, writes what stood when the last group closed.
+        store.Flush();
+        Assert.Equal(100, ReadFile(Main).GetProperty("moneyCount").GetInt32());
+        Assert.False(ReadFile(Main).TryGetProperty("BagData", out _));
+
+        store.EndChanges();
+        Assert.True(store.WaitForWrites(Patience));
+        JsonElement saved = ReadFile(Main);
+        Assert.Equal((75, "bought"), (saved.GetProperty("moneyCount").GetInt32(), saved.GetProperty("BagData").GetString()));
+    }
+
+    [Fact]
     public void DeletingAKeyIsSavedByItself()
     {
         File.WriteAllText(folder.File(Main), """{"moneyCount":10,"Story":1}""");

@@ -40,5 +40,9 @@ internal sealed class RecordingPreferenceStore : IPreferenceStore
 
     public void Flush() => inner.Flush();
 
+    public void BeginChanges() => inner.BeginChanges();
+
+    public void EndChanges() => inner.EndChanges();
+
     public void ReportDamage(string key, string problem) => inner.ReportDamage(key, problem);
 }

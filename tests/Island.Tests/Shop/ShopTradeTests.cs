@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
+using Island.Engine.UI;
 using Island.Tests.Gathering;
 using Island.Tests.Support;
 using Xunit;
@@ -235,5 +238,43 @@ public sealed class ShopTradeTests
         ShopGame.npc.TradeBtnOnclick();
         JsonElement state = island.State();
         Assert.Equal((0, 20), (state.Bag()[ItemType.Wood], state.Money().moneyCount));
+    }
+
+    /// <summary>
+    /// Whenever the save could be caught by a killed game, it holds a trade whole: never the coins without the
+    /// goods or the goods without the coins, whether the trade button is pressed by a command or tapped in a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void ASaveNeverHoldsHalfATrade(bool selling, bool tapped)
+    {
+        IslandSession island = ShopGame.Start(new Dictionary<ItemType, int> { [ItemType.Wood] = 20 }, money: 500, ShopGame.StockText((ItemType.Wood, 40)));
+        ShopGame.Open(island);
+        if (!selling)
+        {
+            PressSlot(island, "shop", ItemType.Wood);
+        }
+        island.Run("press AddTenBtn");
+        int unitPrice = selling ? 5 : 25;
+        List<int> worthSaved = new();
+        island.store.Saved += () => worthSaved.Add(island.store.GetInt("moneyCount")
+            + unitPrice * AssetManager.ParseBag(island.store.GetString(AssetManager.BagDataKey), out _)![ItemType.Wood]);
+
+        if (tapped)
+        {
+            Vector2 at = island.world.FindObject("TradeBtn")!.rectTransform!.GetScreenRect().center;
+            island.Run(string.Create(CultureInfo.InvariantCulture, $"tap {at.X} {at.Y}"));
+        }
+        else
+        {
+            island.Run("press TradeBtn");
+        }
+
+        Assert.Equal(selling ? 10 : 30, island.State().Bag()[ItemType.Wood]);
+        Assert.NotEmpty(worthSaved);
+        Assert.All(worthSaved, worth => Assert.Equal(500 + unitPrice * 20, worth));
     }
 }
