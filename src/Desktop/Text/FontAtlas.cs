@@ -22,7 +22,12 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Pixel size the glyphs are rasterized at; larger text is drawn scaled up from it, smaller from mipmaps.</summary>
     public const int DefaultSize = 64;
 
-    private const int Padding = 4;
+    /// <summary>
+    /// Empty texels round each glyph. Small text samples the coarser mipmaps, where a texel averages a block of
+    /// texels of the full-size texture; the gutter is wide enough that such a block never reaches a neighbour's
+    /// ink at any size the game draws text at (down to about an eighth of the rasterized size).
+    /// </summary>
+    private const int Padding = 12;
 
     /// <summary>The Chinese font draws its characters smaller within the same pixel size; this evens them out.</summary>
     private const float CjkScale = 1.1f;
@@ -87,10 +92,15 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             }
             Rectangle* recs = null;
             Image atlas = Raylib.GenImageFontAtlas(all, &recs, total, size, Padding, 1);
+            // raylib leaves a white square in the last corner for its own shape drawing, which this texture never
+            // serves; a glyph packed beside it would pick it up.
+            Raylib.ImageDrawRectangle(&atlas, atlas.Width - 3, atlas.Height - 3, 3, 3, Color.Blank);
             Texture2D texture = Raylib.LoadTextureFromImage(atlas);
             Raylib.UnloadImage(atlas);
             Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // A glyph packed against an edge of the texture must not sample the opposite edge.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Dictionary<int, AtlasGlyph> table = new(total);
             for (int i = 0; i < total; i++)
             {
