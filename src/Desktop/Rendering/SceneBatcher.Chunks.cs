@@ -38,7 +38,8 @@ public sealed partial class SceneBatcher
     private void Purge()
     {
         stale.Clear();
-        foreach (ModelRenderer r in stillness.Keys)
+        // Over the pairs rather than Keys: the key collection is an object made on first use.
+        foreach ((ModelRenderer r, _) in stillness)
         {
             if (r.isDestroyed)
             {

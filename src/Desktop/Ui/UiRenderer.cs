@@ -330,7 +330,8 @@ public sealed partial class UiRenderer : IDisposable
         {
             return;
         }
-        foreach (EngineText text in texts.Keys)
+        // Over the pairs rather than Keys: the key collection is an object made on first use.
+        foreach ((EngineText text, _) in texts)
         {
             if (text.isDestroyed)
             {

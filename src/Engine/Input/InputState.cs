@@ -28,6 +28,11 @@ public sealed class InputState
 
     public const string ZoomOutKey = "Minus";
 
+    // The fingers a held zoom key plays stay this far apart at least and at most: beyond, the steps would run into
+    // infinity or zero, where two frames measure the same and a turn of direction is not seen.
+    private const float MinKeyFingerDistance = 1f;
+    private const float MaxKeyFingerDistance = 1e6f;
+
     // A frame in a gesture queue with no fingers on the screen: it separates two gestures.
     private const float FingersLifted = float.NaN;
 
@@ -212,8 +217,7 @@ public sealed class InputState
             float distance = gestureQueue.Dequeue();
             if (float.IsNaN(distance))
             {
-                touchCount = 0;
-                gestureTouching = false;
+                LiftFingers();
             }
             else
             {
@@ -223,17 +227,31 @@ public sealed class InputState
         else if (ZoomKeyDirection() is not 0 and int direction)
         {
             // The first frame of a held key only puts the fingers down, as the first frame of a pinch only measures.
-            PlaceFingers(gestureTouching ? fingerDistance * MathF.Pow(WheelStepFactor, direction) : WheelStartDistance);
+            float distance = gestureTouching ? fingerDistance * MathF.Pow(WheelStepFactor, direction) : WheelStartDistance;
+            if (distance is >= MinKeyFingerDistance and <= MaxKeyFingerDistance)
+            {
+                PlaceFingers(distance);
+            }
+            else
+            {
+                // A long hold lifts the fingers for a frame and begins the pinch again from the start.
+                LiftFingers();
+            }
         }
         else if (gestureTouching)
         {
-            touchCount = 0;
-            gestureTouching = false;
+            LiftFingers();
         }
     }
 
     /// <summary>+1 while only the zoom-in key is held, −1 for zoom-out alone, else 0.</summary>
     private int ZoomKeyDirection() => (GetKey(ZoomInKey) ? 1 : 0) - (GetKey(ZoomOutKey) ? 1 : 0);
+
+    private void LiftFingers()
+    {
+        touchCount = 0;
+        gestureTouching = false;
+    }
 
     private void PlaceFingers(float distance)
     {

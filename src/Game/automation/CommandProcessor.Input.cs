@@ -177,7 +177,8 @@ public sealed partial class CommandProcessor
         {
             return usage;
         }
-        float limit = MathF.Sqrt(GameOptions.ReferenceWidth * GameOptions.ReferenceWidth + GameOptions.ReferenceHeight * GameOptions.ReferenceHeight);
+        // The diagonal in whole pixels, so that the range told is the range taken.
+        float limit = MathF.Floor(MathF.Sqrt(GameOptions.ReferenceWidth * GameOptions.ReferenceWidth + GameOptions.ReferenceHeight * GameOptions.ReferenceHeight));
         if (!TryNumber(args[0], out float from) || !TryNumber(args[1], out float to) || from < 0f || to < 0f || from > limit || to > limit)
         {
             return $"touch2 needs two finger distances from 0 to {limit:0} reference pixels, not '{args[0]} {args[1]}'";

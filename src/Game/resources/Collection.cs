@@ -125,6 +125,12 @@ public sealed class Collection : Component
         {
             return;
         }
+        // A raider took the node while the player was turning to it: nothing is left to strike.
+        if (character is not null && character != PlayerController.instance)
+        {
+            PlayerController.instance?.Idle();
+            return;
+        }
         character = PlayerController.instance;
         curDurability -= collectDurability;
         durabilitySlider.value = curDurability;

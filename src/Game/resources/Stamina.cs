@@ -147,15 +147,18 @@ public sealed class Stamina : Component
     /// <summary>One step of sleep: a point comes back after the tent level's time per point.</summary>
     public void Sleep()
     {
-        int i = DataManager.staminaNum;
         sleepTweener = Tweens.Timer(sleepTime[DataManager.tentLevel], this).OnComplete(() =>
         {
             if (PlayerController.instance is not { characterState: CharacterState.Sleep })
             {
                 return;
             }
-            FillIcon(i, false);
-            DataManager.UpdateAndSaveStaminaData(1);
+            // An advertisement may have filled the stamina during the step; the point would go beyond the limit.
+            if (DataManager.staminaNum < DataManager.maxStaminaNum)
+            {
+                FillIcon(DataManager.staminaNum, false);
+                DataManager.UpdateAndSaveStaminaData(1);
+            }
             if (DataManager.staminaNum < DataManager.maxStaminaNum)
             {
                 Sleep();

@@ -39,6 +39,7 @@ public class CommandProcessorTests
     [InlineData("touch2 100", "usage: touch2")]
     [InlineData("touch2 -5 100", "touch2 needs two finger distances")]
     [InlineData("touch2 100 99999", "touch2 needs two finger distances")]
+    [InlineData("touch2 100 2203", "touch2 needs two finger distances from 0 to 2202 reference pixels")]
     [InlineData("wheel", "usage: wheel NOTCHES")]
     [InlineData("wheel 1.5", "wheel needs a whole number")]
     [InlineData("wheel 51", "wheel needs a whole number")]

@@ -161,4 +161,24 @@ public sealed class KeyboardTests
         Assert.Equal(50f, camera.playFieldOfView!.Value, 3);
         Assert.Equal("MainCVC", camera.view);
     }
+
+    /// <summary>
+    /// A zoom key held a long time and the other one pressed the frame it is let go: the fingers the keys hold
+    /// stay a finite, nonzero distance apart, so the turn is read as a turn and the view follows at once.
+    /// </summary>
+    [Theory]
+    [InlineData("Plus", "Minus", false)]
+    [InlineData("Minus", "Plus", true)]
+    public void AZoomKeyHeldForLongStillTurnsAroundAtOnce(string held, string then, bool zoomed)
+    {
+        IslandSession island = Island();
+
+        island.Run($"key {held} 20");
+        island.Run($"key {then} 1");
+        island.Step(1f);
+
+        CameraSection camera = island.State().Camera();
+        Assert.Equal(zoomed, camera.zoomed);
+        Assert.Equal(zoomed ? 25f : 50f, camera.playFieldOfView!.Value, 3);
+    }
 }

@@ -172,6 +172,28 @@ public class ArrivalTests
         Assert.Contains(Sounds(island), s => s == "reward");
     }
 
+    /// <summary>
+    /// Stamina filled by a watched advertisement while the player sleeps: the step that ends next finds it full,
+    /// so the sleep ends there without a point beyond the maximum, which the next start would take for damage.
+    /// </summary>
+    [Fact]
+    public void StaminaFilledWhileAsleepEndsTheSleepAtTheMaximum()
+    {
+        IslandSession island = InBed(tentLevel: 1, stamina: 1);
+        PlayerController player = island.player;
+        island.Step(0.5f);
+        Stamina.instance!.StaminaRestore();
+        island.Step(0.3f);
+        Assert.Equal(5, DataManager.staminaNum);
+
+        island.Step(1f);
+
+        Assert.Equal((5, 5), (DataManager.staminaNum, island.store.GetInt("staminaNum")));
+        Assert.True(player.model.activeSelf);
+        Assert.False(Stamina.instance.sleepEffect.activeSelf);
+        Assert.Equal(1, island.State().Ads().interstitialNum);
+    }
+
     [Fact]
     public void WalkingAwayAfterTwoStepsKeepsThePointsAndGivesNoReward()
     {
@@ -271,6 +293,29 @@ public class ArrivalTests
         Assert.False(island.player.playerUI.toolTip.activeSelf);
         Assert.False(island.player.playerUI.staminaTip.activeSelf);
         Assert.Equal(1, bush.durability);
+    }
+
+    /// <summary>
+    /// A raider reaches the tree and takes it while the player is still turning to it: the tree is gone, so the
+    /// player strikes nothing, gets nothing and pays no stamina for it.
+    /// </summary>
+    [Fact]
+    public void ATreeARaiderTakesDuringThePlayersTurnIsNotWorkedAgain()
+    {
+        IslandSession island = IslandSession.Start(store => store.SaveBag((ItemType.Axe, 1)));
+        Collection tree = island.Node("Tree1_1");
+        island.Select("Tree1_1", 0.2f);
+        StepUntil(island, () => island.player.characterState == CharacterState.Collect);
+
+        ThiefStandIn raider = CollectionTests.Thief(island.world, tree.transform.position + new Vector3(1f, 0f, 0f));
+        tree.character = raider;
+        tree.CollectDirectly();
+        island.Step(4f);
+
+        Assert.Equal(CharacterState.Idle, island.player.characterState);
+        Assert.Equal(5, DataManager.staminaNum);
+        Assert.Equal(new[] { ItemType.Wood, ItemType.Wood }, raider.carried);
+        Assert.True(AssetManager.instance!.bagItems[ItemType.Wood] <= 0);
     }
 
     [Fact]

@@ -233,7 +233,7 @@ public class CollectionTests
     {
         GatheringWorld stage = GatheringWorld.Create();
         Collection tree = stage.AddNode("Tree", TargetType.Tree, 3, NodePlace);
-        ThiefStandIn thief = Thief(stage, NodePlace + new Vector3(1f, 0f, 0f));
+        ThiefStandIn thief = Thief(stage.world, NodePlace + new Vector3(1f, 0f, 0f));
         stage.StepSeconds(0.1f);
 
         tree.character = thief;
@@ -276,14 +276,14 @@ public class CollectionTests
         return drops;
     }
 
-    internal static ThiefStandIn Thief(GatheringWorld stage, Vector3 position)
+    internal static ThiefStandIn Thief(World world, Vector3 position)
     {
-        stage.world.BeginBuild();
+        world.BeginBuild();
         GameObject go = new("Thief");
         go.transform.position = position;
         ThiefStandIn thief = go.AddComponent<ThiefStandIn>();
         thief.pickPointTrans = SceneParts.Child(go.transform, "PickPoint", new Vector3(0f, 1f, 0f)).transform;
-        stage.world.EndBuild();
+        world.EndBuild();
         return thief;
     }
 }

@@ -23,7 +23,7 @@ public class DropTests
     public void ADropBouncesTowardsItsCharactersSideBeforeItFlies(float side)
     {
         GatheringWorld stage = GatheringWorld.Create();
-        ThiefStandIn thief = CollectionTests.Thief(stage, ThrowPlace + new Vector3(side, 0f, 0f));
+        ThiefStandIn thief = CollectionTests.Thief(stage.world, ThrowPlace + new Vector3(side, 0f, 0f));
         Drop drop = Throw(stage, thief);
 
         stage.StepSeconds(0.5f);
@@ -38,7 +38,7 @@ public class DropTests
     public void ThePauseHoldsTheDropOnTheGroundAndTheFlightHandsItOverOnce()
     {
         GatheringWorld stage = GatheringWorld.Create();
-        ThiefStandIn thief = CollectionTests.Thief(stage, ThrowPlace + new Vector3(2f, 0f, 0f));
+        ThiefStandIn thief = CollectionTests.Thief(stage.world, ThrowPlace + new Vector3(2f, 0f, 0f));
         Drop drop = Throw(stage, thief, ItemType.Iron);
         stage.StepSeconds(0.6f);
 
@@ -89,7 +89,7 @@ public class DropTests
     public void ADropWhoseCharacterIsGoneFliesToThePlayerWhoBooksIt()
     {
         GatheringWorld stage = GatheringWorld.Create();
-        ThiefStandIn thief = CollectionTests.Thief(stage, ThrowPlace + new Vector3(-20f, 0f, 0f));
+        ThiefStandIn thief = CollectionTests.Thief(stage.world, ThrowPlace + new Vector3(-20f, 0f, 0f));
         Drop drop = Throw(stage, thief, ItemType.Stone);
         stage.StepSeconds(1.25f);
         Assert.True(drop.isFlying);
