@@ -1,4 +1,3 @@
-using System.Numerics;
 using Island.Engine;
 using Island.Engine.Input;
 using Island.Engine.UI;
@@ -14,10 +13,6 @@ namespace Island;
 public sealed class ControlsOverlay : Component, IPointerDownHandler
 {
     public Canvas controlsCanvas = null!;
-
-    /// <summary>Each row's key cap and what the key does, in the order they are listed.</summary>
-    public RectTransform[] keyCaps = [];
-    public Text[] descriptions = [];
 
     private bool isClosing;
 
@@ -37,7 +32,6 @@ public sealed class ControlsOverlay : Component, IPointerDownHandler
 
     public void Show()
     {
-        LayOutRows();
         isClosing = false;
         controlsCanvas.enabled = true;
     }
@@ -55,21 +49,6 @@ public sealed class ControlsOverlay : Component, IPointerDownHandler
         if (isClosing && !Input.GetMouseButton(0))
         {
             Hide();
-        }
-    }
-
-    /// <summary>Arabic reads from the right: its key caps stand on the right and the words run towards them.</summary>
-    private void LayOutRows()
-    {
-        bool rightToLeft = Common.curLanguage == Language.Arabic;
-        float side = rightToLeft ? 1f : -1f;
-        for (int i = 0; i < keyCaps.Length; i++)
-        {
-            Vector2 cap = keyCaps[i].anchoredPosition;
-            keyCaps[i].anchoredPosition = new Vector2(side * MathF.Abs(cap.X), cap.Y);
-            RectTransform words = descriptions[i].rectTransform;
-            words.anchoredPosition = new Vector2(-side * MathF.Abs(words.anchoredPosition.X), words.anchoredPosition.Y);
-            descriptions[i].alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         }
     }
 }

@@ -52,8 +52,6 @@ public static class ControlsOverlayBuilder
         title.bold = true;
         title.color = UiParts.DarkTextColor;
 
-        overlay.keyCaps = new RectTransform[Rows.Length];
-        overlay.descriptions = new Text[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
         {
             (string keys, string action) = Rows[i];
@@ -64,8 +62,6 @@ public static class ControlsOverlayBuilder
             capText.bold = true;
             Text words = UiParts.TermLabel(panel.transform, action, action, 40, Top, ActionSize, new Vector2(ActionOffset, y), TextAnchor.MiddleLeft);
             words.color = UiParts.DarkTextColor;
-            overlay.keyCaps[i] = cap.rectTransform;
-            overlay.descriptions[i] = words;
         }
         Text dismiss = UiParts.TermLabel(panel.transform, "ControlsDismiss", "ControlsDismiss", 36, Bottom, new Vector2(PanelWidth - 80f, 90f), new Vector2(0f, 70f));
         dismiss.color = UiParts.DarkTextColor;

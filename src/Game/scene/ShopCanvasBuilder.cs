@@ -74,6 +74,7 @@ public static class ShopCanvasBuilder
         Text caption = UiParts.TermLabel(refresh.transform, "RefreshText", "Restock", 30, Left, new Vector2(254f, 70f), new Vector2(197f, 0f));
         caption.bold = true;
         caption.wrap = false;
+        caption.color = UiParts.DarkTextColor;
 
         Image pill = UiParts.Picture(row, "CountdownBacking", "PanelDark", Right, new Vector2(150f, 60f), new Vector2(-420f, 0f), sliced: true);
         pill.raycastTarget = false;

@@ -121,6 +121,7 @@ public static class SignInCanvasBuilder
         Text reissueText = UiParts.TermLabel(reissue.transform, $"ReissueText{index}", "Reissue", 28, Left, new Vector2(140f, 90f), new Vector2(136f, 0f));
         reissueText.bold = true;
         reissueText.wrap = false;
+        reissueText.color = UiParts.DarkTextColor;
         Image wait = UiParts.Picture(reissue.transform, $"ReissueWaitImg{index}", "Circle", Left, new Vector2(50f, 50f), new Vector2(38f, 0f));
         wait.color = WaitColor;
         wait.raycastTarget = false;

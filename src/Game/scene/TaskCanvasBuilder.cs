@@ -95,6 +95,7 @@ public static class TaskCanvasBuilder
         Text skipText = UiParts.TermLabel(skip.transform, "SkipText", "Skip", 36, Left, new Vector2(150f, 100f), new Vector2(140f, 0f));
         skipText.bold = true;
         skipText.wrap = false;
+        skipText.color = UiParts.DarkTextColor;
         Image wait = UiParts.Picture(skip.transform, "ADWaitImg", "Circle", Left, new Vector2(52f, 52f), new Vector2(40f, 0f));
         wait.color = WaitColor;
         wait.raycastTarget = false;

@@ -91,6 +91,39 @@ public sealed class KeyboardTests
         Assert.Equal("Main", Panel(island));
     }
 
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Chinese", false)]
+    [InlineData("Arabic", true)]
+    public void TheControlsListReadsFromTheSideItsLanguageStartsOn(string language, bool rightToLeft)
+    {
+        IslandSession island = Island();
+        island.world.services.localization.SetLanguage(language);
+        Common.UpdateLanguage();
+
+        island.Run("key F1");
+        island.Step(0.1f);
+
+        Canvas canvas = island.world.FindObject("ControlsCanvas")!.GetComponent<Canvas>()!;
+        foreach ((string keys, string action) in ControlsOverlayBuilder.Rows)
+        {
+            ScreenRect cap = island.world.FindObject(keys + "Cap")!.rectTransform!.GetScreenRect();
+            Text words = island.world.FindObject(action)!.GetComponent<Text>()!;
+            ScreenRect box = words.rectTransform.GetScreenRect();
+            Assert.True(rightToLeft ? cap.x >= box.xMax : cap.xMax <= box.x, $"{keys} at {cap}, its words at {box}");
+            // A canvas read from the right sets a text against the other side of its box than the one asked for.
+            TextAnchor drawn = canvas.isMirrored ? Mirror(words.alignment) : words.alignment;
+            Assert.Equal(rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, drawn);
+        }
+    }
+
+    private static TextAnchor Mirror(TextAnchor alignment) => alignment switch
+    {
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        _ => alignment,
+    };
+
     /// <summary>
     /// Frames a zoom key is held, and the play view's field of view after them: the first frame only puts the
     /// fingers down and the second switches to the play view (50°), then each frame narrows it by one degree.
