@@ -140,12 +140,18 @@ public sealed class DungeonUI : Component
     public void UpdateFloorInfoWindow()
     {
         int floor = DataManager.dungeonFloorNum;
-        string number = floor.ToString(CultureInfo.InvariantCulture);
-        floorNumText.text = Common.curLanguage == Language.Chinese ? "第" + number + "层" : number + "F";
+        UpdateFloorNumText();
         Dictionary<ItemType, int> table = Dungeon.JarDropRate[floor - 1];
         dropItemTypes = table.Keys.ToArray();
         dropRates = table.Values.ToArray();
         dropGrids[0].UpdateDropGrid(dropItemTypes[0], dropRates[0]);
+    }
+
+    /// <summary>Names the floor the player is on in the current language; also when the language changes on a floor.</summary>
+    public void UpdateFloorNumText()
+    {
+        string number = DataManager.dungeonFloorNum.ToString(CultureInfo.InvariantCulture);
+        floorNumText.text = Common.curLanguage == Language.Chinese ? "第" + number + "层" : number + "F";
     }
 
     /// <summary>The way back up: an advertisement watched to its end takes the player into the house.</summary>

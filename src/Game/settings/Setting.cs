@@ -114,6 +114,7 @@ public sealed class Setting : Component
         Common.UpdateLanguage();
         UpdateLanguageBtn();
         UpdateTaskRow();
+        UpdateFloorName();
     }
 
     protected override void Awake() => instance = this;
@@ -126,6 +127,15 @@ public sealed class Setting : Component
 
     /// <summary>The daily task rows write their descriptions from terms, so they must be redrawn in the new language.</summary>
     private static void UpdateTaskRow() => Task.instance?.UpdateTaskRow();
+
+    /// <summary>The floor's name is built from the language ("3F", "第3层"), not taken from a term.</summary>
+    private static void UpdateFloorName()
+    {
+        if (DataManager.dungeonFloorNum > 0)
+        {
+            DungeonUI.instance?.UpdateFloorNumText();
+        }
+    }
 
     private void ChooseLanguage(Language language)
     {

@@ -250,6 +250,18 @@ public class DungeonTravelTests
     }
 
     [Fact]
+    public void TheFloorsNameFollowsALanguageChosenOnTheFloor()
+    {
+        IslandSession island = DungeonGame.Start(floor: 4, deepest: 4);
+        Setting.instance!.ChineseBtnOnclick();
+        island.Step(0.1f);
+        Assert.Equal("第4层", island.State().DungeonScreens().floorNumText);
+        Setting.instance!.EnglishBtnOnclick();
+        island.Step(0.1f);
+        Assert.Equal("4F", island.State().DungeonScreens().floorNumText);
+    }
+
+    [Fact]
     public void ARestartOnAFloorDressesItAnewAndKeepsNothingOfTheOldFloor()
     {
         IslandSession island = DungeonGame.Start(floor: 4, deepest: 4);
