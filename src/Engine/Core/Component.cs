@@ -108,6 +108,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>The game is closing: runs on every active component while everything still stands.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }

@@ -187,6 +187,14 @@ public sealed partial class World
     /// <summary>Destroys everything, persistent objects included: the game is closing.</summary>
     public void Shutdown()
     {
+        // On a copy: what a component finishes as the game closes may make or destroy others.
+        foreach (Component c in components.ToArray())
+        {
+            if (!c.isDestroyed && c.isActiveAndEnabled)
+            {
+                c.OnApplicationQuit();
+            }
+        }
         for (int i = 0; i < objects.Count; i++)
         {
             if (objects[i].transform.parent is null)

@@ -80,6 +80,21 @@ public sealed class Drop : Component
         }
     }
 
+    /// <summary>
+    /// The game closes with the item still on its way to the player: the node it came from is used up and paid
+    /// for, so the player gets it now instead of losing it with the flight.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        // An item on its way to a raider goes home with it, as it would have.
+        Character? receiver = IsAlive(character) ? character : PlayerController.instance;
+        if (receiver is PlayerController player)
+        {
+            isPickUp = false;
+            player.PickItem(this);
+        }
+    }
+
     /// <summary>Back to how the template made it, for the pool: nothing scheduled, no body, no character.</summary>
     internal void Park()
     {

@@ -119,6 +119,31 @@ public class GatheringScenarioTests
         Assert.False(IslandSession.NodeState(island.State(), "BeachPebble1").isRecovering);
     }
 
+    /// <summary>
+    /// The game closed while the gathered items still lie on the sand or fly to the player: the node is used up
+    /// and its stamina spent, so the items are the player's all the same and are in the bag at the next start.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ItemsOnTheirWayToThePlayerAreInTheBagAfterARestart(bool flying)
+    {
+        IslandSession island = IslandSession.Start();
+        island.Run("tapobj BeachBush2");
+        JsonElement thrown = flying
+            ? island.WaitFor(s => s.Drops().Any(d => d.isPickUp), 10f, "a drop in flight", step: 1f / 60f)
+            : island.WaitFor(s => s.Drops().Count > 0, 10f, "a drop");
+        int wood = thrown.Drops().Count(d => d.itemType == "Wood");
+        Assert.True(wood > 0);
+
+        island.Run("restart");
+        island.Step(0.5f);
+
+        JsonElement state = island.State();
+        Assert.Equal(Math.Max(0, Bag(thrown, "Wood")) + wood, Bag(state, "Wood"));
+        Assert.Equal(thrown.Stamina().stamina, state.Stamina().stamina);
+    }
+
     [Fact]
     public void OpeningTheBagWhileTheWoodLiesOnTheSandHoldsItThereAndItArrivesOnceAfterTheBagCloses()
     {
