@@ -6,7 +6,9 @@ namespace Island;
 
 /// <summary>
 /// Tells a new player, once, that the view zooms: on the first run, as soon as the story is over and no panel
-/// is open, a note rises over the buttons for a few seconds, and goes at once when the player does zoom in.
+/// is open, a note rises over the buttons for a few seconds, and goes at once when the player does zoom in. A
+/// panel opened over it sends it away until the panel closes, when it shows again for its full time: left under
+/// the panel, its words would peek out half covered below it.
 /// </summary>
 public sealed class ZoomHint : Component
 {
@@ -25,6 +27,7 @@ public sealed class ZoomHint : Component
     public bool isShowing { get; private set; }
 
     private float shownFor;
+    private Tween? fade;
 
     protected override void Start()
     {
@@ -41,7 +44,8 @@ public sealed class ZoomHint : Component
             shownFor = 0f;
             note.SetActive(true);
             group.alpha = 0f;
-            Tweens.Value(0f, 1f, alpha => group.alpha = alpha, FadeDur, this).SetUnscaled();
+            fade?.Kill();
+            fade = Tweens.Value(0f, 1f, alpha => group.alpha = alpha, FadeDur, this).SetUnscaled();
             return;
         }
         if (!isShowing)
@@ -49,10 +53,13 @@ public sealed class ZoomHint : Component
             return;
         }
         shownFor += Time.unscaledDeltaTime;
-        if (shownFor >= ShowDur || main.isPlayView)
+        bool putOff = Main.curUIPanel != UIPanel.Main;
+        if (shownFor >= ShowDur || main.isPlayView || putOff)
         {
+            isArmed = putOff && !main.isPlayView && shownFor < ShowDur;
             isShowing = false;
-            Tweens.Value(group.alpha, 0f, alpha => group.alpha = alpha, FadeDur, this).SetUnscaled().OnComplete(() => note.SetActive(false));
+            fade?.Kill();
+            fade = Tweens.Value(group.alpha, 0f, alpha => group.alpha = alpha, FadeDur, this).SetUnscaled().OnComplete(() => note.SetActive(false));
         }
     }
 }

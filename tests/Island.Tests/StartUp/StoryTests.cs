@@ -120,6 +120,31 @@ public sealed class StoryTests
     }
 
     [Fact]
+    public void APanelOpenedOverTheZoomNoteSendsItAwayUntilThePanelCloses()
+    {
+        IslandSession island = IslandSession.Start(firstRun: true);
+        ZoomHint hint = island.world.FindObject("ZoomHint")!.GetComponent<ZoomHint>()!;
+        island.Run(GroundTap);
+        island.Step(IntroSeconds + 0.3f);
+        island.Run("key Escape");
+        island.Step(ZoomHint.ShowDur - 1f);
+        Assert.True(hint.isShowing);
+
+        island.Run("key B");
+        island.Step(0.5f);
+        Assert.Equal("Bag", island.State().Panel().panel);
+        Assert.False(hint.note.activeSelf, "not peeking out under the bag");
+
+        island.Run("key B");
+        island.Step(0.5f);
+        Assert.True(hint.isShowing && hint.note.activeSelf, "back once the bag is closed");
+        island.Step(ZoomHint.ShowDur - 1f);
+        Assert.True(hint.isShowing, "for its full time again");
+        island.Step(1.5f);
+        Assert.False(hint.note.activeSelf);
+    }
+
+    [Fact]
     public void AGameClosedBeforeTheEndOfTheStoryTellsItAgain()
     {
         IslandSession island = IslandSession.Start(firstRun: true);
