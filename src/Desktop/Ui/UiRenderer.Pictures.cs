@@ -13,16 +13,25 @@ namespace Island.Desktop.Ui;
 public sealed partial class UiRenderer
 {
     /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways.</summary>
-    private static void DrawSliced(Texture2D texture, Picture picture, UiQuad quad, RayColor colour)
+    /// <param name="mirrored">
+    /// Laid out right to left: the frame is drawn turned about its upright middle, so its gloss sits on the side the
+    /// layout starts from, as it does left to right.
+    /// </param>
+    private static void DrawSliced(Texture2D texture, Picture picture, UiQuad quad, RayColor colour, bool mirrored)
     {
         float w = quad.size.X;
         float h = quad.size.Y;
+        float left = mirrored ? picture.right : picture.left;
+        float right = mirrored ? picture.left : picture.right;
         // Borders shrink together when the element is smaller than its two borders.
-        float fit = Math.Min(1f, Math.Min(w / Math.Max(1f, picture.left + picture.right), h / Math.Max(1f, picture.top + picture.bottom)));
-        Span<float> xs = [0f, picture.left * fit, w - picture.right * fit, w];
+        float fit = Math.Min(1f, Math.Min(w / Math.Max(1f, left + right), h / Math.Max(1f, picture.top + picture.bottom)));
+        Span<float> xs = [0f, left * fit, w - right * fit, w];
         Span<float> ys = [0f, picture.top * fit, h - picture.bottom * fit, h];
         Rectangle s = picture.source;
-        Span<float> us = [s.X, s.X + picture.left, s.X + s.Width - picture.right, s.X + s.Width];
+        // A negative width samples the picture from right to left.
+        Span<float> us = mirrored
+            ? [s.X + s.Width, s.X + s.Width - picture.right, s.X + picture.left, s.X]
+            : [s.X, s.X + picture.left, s.X + s.Width - picture.right, s.X + s.Width];
         Span<float> vs = [s.Y, s.Y + picture.top, s.Y + s.Height - picture.bottom, s.Y + s.Height];
         for (int row = 0; row < 3; row++)
         {

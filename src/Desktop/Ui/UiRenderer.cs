@@ -221,7 +221,7 @@ public sealed partial class UiRenderer : IDisposable
         switch (image.type)
         {
             case ImageType.Sliced when picture.hasBorder:
-                DrawSliced(texture, picture, quad, colour);
+                DrawSliced(texture, picture, quad, colour, mirrored);
                 break;
             case ImageType.Filled:
                 DrawFilled(image, texture, picture.source, quad, colour, mirrored);
@@ -237,7 +237,7 @@ public sealed partial class UiRenderer : IDisposable
                 else if (image.sprite is not null && !pictures.Contains(image.sprite))
                 {
                     // An unknown picture reads as a plain rounded panel of the image's colour.
-                    DrawSliced(texture, pictures.rounded, quad, colour);
+                    DrawSliced(texture, pictures.rounded, quad, colour, mirrored);
                 }
                 else
                 {

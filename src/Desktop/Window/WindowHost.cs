@@ -345,5 +345,7 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
         }
         ui.DrawScreenCanvases(world, area);
         backdrop.DrawBars(box, windowWidth, windowHeight);
+        // raylib holds the last shapes in its batch until the buffers swap; a screenshot reads before that.
+        Rlgl.DrawRenderBatchActive();
     }
 }

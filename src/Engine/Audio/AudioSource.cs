@@ -2,7 +2,8 @@ namespace Island.Engine.Audio;
 
 /// <summary>
 /// Plays one clip. The source keeps its own playing state on real time, so the game sees the same state with or
-/// without an audio device. A source on a hidden object is silent: it cannot start, and hiding it stops it.
+/// without an audio device. A source on a hidden object is silent: it cannot start or resume, and hiding it stops it
+/// unless it is paused.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -130,12 +131,15 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// A paused source is silent already and keeps its place, so that whoever paused it (a panel over a walk, an
+    /// advertisement over a sleep) can resume it once the object is shown again.
+    /// </summary>
     protected internal override void OnEngineDisable()
     {
-        if (isPlaying || isPaused)
+        if (isPlaying)
         {
             isPlaying = false;
-            isPaused = false;
             world.services.audio.Stop(this);
         }
     }

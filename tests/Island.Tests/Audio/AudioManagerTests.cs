@@ -177,6 +177,9 @@ public class AudioManagerTests
     [InlineData("pause play continue", true)]
     [InlineData("play pause continue pause continue", true)]
     [InlineData("play pause", false)]
+    [InlineData("play pause mute unmute continue", true)]
+    [InlineData("play pause mute stop unmute continue", false)]
+    [InlineData("play mute unmute continue", false)]
     public void ALoopComesBackOnlyWhenAPauseTookItAway(string steps, bool playingAfter)
     {
         foreach (bool sleepLoop in new[] { false, true })
@@ -194,6 +197,9 @@ public class AudioManagerTests
                     ("play", true) => AudioManager.PlaySleepSound,
                     ("stop", true) => AudioManager.StopSleepSound,
                     ("pause", true) => AudioManager.PauseSleepSound,
+                    // Effects muted and back, as for an advertisement or the sound switch behind a panel.
+                    ("mute", _) => AudioManager.MuteSound,
+                    ("unmute", _) => audio.UpdateSoundState,
                     _ => AudioManager.ContinueSleepSound,
                 };
                 act();

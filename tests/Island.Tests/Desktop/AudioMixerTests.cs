@@ -80,6 +80,25 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void FootstepsPausedBehindAPanelAreHeardAgainWhenPlayGoesOnAfterTheEffectsWereMutedAndBack()
+    {
+        (MixerOutput output, _) = Scene(new SoundBank([Tone("run", DungeonHz, 1f), Tone("groundBGM", GroundHz, 4f), Tone("dungeonBGM", GroundHz, 4f)]));
+        AudioManager.PlayRunSound();
+        Render(output, 0.3f);
+
+        // The settings panel pauses the walk, the sound switch goes off and on again, the panel closes.
+        AudioManager.PauseRunSound();
+        AudioManager.MuteSound();
+        Render(output, 0.3f);
+        AudioManager.instance!.UpdateSoundState();
+        AudioManager.ContinueRunSound();
+        output.Update();
+        float[] after = Render(output, 0.5f);
+
+        Assert.InRange(Level(after, 0.2f, DungeonHz), 0.9f * ToneAmplitude, 1.01f * ToneAmplitude);
+    }
+
+    [Fact]
     public void EffectsStartOnTheirFirstSampleAndAPitchedOnePlaysHigherAndShorter()
     {
         (MixerOutput output, World world) = Scene(new SoundBank([Tone("click", GroundHz, 0.1f), Tone("groundBGM", GroundHz, 1f), Tone("dungeonBGM", DungeonHz, 1f)]));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Island.Desktop.Ui;
 using Island.Engine;
 using Island.Engine.UI;
@@ -5,6 +6,7 @@ using Island.Tests.Support;
 using Island.Tests.Windowed;
 using Raylib_cs;
 using Xunit;
+using EngineImage = Island.Engine.UI.Image;
 using EngineText = Island.Engine.UI.Text;
 using RayColor = Raylib_cs.Color;
 
@@ -47,6 +49,59 @@ public sealed class UiDrawingTests
             int marked = LowestInk(pixels, scene.KasraBelow);
             int bare = LowestInk(pixels, scene.NoKasra);
             Assert.True(marked > bare + 2, $"the marked word's ink ends {marked} px down its box, the bare word's {bare} px");
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    /// <summary>
+    /// A button's gloss lies on the side its layout starts from, over the icon that leads its caption: top left in
+    /// English, top right in a mirrored Arabic screen.
+    /// </summary>
+    [DisplayFact]
+    public void AMirroredScreenMirrorsTheGlossOfItsButtons()
+    {
+        Assert.True(GlossLeaning(rightToLeft: false) < -0.2f, "the gloss leans left in a left-to-right screen");
+        Assert.True(GlossLeaning(rightToLeft: true) > 0.2f, "the gloss leans right in a mirrored screen");
+    }
+
+    /// <summary>Where the button's highlight sits across it, from -0.5 (its left edge) to 0.5 (its right edge).</summary>
+    private float GlossLeaning(bool rightToLeft)
+    {
+        World world = TestWorld.Create(width: Width, height: Height);
+        world.UI.rightToLeft = rightToLeft;
+        GameObject canvasObject = GameObject.CreateUI("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        RectTransform face = GameObject.CreateUI("Wide", canvasObject.transform).rectTransform!;
+        face.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 140), Vector2.Zero);
+        EngineImage image = face.gameObject.AddComponent<EngineImage>();
+        image.sprite = "ButtonYellow";
+        image.type = ImageType.Sliced;
+        world.StepFrames(1);
+        string shotPath = Path.Combine(AppContext.BaseDirectory, "artifacts", rightToLeft ? "gloss-mirrored.png" : "gloss.png");
+        RayColor[] pixels = window.OnWindowThread(() => DrawShowcase(world, shotPath));
+        try
+        {
+            ScreenRect r = face.GetScreenRect();
+            float sum = 0f;
+            int count = 0;
+            for (int y = (int)r.y; y < (int)(r.y + r.height * 0.4f); y++)
+            {
+                for (int x = (int)r.x; x < (int)r.xMax; x++)
+                {
+                    // The yellow face is poor in blue; the white streak of the gloss is not.
+                    if (Pixel(pixels, x, y) is { R: > 230, B: > 185 })
+                    {
+                        sum += (x - r.x) / r.width - 0.5f;
+                        count++;
+                    }
+                }
+            }
+            Assert.True(count > 0, "the button shows a gloss");
+            return sum / count;
         }
         finally
         {

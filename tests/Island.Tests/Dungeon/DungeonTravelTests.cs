@@ -291,6 +291,24 @@ public class DungeonTravelTests
         Assert.Equal("Sword", high.State().DungeonScreens().dropItemType);
     }
 
+    /// <summary>The roll is read against the floor's thresholds in order, a threshold itself belonging to the next material.</summary>
+    [Theory]
+    [InlineData(1, 24.99f, ItemType.Wood, 3)]
+    [InlineData(1, 25f, ItemType.Stone, 3)]
+    [InlineData(1, 72.99f, ItemType.Iron, 2)]
+    [InlineData(1, 73f, ItemType.Copper, 2)]
+    [InlineData(8, 9.99f, ItemType.Stone, 3)]
+    [InlineData(8, 10f, ItemType.Iron, 2)]
+    public void AJarGivesThreeOfACommonMaterialOrTwoOfAMetalAsTheRollFallsOnTheFloorsTable(int floor, float roll, ItemType material, int count)
+    {
+        IslandSession island = DungeonGame.Start(floor: floor, deepest: floor, bag: DungeonGame.Bag((ItemType.Pickaxe, 5)), random: new FixedRoll(roll));
+        BreakAJar(island);
+
+        OrderedDictionary<ItemType, int> bag = island.State().Bag();
+        Assert.Equal(count, bag[material]);
+        Assert.All(new[] { ItemType.Wood, ItemType.Stone, ItemType.Iron, ItemType.Copper }.Where(m => m != material), m => Assert.True(bag[m] <= 0, $"{m} came from a roll of {roll}"));
+    }
+
     private static void BreakAJar(IslandSession island)
     {
         // The floor's monsters stand still, so the player is left to the jar.

@@ -58,11 +58,30 @@ public sealed class GameWindowTests : IDisposable
             : (0f, 0f, 1f, (float)box.y / height);
         Assert.True(image.Share(bar.left, bar.top, bar.right, bar.bottom, c => c.R + c.G + c.B < 30) < 0.2f, "the bars show the scene, dimmed, rather than black");
         Assert.True(image.Share(bar.left, bar.top, bar.right, bar.bottom, c => c.R + c.G + c.B > 500) < 0.05f, "the bars stay dim beside the frame");
+        // The frame casts a soft shadow onto the bars along its edge, the last thing drawn before the buffers swap.
+        float againstFrame = BarBrightness(image, box, 2);
+        float furtherOut = BarBrightness(image, box, 40);
+        Assert.True(againstFrame < furtherOut * 0.8f, $"the bar is {againstFrame:F0} bright against the frame and {furtherOut:F0} further out");
         Assert.True(image.Share((float)box.x / width, (float)box.y / height, (float)(box.x + box.width) / width, (float)(box.y + box.height) / height, c => ScreenImage.IsSand(c) || ScreenImage.IsGrass(c)) > 0.3f, "the island fills the frame");
         Assert.True(run.answers[2].StartsWith("{\"ok\":true", StringComparison.Ordinal), $"the castaway is on screen: {run.answers[2]}");
         using JsonDocument state = JsonDocument.Parse(run.answers[3]);
         float portrait = (Common.ReferenceWidth - box.width * Common.ReferenceHeight / box.height) / 72f + 55f;
         Assert.Equal(portrait, state.RootElement.Camera().fieldOfView!.Value, 0.5f);
+    }
+
+    /// <summary>The mean brightness of the bars' line of pixels <paramref name="distance"/> pixels out from the frame's edge.</summary>
+    private static float BarBrightness(ScreenImage image, Letterbox box, int distance)
+    {
+        bool sideBars = box.x > 0;
+        int along = sideBars ? box.height : box.width;
+        float sum = 0f;
+        for (int i = 0; i < along; i++)
+        {
+            (int x, int y) = sideBars ? (box.x - 1 - distance, box.y + i) : (box.x + i, box.y - 1 - distance);
+            Raylib_cs.Color c = image.At(x, y);
+            sum += c.R + c.G + c.B;
+        }
+        return sum / along;
     }
 
     [Fact]
