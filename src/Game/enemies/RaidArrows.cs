@@ -33,8 +33,7 @@ public sealed class RaidArrows : Component
     protected override void LateUpdate()
     {
         int shown = 0;
-        // Only while the island's own views are on: not inside the house, nor in the dark of a floor after a death.
-        if (Main.curUIPanel == UIPanel.Main && Main.instance is { mainCVC.gameObject.activeInHierarchy: true } && Camera.main is { } camera)
+        if (Main.curUIPanel == UIPanel.Main && Main.isIslandInView && Camera.main is { } camera)
         {
             float scale = Screen.height / Common.ReferenceHeight;
             for (int i = 0; i < enemies.childCount && shown < arrows.Length; i++)

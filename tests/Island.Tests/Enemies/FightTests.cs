@@ -24,6 +24,31 @@ public class FightTests
         return (raid, thief);
     }
 
+    /// <summary>How many blows of a sword of its own level each kind takes: the three raid levels and the dungeon's four monsters.</summary>
+    [Theory]
+    [InlineData("Thief1", 3)]
+    [InlineData("Thief2", 5)]
+    [InlineData("Thief3", 7)]
+    [InlineData("Skeleton", 6)]
+    [InlineData("Goblin", 4)]
+    [InlineData("Mummy", 8)]
+    [InlineData("Golem", 10)]
+    public void EachKindFallsToItsOwnNumberOfBlowsOfASwordOfItsLevel(string kind, int blows)
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        Prefab template = EnemyTemplates.Thieves().Concat(EnemyTemplates.DungeonEnemies()).Single(p => p.name == kind);
+        EnemyController enemy = template.Instantiate().GetComponent<EnemyController>()!;
+        raid.SetSword(enemy.enemyLevel);
+
+        int taken = 0;
+        for (; enemy.health > 0 && taken < 20; taken++)
+        {
+            enemy.Hurt();
+        }
+
+        Assert.Equal(blows, taken);
+    }
+
     [Fact]
     public void KillingAThiefThrowsItsLootToThePlayerCostsAPointOfStaminaAndCountsForTheEnemyTask()
     {
@@ -234,8 +259,14 @@ public class FightTests
         Assert.True(System.Numerics.Vector3.Distance(fellAt, thief.transform.position) < 0.01f, "the body slides on along its way");
     }
 
-    [Fact]
-    public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer()
+    /// <summary>
+    /// Killed while the tree still shakes (its wood is thrown out only after the thief has fallen) or once the wood
+    /// lies on the ground waiting to fly.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.8f)]
+    public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer(float killedAfter)
     {
         RaidIsland raid = RaidIsland.Start();
         raid.SetSword(1);
@@ -243,7 +274,7 @@ public class FightTests
         int wood = raid.Bag(ItemType.Wood);
         EnemyController thief = raid.Send();
         raid.Until(() => thief.characterState == CharacterState.Collect, 20f, "the thief reaching the tree");
-        raid.Step(1.8f);
+        raid.Step(killedAfter);
         Assert.Empty(thief.carriedItems);
 
         thief.Die();

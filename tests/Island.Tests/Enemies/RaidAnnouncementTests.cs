@@ -36,6 +36,39 @@ public class RaidAnnouncementTests
     }
 
     [Fact]
+    public void AThiefLeavingWhileThePlayerIsIndoorsOrFaintedBelowIsNotToldAndTheNextOneOnTheIslandIs()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        string told = raid.world.services.localization.GetTerm("RaidTip");
+        global::Island.Dungeon dungeon = global::Island.Dungeon.instance!;
+
+        dungeon.EnterHouse();
+        raid.Send();
+        dungeon.EnterDungeon(1);
+        ClearThieves(raid);
+        raid.Send();
+        // Fainted on a floor: the ground is saved, but the player still lies in the dark below.
+        DataManager.UpdateAndSaveDungeonData(-1);
+        ClearThieves(raid);
+        raid.Send();
+        Assert.Empty(Toasts(raid));
+
+        dungeon.Revive();
+        ClearThieves(raid);
+        raid.Send();
+        Assert.Equal(new[] { told }, Toasts(raid));
+    }
+
+    private static void ClearThieves(RaidIsland raid)
+    {
+        foreach (EnemyController thief in raid.Thieves())
+        {
+            EngineObject.Destroy(thief.gameObject);
+        }
+        raid.Step(0.1f);
+    }
+
+    [Fact]
     public void AThiefOutOfViewHasAnArrowAtTheScreensEdgeThatGoesOnceItIsInView()
     {
         RaidIsland raid = RaidIsland.Start();
