@@ -193,11 +193,16 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
     {
         FrameGuard guard = new(faults);
         double carried = 0;
+        // The game's time is the machine's, read here: raylib measures its frame time only when a frame is shown,
+        // and a frame whose scene is still starting is not shown, so its time would stand still at the start.
+        System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
         Action frame = () =>
         {
             (float sx, float sy) = PixelScale();
             input.Poll(box, sx, sy);
-            carried = Math.Min(carried + Raylib.GetFrameTime(), MaxCatchUpFrames * GameSession.FrameSeconds);
+            double elapsed = clock.Elapsed.TotalSeconds;
+            clock.Restart();
+            carried = Math.Min(carried + elapsed, MaxCatchUpFrames * GameSession.FrameSeconds);
             while (carried >= GameSession.FrameSeconds)
             {
                 // Spent before it runs, so a frame that throws cannot be run again and again to catch up.

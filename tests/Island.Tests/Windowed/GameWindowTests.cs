@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Island.Desktop.Window;
 using Island.Tests.Desktop;
@@ -82,6 +83,48 @@ public sealed class GameWindowTests : IDisposable
             sum += c.R + c.G + c.B;
         }
         return sum / along;
+    }
+
+    /// <summary>
+    /// With no script the window plays on the machine's time, as a player's window does: on a first run the
+    /// loading scene hands over to the island, which draws the day's tasks.
+    /// </summary>
+    [DisplayFact]
+    public void AWindowPlayedByHandRunsTheGameOnTheMachinesTime()
+    {
+        Directory.CreateDirectory(dataDir);
+        ProcessStartInfo start = new("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Island.Desktop.dll"), "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        string tasks = Path.Combine(dataDir, "TaskData0.SaveData");
+
+        using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        Stopwatch waited = Stopwatch.StartNew();
+        while (!File.Exists(tasks) && !game.HasExited && waited.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            Thread.Sleep(100);
+        }
+        bool islandUp = File.Exists(tasks);
+        bool stillPlaying = !game.HasExited;
+        if (stillPlaying)
+        {
+            game.Kill();
+        }
+        game.WaitForExit();
+
+        Assert.True(stillPlaying, "the window closed by itself");
+        Assert.True(islandUp, $"no island after {waited.Elapsed.TotalSeconds:0} s of the window playing by itself");
     }
 
     [Fact]
