@@ -52,6 +52,12 @@ public sealed class Main : Component
 
     public bool isPlayView => playCVC.gameObject.activeSelf;
 
+    /// <summary>
+    /// The island's own views are on: not inside the house, nor on a floor, nor in the dark of a floor after a
+    /// death. What happens on the island is told to the player only then.
+    /// </summary>
+    public static bool isIslandInView => instance is { mainCVC.gameObject.activeInHierarchy: true };
+
     public void MenuBtnOnclick()
     {
         menuTweener?.Kill();

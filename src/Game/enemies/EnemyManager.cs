@@ -172,8 +172,9 @@ public sealed class EnemyManager : Component
     private void Send(Collection node)
     {
         int kind = world.services.random.Range(0, DataManager.groundEnemyLevel);
-        // The first thief out says a raid is on; the ones that follow it while it is still out add no noise.
-        if (!IsThiefOut())
+        // The first thief out says a raid is on; the ones that follow it while it is still out add no noise, and
+        // none is told to a player indoors or below, who can do nothing about it.
+        if (Main.isIslandInView && !IsThiefOut())
         {
             Tip.ShowRaidTip();
         }

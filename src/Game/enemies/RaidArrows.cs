@@ -23,11 +23,16 @@ public sealed class RaidArrows : Component
     /// <summary>One arrow per thief that can be out at once; more thieves than arrows go without.</summary>
     public RectTransform[] arrows = Array.Empty<RectTransform>();
 
+    /// <summary>
+    /// What hangs down the sides of the screen inside the arrows' rectangle (the item window and its drop-down
+    /// button): an arrow that would cover one slides along its edge of the screen until it is clear of it.
+    /// </summary>
+    public RectTransform[] keepClearOf = Array.Empty<RectTransform>();
+
     protected override void LateUpdate()
     {
         int shown = 0;
-        // Only while the island's own views are on: not inside the house, nor in the dark of a floor after a death.
-        if (Main.curUIPanel == UIPanel.Main && Main.instance is { mainCVC.gameObject.activeInHierarchy: true } && Camera.main is { } camera)
+        if (Main.curUIPanel == UIPanel.Main && Main.isIslandInView && Camera.main is { } camera)
         {
             float scale = Screen.height / Common.ReferenceHeight;
             for (int i = 0; i < enemies.childCount && shown < arrows.Length; i++)
@@ -49,8 +54,53 @@ public sealed class RaidArrows : Component
         }
     }
 
+    /// <summary>
+    /// The height on a side edge nearest to <paramref name="at"/> where an arrow of <paramref name="radius"/> covers
+    /// none of the pieces it keeps clear of, within <paramref name="top"/> and <paramref name="bottom"/>; where no
+    /// such height is left, the arrow stays where it is.
+    /// </summary>
+    private float ClearOfSidePieces(Vector2 at, float radius, float top, float bottom)
+    {
+        // The heights the pieces bar, grown from the one at the arrow until no other piece joins on: the window's
+        // rows and the button under them bar one stretch between them.
+        float from = at.Y;
+        float to = at.Y;
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            foreach (RectTransform piece in keepClearOf)
+            {
+                if (!piece.gameObject.activeInHierarchy)
+                {
+                    continue;
+                }
+                ScreenRect r = piece.GetScreenRect();
+                float barredFrom = r.y - radius;
+                float barredTo = r.yMax + radius;
+                if (at.X + radius <= r.x || at.X - radius >= r.xMax || barredTo <= from || barredFrom >= to)
+                {
+                    continue;
+                }
+                if (barredFrom < from || barredTo > to)
+                {
+                    from = MathF.Min(from, barredFrom);
+                    to = MathF.Max(to, barredTo);
+                    grew = true;
+                }
+            }
+        }
+        bool aboveFits = from >= top;
+        bool belowFits = to <= bottom;
+        if (from == to || !aboveFits && !belowFits)
+        {
+            return at.Y;
+        }
+        return aboveFits && (!belowFits || at.Y - from < to - at.Y) ? from : to;
+    }
+
     /// <summary>Puts the arrow on the screen's edge towards <paramref name="target"/>; false when the target is in view.</summary>
-    private static bool Point(RectTransform arrow, Camera camera, Vector3 target, float scale)
+    private bool Point(RectTransform arrow, Camera camera, Vector3 target, float scale)
     {
         Vector3 screen = camera.WorldToScreenPoint(target);
         float w = Screen.width;
@@ -79,6 +129,10 @@ public sealed class RaidArrows : Component
         float tx = towards.X > 0f ? (right - centre.X) / towards.X : towards.X < 0f ? (left - centre.X) / towards.X : float.MaxValue;
         float ty = towards.Y > 0f ? (bottom - centre.Y) / towards.Y : towards.Y < 0f ? (top - centre.Y) / towards.Y : float.MaxValue;
         Vector2 at = centre + towards * MathF.Min(tx, ty);
+        if (tx < ty)
+        {
+            at.Y = ClearOfSidePieces(at, arrow.sizeDelta.Y * scale * 0.5f, top, bottom);
+        }
         if (arrow.ScreenPointToAnchoredPosition(at) is not { } position)
         {
             return false;

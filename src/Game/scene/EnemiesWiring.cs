@@ -27,7 +27,8 @@ public static class EnemiesWiring
         "Rock2_1", "Rock2_2", "Rock3_1", "Rock3_2", "FieldPebble1", "FieldPebble2",
     };
 
-    public static EnemyManager Build(IslandObjects island, IReadOnlyList<Fence> fences)
+    /// <param name="keepClearOf">The pieces of the main screen the raid arrows must not cover.</param>
+    public static EnemyManager Build(IslandObjects island, IReadOnlyList<Fence> fences, RectTransform[] keepClearOf)
     {
         GuardNodes(island, fences);
         GameObject parent = new("Enemies");
@@ -43,18 +44,19 @@ public static class EnemiesWiring
         {
             manager.idleEnemyCollectionList.Add(island.nodes[name]);
         }
-        BuildRaidArrows(parent.transform);
+        BuildRaidArrows(parent.transform, keepClearOf);
         return manager;
     }
 
     /// <summary>The edge arrows towards thieves out of view, on a canvas of their own over the main screen.</summary>
-    private static void BuildRaidArrows(Transform enemies)
+    private static void BuildRaidArrows(Transform enemies, RectTransform[] keepClearOf)
     {
         Canvas canvas = UiParts.ScreenCanvas("RaidCanvas", RaidCanvasOrder);
         // The arrows are placed and turned by where the thieves are on the screen, whichever way the interface reads.
         canvas.mirrorsRightToLeft = false;
         RaidArrows raid = canvas.gameObject.AddComponent<RaidArrows>();
         raid.enemies = enemies;
+        raid.keepClearOf = keepClearOf;
         raid.arrows = new RectTransform[RaidArrowCount];
         for (int i = 0; i < RaidArrowCount; i++)
         {

@@ -43,7 +43,7 @@ public static class GameScene
         player.groundMarker = MarkerBuilder.BuildGroundMarker();
         StaminaRowBuilder.Build(canvas.staminaArea, island.tent.tent.transform);
         IslandBuildings buildings = BuildingsWiring.Build(island, ShovelTipBuilder.Build());
-        EnemiesWiring.Build(island, buildings.fences);
+        EnemiesWiring.Build(island, buildings.fences, [bag.bag.itemWindowTrans, bag.bag.dropDownBtn.rectTransform!]);
         DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, frame.main, frame.sun), offer.adState);
         StoryCanvasBuilder.Build(frame.main, canvas, bag.moneyFlyCanvas);
         new GameObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>().controls = ControlsOverlayBuilder.Build();

@@ -102,13 +102,16 @@ public sealed class RewardOfferTests
 
         AdsGame game = AdsGame.Start(firstRun: true);
         Assert.True(Chest(game).active);
-        game.Step(RewardAD.DriftDur);
+        // 15 s of drift, 40 s on the sand, 90 s away.
+        game.Step(15f);
         Assert.Equal(RewardAD.DriftEndX, Chest(game).x, 3);
-        game.Step(RewardAD.IdleDur - 0.5f);
+        game.Step(39.5f);
         Assert.True(Chest(game).active);
         game.Step(1f);
         Assert.False(Chest(game).active);
-        game.Step(RewardAD.WaitDur);
+        game.Step(89f);
+        Assert.False(Chest(game).active);
+        game.Step(1f);
         Assert.True(Chest(game).active);
         Assert.True(Chest(game).x < RewardAD.DriftStartX + 0.2f);
     }
@@ -147,7 +150,7 @@ public sealed class RewardOfferTests
         game.scripted.WatchToEnd();
         game.Step(0.2f);
         Assert.False(Chest(game).active);
-        game.Step(RewardAD.WaitDur - 1f);
+        game.Step(89f);
         Assert.False(Chest(game).active);
         game.Step(1.2f);
         Assert.True(Chest(game).active);

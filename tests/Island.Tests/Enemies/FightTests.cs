@@ -24,6 +24,31 @@ public class FightTests
         return (raid, thief);
     }
 
+    /// <summary>How many blows of a sword of its own level each kind takes: the three raid levels and the dungeon's four monsters.</summary>
+    [Theory]
+    [InlineData("Thief1", 3)]
+    [InlineData("Thief2", 5)]
+    [InlineData("Thief3", 7)]
+    [InlineData("Skeleton", 6)]
+    [InlineData("Goblin", 4)]
+    [InlineData("Mummy", 8)]
+    [InlineData("Golem", 10)]
+    public void EachKindFallsToItsOwnNumberOfBlowsOfASwordOfItsLevel(string kind, int blows)
+    {
+        RaidIsland raid = RaidIsland.Start(0);
+        Prefab template = EnemyTemplates.Thieves().Concat(EnemyTemplates.DungeonEnemies()).Single(p => p.name == kind);
+        EnemyController enemy = template.Instantiate().GetComponent<EnemyController>()!;
+        raid.SetSword(enemy.enemyLevel);
+
+        int taken = 0;
+        for (; enemy.health > 0 && taken < 20; taken++)
+        {
+            enemy.Hurt();
+        }
+
+        Assert.Equal(blows, taken);
+    }
+
     [Fact]
     public void KillingAThiefThrowsItsLootToThePlayerCostsAPointOfStaminaAndCountsForTheEnemyTask()
     {

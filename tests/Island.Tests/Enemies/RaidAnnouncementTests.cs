@@ -1,4 +1,7 @@
+using System.Numerics;
 using Island.Engine;
+using Island.Engine.Cameras;
+using Island.Engine.UI;
 using Island.Tests.Support;
 using Xunit;
 
@@ -33,6 +36,39 @@ public class RaidAnnouncementTests
     }
 
     [Fact]
+    public void AThiefLeavingWhileThePlayerIsIndoorsOrFaintedBelowIsNotToldAndTheNextOneOnTheIslandIs()
+    {
+        RaidIsland raid = RaidIsland.Start();
+        string told = raid.world.services.localization.GetTerm("RaidTip");
+        global::Island.Dungeon dungeon = global::Island.Dungeon.instance!;
+
+        dungeon.EnterHouse();
+        raid.Send();
+        dungeon.EnterDungeon(1);
+        ClearThieves(raid);
+        raid.Send();
+        // Fainted on a floor: the ground is saved, but the player still lies in the dark below.
+        DataManager.UpdateAndSaveDungeonData(-1);
+        ClearThieves(raid);
+        raid.Send();
+        Assert.Empty(Toasts(raid));
+
+        dungeon.Revive();
+        ClearThieves(raid);
+        raid.Send();
+        Assert.Equal(new[] { told }, Toasts(raid));
+    }
+
+    private static void ClearThieves(RaidIsland raid)
+    {
+        foreach (EnemyController thief in raid.Thieves())
+        {
+            EngineObject.Destroy(thief.gameObject);
+        }
+        raid.Step(0.1f);
+    }
+
+    [Fact]
     public void AThiefOutOfViewHasAnArrowAtTheScreensEdgeThatGoesOnceItIsInView()
     {
         RaidIsland raid = RaidIsland.Start();
@@ -61,4 +97,44 @@ public class RaidAnnouncementTests
         raid.island.StandNear(thief.name, 3f);
         Assert.Equal(0, ArrowsShown(raid));
     }
+    /// <summary>
+    /// Down the side of the screen the item window hangs, on the left or, read right to left, on the right: an
+    /// arrow there steps round it instead of covering its rows and its drop-down button.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Arabic")]
+    public void AnArrowDownTheSideOfTheScreenStepsRoundTheItemWindow(string language)
+    {
+        // Enough kinds of material for the window's drop-down button to show under its rows.
+        RaidIsland raid = RaidIsland.StartHolding((ItemType.Wood, 5), (ItemType.Stone, 5), (ItemType.Iron, 5), (ItemType.Copper, 5), (ItemType.Bone, 5), (ItemType.Tungsten, 5));
+        raid.world.services.localization.SetLanguage(language);
+        Common.UpdateLanguage();
+        raid.island.StandNear("BeachBush2");
+        EnemyController thief = raid.Send();
+        raid.Step(0.05f);
+        RectTransform arrow = raid.world.FindObject("RaidArrow0")!.rectTransform!;
+        ScreenRect window = raid.world.FindObject("ItemWindow")!.rectTransform!.GetScreenRect();
+        ScreenRect dropDown = raid.world.FindObject("DropDownBtn")!.rectTransform!.GetScreenRect();
+        float width = raid.world.screen.width;
+        float height = raid.world.screen.height;
+        // Far out beyond the side the window is on, from the top of the screen down past the window.
+        float beside = window.center.X < width / 2f ? -width : 2f * width;
+        for (float share = 0.05f; share < 0.7f; share += 0.02f)
+        {
+            Ray ray = Camera.main!.ScreenPointToRay(new Vector2(beside, share * height));
+            thief.transform.position = ray.GetPoint(-ray.origin.Y / ray.direction.Y);
+            raid.Step(1f / 60f);
+
+            Assert.Equal(1, ArrowsShown(raid));
+            // The badge is round: its middle, and half its width on the screen.
+            Vector2 middle = arrow.GetScreenRect().center;
+            float radius = arrow.sizeDelta.X * height / Common.ReferenceHeight / 2f;
+            Assert.True(Gap(middle, window) >= radius - 0.5f && Gap(middle, dropDown) >= radius - 0.5f,
+                $"a thief {share:P0} down the screen puts its arrow of radius {radius} at {middle}, over the item window at {window} or its button at {dropDown}");
+        }
+    }
+
+    private static float Gap(Vector2 point, ScreenRect r) =>
+        Vector2.Distance(point, Vector2.Clamp(point, new Vector2(r.x, r.y), new Vector2(r.xMax, r.yMax)));
 }

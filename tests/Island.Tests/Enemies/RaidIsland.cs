@@ -41,6 +41,14 @@ internal sealed class RaidIsland
             }
         }, random, taskFiles));
 
+    /// <summary>Raids at the first level, with the bag holding <paramref name="bag"/>.</summary>
+    public static RaidIsland StartHolding(params (ItemType itemType, int count)[] bag) =>
+        new(IslandSession.Start(store =>
+        {
+            Seed(store, 1, []);
+            store.SaveBag(bag);
+        }));
+
     /// <summary>Puts the player down at a point and lets it stand there.</summary>
     public void PlacePlayer(float x, float z)
     {

@@ -1,3 +1,4 @@
+using Island.Tests.Shop;
 using Xunit;
 
 namespace Island.Tests.Enemies;
@@ -17,6 +18,19 @@ public class RaidTests
         // However long each waits, the next one has come within the following 12 s.
         Assert.Equal(raids ? 2 : 0, raid.SeenDuring(12f).Count);
         Assert.Equal(raids, raid.Enemies().isSpawning);
+    }
+
+    /// <summary>The raid timer waits between 7 and 12 s: at either end of its draw the thieves come to the second.</summary>
+    [Theory]
+    [InlineData(false, 7f)]
+    [InlineData(true, 12f)]
+    public void AThiefComesAsSoonAsTheDrawnWaitIsOver(bool longest, float wait)
+    {
+        // The island has run 0.2 s when the test takes over.
+        RaidIsland raid = RaidIsland.Start(1, new EdgeRandom(longest), null);
+
+        Assert.Empty(raid.SeenDuring(wait - 0.3f));
+        Assert.Single(raid.SeenDuring(0.2f));
     }
 
     [Fact]

@@ -228,6 +228,22 @@ public class CollectionTests
         Assert.InRange(apples, 4, 24);
     }
 
+    [Theory]
+    [InlineData(0.1999f, 1)]
+    [InlineData(0.2f, 0)]
+    public void AFelledTreeDropsAnAppleOnARollUnderOneInFive(float roll, int apples)
+    {
+        GatheringWorld stage = GatheringWorld.Create(random: new SettableChance { roll = roll });
+        stage.SetTool(ItemType.Axe, 5);
+        Collection tree = stage.AddNode("Tree", TargetType.Tree, 0, NodePlace);
+        stage.world.Step(1f / 60f);
+
+        tree.Collect();
+        stage.StepSeconds(0.6f);
+
+        Assert.Equal(apples, Drops(stage).Count(d => d.itemType == ItemType.Apple));
+    }
+
     [Fact]
     public void ARaiderTakesAWholeTreeInOneGoWithoutAnAppleAndWithoutCostingStamina()
     {

@@ -32,9 +32,9 @@ internal sealed class GatheringWorld
 
     public List<string> sounds { get; } = new();
 
-    public static GatheringWorld Create(Action<IPreferenceStore>? seed = null)
+    public static GatheringWorld Create(Action<IPreferenceStore>? seed = null, IRandomSource? random = null)
     {
-        World world = IslandWorld.Create();
+        World world = IslandWorld.Create(random: random);
         seed?.Invoke(world.services.preferences);
         GatheringWorld stage = new(world);
         world.soundPlayed = source => stage.sounds.Add(source.clip?.name ?? source.name);

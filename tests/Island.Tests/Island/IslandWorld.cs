@@ -7,10 +7,10 @@ namespace Island.Tests.Island;
 /// <summary>Fresh worlds for the island's checks: static game state reset, as at a launch.</summary>
 internal static class IslandWorld
 {
-    public static World Create(int width = 1080, int height = 1920, string language = "English")
+    public static World Create(int width = 1080, int height = 1920, string language = "English", IRandomSource? random = null)
     {
         RelaunchStatics.Reset();
-        return TestWorld.Create(width: width, height: height, localization: new TableLocalization(GameTerms.Languages, GameTerms.Table, language));
+        return TestWorld.Create(width: width, height: height, localization: new TableLocalization(GameTerms.Languages, GameTerms.Table, language), random: random);
     }
 
     /// <summary>

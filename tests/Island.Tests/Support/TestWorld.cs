@@ -15,8 +15,8 @@ internal static class TestWorld
     public static readonly DateTime StartTime = new(2024, 5, 1, 9, 0, 0);
 
     /// <summary>A new current world. The localization defaults to an empty English table.</summary>
-    public static World Create(int seed = 1, int width = 1080, int height = 1920, ILocalization? localization = null) =>
-        new(CreateServices(seed, localization), width, height);
+    public static World Create(int seed = 1, int width = 1080, int height = 1920, ILocalization? localization = null, IRandomSource? random = null) =>
+        new(CreateServices(seed, localization, random: random), width, height);
 
     /// <summary>The deterministic facilities, with any of them swapped for one a test brings.</summary>
     public static PlatformServices CreateServices(
