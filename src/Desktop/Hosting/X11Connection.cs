@@ -10,18 +10,30 @@ internal static partial class X11Connection
 {
     private const string Xlib = "libX11.so.6";
 
+    // A busy server can turn a connection away now and then (many windows opening at once); one that has gone
+    // refuses every time, so only a display that never answers in this time is taken for gone.
+    private const int Attempts = 10;
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(200);
+
     /// <returns>Null when the server answered, else what is wrong.</returns>
     public static string? Problem()
     {
         try
         {
-            IntPtr connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
+            for (int attempt = 1; attempt <= Attempts; attempt++)
             {
-                return "does not answer";
+                IntPtr connection = XOpenDisplay(IntPtr.Zero);
+                if (connection != IntPtr.Zero)
+                {
+                    XCloseDisplay(connection);
+                    return null;
+                }
+                if (attempt < Attempts)
+                {
+                    Thread.Sleep(Pause);
+                }
             }
-            XCloseDisplay(connection);
-            return null;
+            return "does not answer";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
