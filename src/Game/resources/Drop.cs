@@ -42,6 +42,14 @@ public sealed class Drop : Component
 
     public bool isFlying => isPickUp;
 
+    /// <summary>
+    /// Who the item goes to: its character while that one is still in the world, otherwise the player. A thief
+    /// that fell or got home leaves the world to be sent out again later, so what was still on its way to it
+    /// (wood thrown out by a tree that went on shaking after the thief fell) is the player's, as it would be if
+    /// the thief were gone for good.
+    /// </summary>
+    private Character? receiver => IsAlive(character) && character.gameObject.activeInHierarchy ? character : PlayerController.instance;
+
     /// <summary>Throws the item up and towards its character's side, and schedules its flight.</summary>
     public void ThrowOut()
     {
@@ -65,10 +73,7 @@ public sealed class Drop : Component
         {
             return;
         }
-        if (!IsAlive(character))
-        {
-            character = PlayerController.instance!;
-        }
+        character = receiver!;
         Vector3 target = character.pickPointTrans.position;
         Vector3 position = transform.position;
         float f = Mathf.Clamp01(Time.deltaTime * FlySpeed);
@@ -87,7 +92,6 @@ public sealed class Drop : Component
     protected override void OnApplicationQuit()
     {
         // An item on its way to a raider goes home with it, as it would have.
-        Character? receiver = IsAlive(character) ? character : PlayerController.instance;
         if (receiver is PlayerController player)
         {
             isPickUp = false;

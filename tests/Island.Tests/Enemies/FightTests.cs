@@ -259,8 +259,14 @@ public class FightTests
         Assert.True(System.Numerics.Vector3.Distance(fellAt, thief.transform.position) < 0.01f, "the body slides on along its way");
     }
 
-    [Fact]
-    public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer()
+    /// <summary>
+    /// Killed while the tree still shakes (its wood is thrown out only after the thief has fallen) or once the wood
+    /// lies on the ground waiting to fly.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.8f)]
+    public void AThiefKilledWhileItsTakeIsStillOnTheWayLetsThoseItemsFlyToThePlayer(float killedAfter)
     {
         RaidIsland raid = RaidIsland.Start();
         raid.SetSword(1);
@@ -268,7 +274,7 @@ public class FightTests
         int wood = raid.Bag(ItemType.Wood);
         EnemyController thief = raid.Send();
         raid.Until(() => thief.characterState == CharacterState.Collect, 20f, "the thief reaching the tree");
-        raid.Step(1.8f);
+        raid.Step(killedAfter);
         Assert.Empty(thief.carriedItems);
 
         thief.Die();
