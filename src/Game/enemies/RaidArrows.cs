@@ -25,7 +25,8 @@ public sealed class RaidArrows : Component
 
     /// <summary>
     /// What hangs down the sides of the screen inside the arrows' rectangle (the item window and its drop-down
-    /// button): an arrow that would cover one slides along its edge of the screen until it is clear of it.
+    /// button): an arrow that would cover one slides along its edge of the screen until it is clear of it, and of
+    /// the arrows put up before it.
     /// </summary>
     public RectTransform[] keepClearOf = Array.Empty<RectTransform>();
 
@@ -39,7 +40,7 @@ public sealed class RaidArrows : Component
             {
                 if (enemies.GetChild(i).gameObject.GetComponent<EnemyController>() is { enemyType: EnemyType.GroundEnemy, health: > 0 } thief
                     && thief.gameObject.activeInHierarchy
-                    && Point(arrows[shown], camera, thief.transform.position + new Vector3(0f, ChestHeight, 0f), scale))
+                    && Point(shown, camera, thief.transform.position + new Vector3(0f, ChestHeight, 0f), scale))
                 {
                     shown++;
                 }
@@ -56,10 +57,11 @@ public sealed class RaidArrows : Component
 
     /// <summary>
     /// The height on a side edge nearest to <paramref name="at"/> where an arrow of <paramref name="radius"/> covers
-    /// none of the pieces it keeps clear of, within <paramref name="top"/> and <paramref name="bottom"/>; where no
-    /// such height is left, the arrow stays where it is.
+    /// none of the pieces it keeps clear of, nor the <paramref name="placed"/> arrows put up before it this frame,
+    /// within <paramref name="top"/> and <paramref name="bottom"/>; where no such height is left, the arrow stays
+    /// where it is.
     /// </summary>
-    private float ClearOfSidePieces(Vector2 at, float radius, float top, float bottom)
+    private float ClearOfSidePieces(Vector2 at, float radius, float top, float bottom, int placed)
     {
         // The heights the pieces bar, grown from the one at the arrow until no other piece joins on: the window's
         // rows and the button under them bar one stretch between them.
@@ -69,9 +71,10 @@ public sealed class RaidArrows : Component
         while (grew)
         {
             grew = false;
-            foreach (RectTransform piece in keepClearOf)
+            for (int i = 0; i < keepClearOf.Length + placed; i++)
             {
-                if (!piece.gameObject.activeInHierarchy)
+                RectTransform piece = i < keepClearOf.Length ? keepClearOf[i] : arrows[i - keepClearOf.Length];
+                if (i < keepClearOf.Length && !piece.gameObject.activeInHierarchy)
                 {
                     continue;
                 }
@@ -99,9 +102,10 @@ public sealed class RaidArrows : Component
         return aboveFits && (!belowFits || at.Y - from < to - at.Y) ? from : to;
     }
 
-    /// <summary>Puts the arrow on the screen's edge towards <paramref name="target"/>; false when the target is in view.</summary>
-    private bool Point(RectTransform arrow, Camera camera, Vector3 target, float scale)
+    /// <summary>Puts arrow <paramref name="index"/> on the screen's edge towards <paramref name="target"/>; false when the target is in view.</summary>
+    private bool Point(int index, Camera camera, Vector3 target, float scale)
     {
+        RectTransform arrow = arrows[index];
         Vector3 screen = camera.WorldToScreenPoint(target);
         float w = Screen.width;
         float h = Screen.height;
@@ -131,7 +135,7 @@ public sealed class RaidArrows : Component
         Vector2 at = centre + towards * MathF.Min(tx, ty);
         if (tx < ty)
         {
-            at.Y = ClearOfSidePieces(at, arrow.sizeDelta.Y * scale * 0.5f, top, bottom);
+            at.Y = ClearOfSidePieces(at, arrow.sizeDelta.Y * scale * 0.5f, top, bottom, index);
         }
         if (arrow.ScreenPointToAnchoredPosition(at) is not { } position)
         {

@@ -99,7 +99,8 @@ public class RaidAnnouncementTests
     }
     /// <summary>
     /// Down the side of the screen the item window hangs, on the left or, read right to left, on the right: an
-    /// arrow there steps round it instead of covering its rows and its drop-down button.
+    /// arrow there steps round it instead of covering its rows and its drop-down button, and two arrows stepping
+    /// round it do not land on each other.
     /// </summary>
     [Theory]
     [InlineData("English")]
@@ -111,27 +112,48 @@ public class RaidAnnouncementTests
         raid.world.services.localization.SetLanguage(language);
         Common.UpdateLanguage();
         raid.island.StandNear("BeachBush2");
-        EnemyController thief = raid.Send();
+        EnemyController first = raid.Send();
         raid.Step(0.05f);
-        RectTransform arrow = raid.world.FindObject("RaidArrow0")!.rectTransform!;
+        RectTransform firstArrow = raid.world.FindObject("RaidArrow0")!.rectTransform!;
         ScreenRect window = raid.world.FindObject("ItemWindow")!.rectTransform!.GetScreenRect();
         ScreenRect dropDown = raid.world.FindObject("DropDownBtn")!.rectTransform!.GetScreenRect();
-        float width = raid.world.screen.width;
         float height = raid.world.screen.height;
+        // The badge is round: half its width on the screen.
+        float radius = firstArrow.sizeDelta.X * height / Common.ReferenceHeight / 2f;
         // Far out beyond the side the window is on, from the top of the screen down past the window.
-        float beside = window.center.X < width / 2f ? -width : 2f * width;
-        for (float share = 0.05f; share < 0.7f; share += 0.02f)
+        float beside = window.center.X < raid.world.screen.width / 2f ? -raid.world.screen.width : 2f * raid.world.screen.width;
+        void PutBeside(EnemyController thief, float share)
         {
             Ray ray = Camera.main!.ScreenPointToRay(new Vector2(beside, share * height));
             thief.transform.position = ray.GetPoint(-ray.origin.Y / ray.direction.Y);
-            raid.Step(1f / 60f);
-
-            Assert.Equal(1, ArrowsShown(raid));
-            // The badge is round: its middle, and half its width on the screen.
+        }
+        void AssertClear(RectTransform arrow, float share)
+        {
             Vector2 middle = arrow.GetScreenRect().center;
-            float radius = arrow.sizeDelta.X * height / Common.ReferenceHeight / 2f;
             Assert.True(Gap(middle, window) >= radius - 0.5f && Gap(middle, dropDown) >= radius - 0.5f,
                 $"a thief {share:P0} down the screen puts its arrow of radius {radius} at {middle}, over the item window at {window} or its button at {dropDown}");
+        }
+
+        for (float share = 0.05f; share < 0.7f; share += 0.02f)
+        {
+            PutBeside(first, share);
+            raid.Step(1f / 60f);
+            Assert.Equal(1, ArrowsShown(raid));
+            AssertClear(firstArrow, share);
+        }
+
+        EnemyController second = raid.Send();
+        for (float share = 0.05f; share < 0.7f; share += 0.02f)
+        {
+            PutBeside(first, share);
+            PutBeside(second, share + 0.03f);
+            raid.Step(1f / 60f);
+            Assert.Equal(2, ArrowsShown(raid));
+            RectTransform secondArrow = raid.world.FindObject("RaidArrow1")!.rectTransform!;
+            AssertClear(firstArrow, share);
+            AssertClear(secondArrow, share + 0.03f);
+            float apart = Vector2.Distance(firstArrow.GetScreenRect().center, secondArrow.GetScreenRect().center);
+            Assert.True(apart >= 2f * radius - 0.5f, $"thieves {share:P0} and {share + 0.03f:P0} down the screen put their arrows {apart} apart");
         }
     }
 
