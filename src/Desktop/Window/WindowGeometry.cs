@@ -19,6 +19,9 @@ public readonly record struct WindowGeometry(ScreenArea area, bool fullScreen)
     /// <summary>Larger than any display; a side beyond it is damage, not a window.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>The most of a display a new window takes, leaving the rest to its title bar and the desktop's panels.</summary>
+    public const double DisplayShare = 0.9;
+
     /// <summary>The geometry a saved text holds, or null when the text is missing, damaged or no window could have it.</summary>
     public static WindowGeometry? Parse(string? text)
     {
@@ -84,6 +87,20 @@ public readonly record struct WindowGeometry(ScreenArea area, bool fullScreen)
         }
         ScreenArea centred = new(current.x + (current.width - area.width) / 2, current.y + (current.height - area.height) / 2, area.width, area.height);
         return this with { area = centred };
+    }
+
+    /// <summary>
+    /// The window to open when none is remembered, or the remembered one cannot stand again: this size in the
+    /// middle of <paramref name="display"/>, shrunk in its own shape to <see cref="DisplayShare"/> of a display too
+    /// small for it, so that a laptop's screen shows the whole game and the window's title bar.
+    /// </summary>
+    public static WindowGeometry Opening(int width, int height, ScreenArea display)
+    {
+        double scale = Math.Min(1, Math.Min(display.width * DisplayShare / width, display.height * DisplayShare / height));
+        int fittedWidth = Math.Max(MinWidth, (int)(width * scale));
+        int fittedHeight = Math.Max(MinHeight, (int)(height * scale));
+        ScreenArea centred = new(display.x + (display.width - fittedWidth) / 2, display.y + (display.height - fittedHeight) / 2, fittedWidth, fittedHeight);
+        return new WindowGeometry(centred, fullScreen: false);
     }
 
     private static bool TryInt(JsonElement root, string name, out int value)

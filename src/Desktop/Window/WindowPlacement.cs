@@ -23,11 +23,14 @@ public sealed class WindowPlacement : IDisposable
         files = remember ? new AtomicFileStorage(dataFolder) : null;
     }
 
-    /// <summary>Restores the remembered geometry into the window that has just opened, if it still fits.</summary>
+    /// <summary>
+    /// Restores the remembered geometry into the window that has just opened if it still fits, and otherwise
+    /// makes the window fit the display it opened on.
+    /// </summary>
     public void Restore()
     {
         Track();
-        if (files is null || WindowGeometry.Parse(files.ReadAllText(WindowGeometry.FileName)) is not { } saved)
+        if (files is null)
         {
             return;
         }
@@ -36,10 +39,9 @@ public sealed class WindowPlacement : IDisposable
         {
             monitors.Add(Monitor(i));
         }
-        if (saved.PlacedOn(monitors, Monitor(Raylib.GetCurrentMonitor())) is not { } placed)
-        {
-            return;
-        }
+        ScreenArea current = Monitor(Raylib.GetCurrentMonitor());
+        WindowGeometry placed = WindowGeometry.Parse(files.ReadAllText(WindowGeometry.FileName))?.PlacedOn(monitors, current)
+            ?? WindowGeometry.Opening(windowed.width, windowed.height, current);
         Raylib.SetWindowSize(placed.area.width, placed.area.height);
         Raylib.SetWindowPosition(placed.area.x, placed.area.y);
         Track();

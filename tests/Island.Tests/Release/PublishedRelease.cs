@@ -45,7 +45,7 @@ public sealed class PublishedRelease : IDisposable
     }
 
     /// <summary>The repository the tests were built from: the first folder up from them that holds the solution.</summary>
-    private static string Repository()
+    internal static string Repository()
     {
         for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {

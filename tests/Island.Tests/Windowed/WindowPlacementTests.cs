@@ -70,6 +70,30 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal((540, 960, false), (written?.area.width, written?.area.height, written?.fullScreen));
     }
 
+    /// <summary>A laptop's 1366 × 768 screen, too low for the 960 pixels of a first window.</summary>
+    [DisplayTheory]
+    [InlineData(null)]
+    [InlineData("""{"x":0,"y":0,"width":1080,"height":1920,"fullScreen":false}""")]
+    [InlineData("""{"x":1400,"y":100,"width":540,"height":960,"fullScreen":false}""")]
+    public void AWindowThatCannotBeWhatItWasFitsTheScreenItOpensOn(string? remembered)
+    {
+        if (remembered is not null)
+        {
+            File.WriteAllText(GeometryFile, remembered);
+        }
+        using VirtualDisplay laptop = new(1366, 768);
+        string shot = RenderFixture.Artifact("placement-laptop");
+
+        GameWindowProcess.Outcome run = GameWindowProcess.Run($"step 0.2\nscreenshot {shot}\nquit\n", dataDir, laptop.name);
+
+        Assert.True(run.exitCode == 0, run.errors);
+        (int width, int height) = Shot(shot);
+        Assert.InRange(height, 600, 768 * 0.9);
+        Assert.InRange(width * 16.0 / (height * 9.0), 0.99, 1.01);
+        WindowGeometry? written = WindowGeometry.Parse(File.ReadAllText(GeometryFile));
+        Assert.True(written is { } w && new ScreenArea(0, 0, 1366, 768).Contains(w.area), File.ReadAllText(GeometryFile));
+    }
+
     [DisplayFact]
     public void ASizeGivenOnTheCommandLineWinsForThatRunAndLeavesTheRememberedOne()
     {
