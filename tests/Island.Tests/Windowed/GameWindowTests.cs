@@ -127,12 +127,15 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(islandUp, $"no island after {waited.Elapsed.TotalSeconds:0} s of the window playing by itself");
     }
 
-    [Fact]
-    public void WithoutADisplayTheWindowSaysToRunHeadless()
+    [Theory]
+    [InlineData("")]
+    // Named but answered by no server, as when the display of an ended remote session is left behind.
+    [InlineData(":64999")]
+    public void WithoutADisplayTheWindowSaysToRunHeadless(string display)
     {
-        GameWindowProcess.Outcome run = GameWindowProcess.Run("quit\n", dataDir, display: "");
+        GameWindowProcess.Outcome run = GameWindowProcess.Run("quit\n", dataDir, display);
 
-        Assert.NotEqual(0, run.exitCode);
+        Assert.Equal(global::Island.Desktop.Program.NoWindowExitCode, run.exitCode);
         Assert.Empty(run.answers);
         string[] lines = run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
