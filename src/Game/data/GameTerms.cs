@@ -116,7 +116,7 @@ public static class GameTerms
         T("Chinese", "中文", "中文", "中文"),
         T("Arabic", "العربية", "العربية", "العربية"),
         T("TutorialTitle", "How to play", "玩法说明", "طريقة اللعب"),
-        T("Tutorial1", "Tap the ground to walk. Tap bushes, trees and rocks to gather.", "点击地面行走，点击灌木、树木和岩石进行采集。", "انقر على الأرض للمشي، وانقر على الشجيرات والأشجار والصخور لتجمع الموارد."),
+        T("Tutorial1", "Click the ground to walk. Click bushes, trees and rocks to gather.", "点击地面行走，点击灌木、树木和岩石进行采集。", "انقر على الأرض للمشي، وانقر على الشجيرات والأشجار والصخور لتجمع الموارد."),
         T("Tutorial2", "Every used-up plant or rock costs one stamina point. Sleep in your tent to rest.", "每采完一处资源消耗一点体力，在帐篷里睡觉可以恢复。", "كل مورد تستنفده يكلّف نقطة طاقة. نم في خيمتك لتستريح."),
         T("Tutorial3", "Trade with the merchant, build fences and keep the thieves away.", "和商人交易，建造栅栏，赶走盗贼。", "تاجر مع التاجر وابنِ الأسوار وأبعد اللصوص."),
         T("Tutorial4", "Find the house in the north and explore the ten floors below it.", "找到北边的房子，探索地下的十层。", "اعثر على المنزل في الشمال واستكشف الطوابق العشرة تحته."),
@@ -128,7 +128,7 @@ public static class GameTerms
         T("Close", "Close", "关闭", "إغلاق"),
         T("Confirm", "OK", "确定", "حسنًا"),
         T("StoryText", "A storm wrecked your boat. You wake up alone on the sand of a deserted island...", "一场风暴打碎了你的船。你醒来时，独自躺在一座荒岛的沙滩上……", "حطّمت عاصفة قاربك. تستيقظ وحيدًا على رمال جزيرة مهجورة..."),
-        T("TapToStart", "Tap anywhere to begin", "点击任意处开始", "انقر في أي مكان للبدء"),
+        T("TapToStart", "Click anywhere to begin", "点击任意处开始", "انقر في أي مكان للبدء"),
         T("GameTitle", "Island", "荒岛求生", "الجزيرة"),
         T("Loading", "Loading...", "加载中……", "جارٍ التحميل..."),
 

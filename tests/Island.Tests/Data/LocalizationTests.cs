@@ -19,6 +19,18 @@ public class LocalizationTests
         }
     }
 
+    /// <summary>The game is played with a mouse and keys: no English text asks for a tap the desktop has not.</summary>
+    [Fact]
+    public void NoEnglishTextAsksForATap()
+    {
+        string[] tapping = GameTerms.Table
+            .Where(term => System.Text.RegularExpressions.Regex.IsMatch(term.Value["English"], @"\btap", System.Text.RegularExpressions.RegexOptions.IgnoreCase))
+            .Select(term => term.Key)
+            .ToArray();
+
+        Assert.Empty(tapping);
+    }
+
     [Theory]
     [InlineData("zh-CN", "Chinese")]
     [InlineData("zh-TW", "Chinese")]
