@@ -36,8 +36,14 @@ public sealed class DesktopServices : IReplaySetup, IDisposable
         // A recording replayed starts in a folder of its own from its first frame, not only from its replay line.
         dataFolder = options.scriptPath is { } script && RecordedScript.IsRecording(script)
             ? OwnFolder()
-            : DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            : DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), HomeFolder());
     }
+
+    /// <summary>
+    /// The player's home folder even before it exists: unverified, since a verified one that is missing comes back
+    /// empty, and saves would then go to whatever folder the game was started in.
+    /// </summary>
+    private static string HomeFolder() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 
     /// <summary>The folder saved progress and the log live in.</summary>
     public string dataFolder { get; private set; }

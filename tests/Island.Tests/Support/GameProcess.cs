@@ -10,13 +10,15 @@ public static class GameProcess
 
     /// <param name="arguments">The game's command line.</param>
     /// <param name="environment">Variables to set for the game; a null value takes one away.</param>
-    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? patience = null)
+    /// <param name="workingDirectory">The folder the game is started in; null keeps the tests' own.</param>
+    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? patience = null, string? workingDirectory = null)
     {
         ProcessStartInfo start = new("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Island.Desktop.dll"));
         foreach (string arg in arguments)
