@@ -24,9 +24,9 @@ public sealed class RaidArrows : Component
     public RectTransform[] arrows = Array.Empty<RectTransform>();
 
     /// <summary>
-    /// What hangs down the sides of the screen inside the arrows' rectangle (the item window and its drop-down
-    /// button): an arrow that would cover one slides along its edge of the screen until it is clear of it, and of
-    /// the arrows put up before it.
+    /// What reaches into the arrows' rectangle from the edges of the screen (the item window and its drop-down
+    /// button down the side, the stamina refill button under the top bar): an arrow that would cover one slides
+    /// along its edge of the screen until it is clear of it, and of the arrows put up before it.
     /// </summary>
     public RectTransform[] keepClearOf = Array.Empty<RectTransform>();
 
@@ -56,17 +56,19 @@ public sealed class RaidArrows : Component
     }
 
     /// <summary>
-    /// The height on a side edge nearest to <paramref name="at"/> where an arrow of <paramref name="radius"/> covers
-    /// none of the pieces it keeps clear of, nor the <paramref name="placed"/> arrows put up before it this frame,
-    /// within <paramref name="top"/> and <paramref name="bottom"/>; where no such height is left, the arrow stays
-    /// where it is.
+    /// Where along its edge of the screen, nearest to <paramref name="at"/>, an arrow of <paramref name="radius"/>
+    /// covers none of the pieces it keeps clear of, nor the <paramref name="placed"/> arrows put up before it this
+    /// frame: a height on a side edge (<paramref name="alongY"/>), else a place across the top or bottom edge,
+    /// within <paramref name="start"/> and <paramref name="end"/> of that edge. Where none is left, the arrow stays.
     /// </summary>
-    private float ClearOfSidePieces(Vector2 at, float radius, float top, float bottom, int placed)
+    private float ClearAlongEdge(Vector2 at, bool alongY, float radius, float start, float end, int placed)
     {
-        // The heights the pieces bar, grown from the one at the arrow until no other piece joins on: the window's
-        // rows and the button under them bar one stretch between them.
-        float from = at.Y;
-        float to = at.Y;
+        float here = alongY ? at.Y : at.X;
+        float across = alongY ? at.X : at.Y;
+        // The stretch of the edge the pieces bar, grown from the arrow's place until no other piece joins on: the
+        // window's rows and the button under them bar one stretch between them.
+        float from = here;
+        float to = here;
         bool grew = true;
         while (grew)
         {
@@ -79,9 +81,10 @@ public sealed class RaidArrows : Component
                     continue;
                 }
                 ScreenRect r = piece.GetScreenRect();
-                float barredFrom = r.y - radius;
-                float barredTo = r.yMax + radius;
-                if (at.X + radius <= r.x || at.X - radius >= r.xMax || barredTo <= from || barredFrom >= to)
+                (float low, float high, float acrossLow, float acrossHigh) = alongY ? (r.y, r.yMax, r.x, r.xMax) : (r.x, r.xMax, r.y, r.yMax);
+                float barredFrom = low - radius;
+                float barredTo = high + radius;
+                if (across + radius <= acrossLow || across - radius >= acrossHigh || barredTo <= from || barredFrom >= to)
                 {
                     continue;
                 }
@@ -93,13 +96,13 @@ public sealed class RaidArrows : Component
                 }
             }
         }
-        bool aboveFits = from >= top;
-        bool belowFits = to <= bottom;
-        if (from == to || !aboveFits && !belowFits)
+        bool beforeFits = from >= start;
+        bool afterFits = to <= end;
+        if (from == to || !beforeFits && !afterFits)
         {
-            return at.Y;
+            return here;
         }
-        return aboveFits && (!belowFits || at.Y - from < to - at.Y) ? from : to;
+        return beforeFits && (!afterFits || here - from < to - here) ? from : to;
     }
 
     /// <summary>Puts arrow <paramref name="index"/> on the screen's edge towards <paramref name="target"/>; false when the target is in view.</summary>
@@ -133,9 +136,14 @@ public sealed class RaidArrows : Component
         float tx = towards.X > 0f ? (right - centre.X) / towards.X : towards.X < 0f ? (left - centre.X) / towards.X : float.MaxValue;
         float ty = towards.Y > 0f ? (bottom - centre.Y) / towards.Y : towards.Y < 0f ? (top - centre.Y) / towards.Y : float.MaxValue;
         Vector2 at = centre + towards * MathF.Min(tx, ty);
+        float radius = arrow.sizeDelta.Y * scale * 0.5f;
         if (tx < ty)
         {
-            at.Y = ClearOfSidePieces(at, arrow.sizeDelta.Y * scale * 0.5f, top, bottom, index);
+            at.Y = ClearAlongEdge(at, alongY: true, radius, top, bottom, index);
+        }
+        else
+        {
+            at.X = ClearAlongEdge(at, alongY: false, radius, left, right, index);
         }
         if (arrow.ScreenPointToAnchoredPosition(at) is not { } position)
         {

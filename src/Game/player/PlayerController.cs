@@ -158,8 +158,11 @@ public sealed partial class PlayerController : Character, IChacacter
 
     public override void PickItem(Drop drop)
     {
-        AssetManager.instance!.GetItem(drop.itemType, 1);
-        PickupFly.instance?.Show(drop.itemType, transform.position);
+        // What the bag could not take is lost without a word, so no label claims it came in.
+        if (AssetManager.instance!.GetItem(drop.itemType, 1))
+        {
+            PickupFly.instance?.Show(drop.itemType, transform.position);
+        }
         ReportPickToTask(drop.itemType);
         AudioManager.PlayPickSound();
         Common.instance!.drops.Release(drop);

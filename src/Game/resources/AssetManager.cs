@@ -142,24 +142,24 @@ public sealed class AssetManager : Component
     /// <summary>
     /// Adds to the bag. Tools simply rise a level; an apple is eaten instead of stored; a material stops at
     /// <see cref="itemMaxCount"/> with the full-count toast, and one that was full already takes nothing.
+    /// Returns whether the item was taken: false for a full material, or an apple that finds stamina full.
     /// </summary>
-    public void GetItem(ItemType itemType, int value)
+    public bool GetItem(ItemType itemType, int value)
     {
         if (IsTool(itemType))
         {
             bagItems[itemType] += value;
             SaveBagData();
-            return;
+            return true;
         }
         if (itemType == ItemType.Apple)
         {
             // An apple is eaten at once: a point of stamina, nothing in the bag.
-            Stamina.instance?.StaminaIncrease();
-            return;
+            return Stamina.instance?.StaminaIncrease() ?? false;
         }
         if (!bagItems.TryGetValue(itemType, out int count) || count >= itemMaxCount)
         {
-            return;
+            return false;
         }
         if (count <= 0)
         {
@@ -167,7 +167,7 @@ public sealed class AssetManager : Component
             bagItems[itemType] = value;
             SaveBagData();
             UpdateItemWindow();
-            return;
+            return true;
         }
         count += value;
         if (count >= itemMaxCount)
@@ -178,6 +178,7 @@ public sealed class AssetManager : Component
         bagItems[itemType] = count;
         SaveBagData();
         UpdateItemWindow(itemType);
+        return true;
     }
 
     /// <summary>Takes from the bag; the caller has checked that there is enough.</summary>

@@ -78,16 +78,17 @@ public sealed class Stamina : Component
         restoreBtn.SetActive(true);
     }
 
-    /// <summary>Regains one point from an apple; at the maximum the apple is wasted.</summary>
-    public void StaminaIncrease()
+    /// <summary>Regains one point from an apple; at the maximum the apple is wasted. Returns whether a point came back.</summary>
+    public bool StaminaIncrease()
     {
         if (DataManager.staminaNum >= DataManager.maxStaminaNum)
         {
-            return;
+            return false;
         }
         FillIcon(DataManager.staminaNum, true);
         DataManager.UpdateAndSaveStaminaData(1);
         UpdateRecoverBtn();
+        return true;
     }
 
     /// <summary>Raises the maximum by one; the new point starts empty and carries the upgrade mark for 2 s.</summary>

@@ -41,9 +41,9 @@ public static class GameScene
         player.playerUI = PlayerBubblesBuilder.Build(player.gameObject);
         player.selectTarget = MarkerBuilder.Build();
         player.groundMarker = MarkerBuilder.BuildGroundMarker();
-        StaminaRowBuilder.Build(canvas.staminaArea, island.tent.tent.transform);
+        Stamina stamina = StaminaRowBuilder.Build(canvas.staminaArea, island.tent.tent.transform);
         IslandBuildings buildings = BuildingsWiring.Build(island, ShovelTipBuilder.Build());
-        EnemiesWiring.Build(island, buildings.fences, [bag.bag.itemWindowTrans, bag.bag.dropDownBtn.rectTransform!]);
+        EnemiesWiring.Build(island, buildings.fences, [bag.bag.itemWindowTrans, bag.bag.dropDownBtn.rectTransform!, stamina.restoreBtn.rectTransform!]);
         DungeonCanvasBuilder.Build(InteriorBuilder.Build(island, frame.main, frame.sun), offer.adState);
         StoryCanvasBuilder.Build(frame.main, canvas, bag.moneyFlyCanvas);
         new GameObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>().controls = ControlsOverlayBuilder.Build();

@@ -108,7 +108,7 @@ public class RaidAnnouncementTests
     public void AnArrowDownTheSideOfTheScreenStepsRoundTheItemWindow(string language)
     {
         // Enough kinds of material for the window's drop-down button to show under its rows.
-        RaidIsland raid = RaidIsland.StartHolding((ItemType.Wood, 5), (ItemType.Stone, 5), (ItemType.Iron, 5), (ItemType.Copper, 5), (ItemType.Bone, 5), (ItemType.Tungsten, 5));
+        RaidIsland raid = RaidIsland.StartWith(store => store.SaveBag((ItemType.Wood, 5), (ItemType.Stone, 5), (ItemType.Iron, 5), (ItemType.Copper, 5), (ItemType.Bone, 5), (ItemType.Tungsten, 5)));
         raid.world.services.localization.SetLanguage(language);
         Common.UpdateLanguage();
         raid.island.StandNear("BeachBush2");
@@ -154,6 +154,35 @@ public class RaidAnnouncementTests
             AssertClear(secondArrow, share + 0.03f);
             float apart = Vector2.Distance(firstArrow.GetScreenRect().center, secondArrow.GetScreenRect().center);
             Assert.True(apart >= 2f * radius - 0.5f, $"thieves {share:P0} and {share + 0.03f:P0} down the screen put their arrows {apart} apart");
+        }
+    }
+
+    /// <summary>
+    /// The stamina refill button hangs from the top bar into the arrows' rectangle once stamina is short: an arrow
+    /// running along the top steps round it instead of covering it.
+    /// </summary>
+    [Fact]
+    public void AnArrowAlongTheTopOfTheScreenStepsRoundTheStaminaRefillButton()
+    {
+        RaidIsland raid = RaidIsland.StartWith(store => store.SaveStamina(1));
+        raid.island.StandNear("BeachBush2");
+        EnemyController thief = raid.Send();
+        raid.Step(0.05f);
+        RectTransform arrow = raid.world.FindObject("RaidArrow0")!.rectTransform!;
+        ScreenRect refill = raid.world.FindObject("StaminaRestoreBtn")!.rectTransform!.GetScreenRect();
+        float width = raid.world.screen.width;
+        float height = raid.world.screen.height;
+        float radius = arrow.sizeDelta.X * height / Common.ReferenceHeight / 2f;
+        // Just under the top of the screen, where the top bar hides a thief, from beyond one side to the other.
+        for (float share = -0.3f; share < 1.3f; share += 0.02f)
+        {
+            Ray ray = Camera.main!.ScreenPointToRay(new Vector2(share * width, 0.05f * height));
+            thief.transform.position = ray.GetPoint(-ray.origin.Y / ray.direction.Y);
+            raid.Step(1f / 60f);
+
+            Assert.Equal(1, ArrowsShown(raid));
+            Vector2 middle = arrow.GetScreenRect().center;
+            Assert.True(Gap(middle, refill) >= radius - 0.5f, $"a thief {share:P0} across the screen puts its arrow of radius {radius} at {middle}, over the refill button at {refill}");
         }
     }
 

@@ -41,12 +41,12 @@ internal sealed class RaidIsland
             }
         }, random, taskFiles));
 
-    /// <summary>Raids at the first level, with the bag holding <paramref name="bag"/>.</summary>
-    public static RaidIsland StartHolding(params (ItemType itemType, int count)[] bag) =>
+    /// <summary>Raids at the first level, with whatever else <paramref name="seed"/> saves.</summary>
+    public static RaidIsland StartWith(Action<MemoryPreferenceStore> seed) =>
         new(IslandSession.Start(store =>
         {
             Seed(store, 1, []);
-            store.SaveBag(bag);
+            seed(store);
         }));
 
     /// <summary>Puts the player down at a point and lets it stand there.</summary>

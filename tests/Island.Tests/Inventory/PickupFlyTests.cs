@@ -2,6 +2,7 @@ using System.Numerics;
 using Island.Engine;
 using Island.Engine.UI;
 using Island.Tests.Gathering;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Inventory;
@@ -50,5 +51,25 @@ public class PickupFlyTests
             seen = Labels(fly).Any(t => t.text == "+1" && t.transform.parent!.name == "PickupWood");
         }
         Assert.True(seen, "a wood label came up");
+    }
+
+    /// <summary>
+    /// A pickup the bag cannot take (its material is full, or an apple finds stamina full) is lost without a
+    /// word, so no label claims that it came in; one that the bag takes still shows.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.Wood, 99, 5, false)]
+    [InlineData(ItemType.Wood, 98, 5, true)]
+    [InlineData(ItemType.Apple, 0, 5, false)]
+    [InlineData(ItemType.Apple, 0, 4, true)]
+    public void OnlyAPickupThatIsTakenShowsItsLabel(ItemType item, int wood, int stamina, bool shown)
+    {
+        IslandSession island = IslandSession.Start(store => store.SaveBag((ItemType.Wood, wood)).SaveStamina(stamina));
+        Common common = Common.instance!;
+        Drop drop = common.drops.Take(common.DropPrefab(item)!, item, island.player.transform.position, common.dropParentTrans);
+
+        island.player.PickItem(drop);
+
+        Assert.Equal(shown ? new[] { "+1" } : Array.Empty<string>(), Labels(PickupFly.instance!).Select(t => t.text));
     }
 }
