@@ -32,7 +32,7 @@ public class DataFolderTests
         {
             Dictionary<string, string?> environment = new() { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
 
-            GameProcess.Outcome run = GameProcess.Run(["--headless", "--script", script, "--seed", "7", "--clock", "2024-05-01T09:00:00"], environment, TimeSpan.FromMinutes(1), startedIn);
+            GameProcess.Outcome run = GameProcess.Run(["--headless", "--script", script, "--seed", "7", "--clock", "2024-05-01T09:00:00"], environment, TimeSpan.FromMinutes(1), workingDirectory: startedIn);
 
             Assert.True(run.exitCode == 0, run.errors);
             Assert.True(File.Exists(Path.Combine(home, ".local", "share", "island", "preferences.json")), run.errors);
