@@ -50,6 +50,7 @@ public static class Program
 
     private static int RunHeadless(GameOptions options)
     {
+        CloseSignals.Listen(betweenFrames: false);
         using DesktopServices services = new(options, static () => new SilentAudioOutput());
         GameSession session = GameSession.Start(options, services.Create);
         using TextReader input = options.scriptPath is { } script ? new StreamReader(script) : Console.In;
@@ -64,6 +65,7 @@ public static class Program
             Console.Error.WriteLine($"island: {problem}");
             return NoWindowExitCode;
         }
+        CloseSignals.Listen(betweenFrames: true);
         if (options.recordPath is not { } path)
         {
             return WindowHost.Run(options);

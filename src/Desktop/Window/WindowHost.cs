@@ -96,6 +96,9 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
         return host.Play() ? 0 : Program.GameFailedExitCode;
     }
 
+    /// <summary>The player closed the window, or the session asked the game to close (see <see cref="CloseSignals"/>).</summary>
+    private static bool ShouldClose() => Raylib.WindowShouldClose() || CloseSignals.isRequested;
+
     /// <summary>Saves the window as it shows this frame, the bars beside the game included, as an opaque PNG.</summary>
     public string? SaveScreenshot(string absolutePath)
     {
@@ -216,7 +219,7 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
             audio.Update();
             DrawFrame();
         };
-        while (!Raylib.WindowShouldClose())
+        while (!ShouldClose())
         {
             HandleWindowKeys();
             FitToWindow();
@@ -236,7 +239,7 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
         const float Seconds = 20f;
         string[] lines = ["Island ran into a fault it cannot get past", "and has to close. Your progress is saved.", "", "The details are in", faults.FilePath];
         float shown = 0f;
-        while (!Raylib.WindowShouldClose() && shown < Seconds)
+        while (!ShouldClose() && shown < Seconds)
         {
             if (shown > 0.5f && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)))
             {
@@ -267,7 +270,7 @@ public sealed partial class WindowHost : IWindowCommands, IDisposable
         using StreamReader commands = new(path);
         CommandProcessor processor = new(session, this, e => faults.Report(e)) { replaySetup = services };
         ScriptRunner runner = new(processor, commands, Console.Out, skipComments: true) { ran = recording?.script is { } script ? script.Command : null };
-        while (!Raylib.WindowShouldClose() && runner.RunNext())
+        while (!ShouldClose() && runner.RunNext())
         {
             FrameStepped();
         }

@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
+using Island.Desktop.Persistence;
+using Island.Tests.Support;
 using Xunit;
 
 namespace Island.Tests.Automation;
@@ -66,7 +69,58 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Contains("usage:", errors);
     }
 
+    /// <summary>
+    /// Logging out, shutting down, closing the terminal or Ctrl+C end the game as a quit does: the game exits by
+    /// itself with what it was told written, rather than being cut off by the signal.
+    /// </summary>
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public void ASignalToEndTheGameClosesItAsAQuitDoes(string signal)
+    {
+        Directory.CreateDirectory(dataDir);
+        using (JsonPreferenceStore store = JsonPreferenceStore.Open(dataDir))
+        {
+            ReturningPlayer.SeedUnlessSeen(store, TestWorld.StartTime);
+            store.Flush();
+        }
+        using Process game = Process.Start(GameStart("--headless", "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00"))
+            ?? throw new InvalidOperationException("The game did not start.");
+        foreach (string command in new[] { "step 3", "press MenuBtn", "step 0.3", "press SettingBtn", "step 0.3", "press MusicBtn" })
+        {
+            game.StandardInput.WriteLine(command);
+            Assert.StartsWith("{\"ok\":true", game.StandardOutput.ReadLine());
+        }
+
+        using (Process kill = Process.Start("kill", ["-s", signal, game.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
+        Assert.Equal(0, game.ExitCode);
+        using JsonPreferenceStore saved = JsonPreferenceStore.Open(dataDir);
+        Assert.Equal(1, saved.GetInt("isMusicMute"));
+    }
+
     internal static (int exitCode, string[] lines, string errors) RunGame(string input, params string[] args)
+    {
+        using Process game = Process.Start(GameStart(args)) ?? throw new InvalidOperationException("The game did not start.");
+        Task<string> output = game.StandardOutput.ReadToEndAsync();
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        game.StandardInput.Write(input);
+        game.StandardInput.Close();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not end.");
+        }
+        string[] lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return (game.ExitCode, lines, errors.Result);
+    }
+
+    private static ProcessStartInfo GameStart(params string[] args)
     {
         ProcessStartInfo start = new("dotnet")
         {
@@ -80,17 +134,6 @@ public sealed class HeadlessProcessTests : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        Task<string> output = game.StandardOutput.ReadToEndAsync();
-        Task<string> errors = game.StandardError.ReadToEndAsync();
-        game.StandardInput.Write(input);
-        game.StandardInput.Close();
-        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            game.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not end.");
-        }
-        string[] lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return (game.ExitCode, lines, errors.Result);
+        return start;
     }
 }

@@ -10,7 +10,8 @@ public static class GameProcess
 
     /// <param name="arguments">The game's command line.</param>
     /// <param name="environment">Variables to set for the game; a null value takes one away.</param>
-    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? patience = null)
+    /// <param name="interrupt">A signal (as kill names it) sent to the game at the first answer that passes the test.</param>
+    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? patience = null, (string signal, Func<string, bool> at)? interrupt = null)
     {
         ProcessStartInfo start = new("dotnet")
         {
@@ -38,7 +39,8 @@ public static class GameProcess
         using Process game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         List<string> answers = new();
         double? first = null;
-        game.OutputDataReceived += (_, line) =>
+        bool interrupted = false;
+        game.OutputDataReceived += (sender, line) =>
         {
             if (string.IsNullOrEmpty(line.Data))
             {
@@ -48,6 +50,12 @@ public static class GameProcess
             {
                 first ??= clock.Elapsed.TotalSeconds;
                 answers.Add(line.Data);
+                if (interrupt is { } to && !interrupted && to.at(line.Data))
+                {
+                    interrupted = true;
+                    using Process kill = Process.Start("kill", ["-s", to.signal, ((Process)sender!).Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+                    kill.WaitForExit();
+                }
             }
         };
         game.BeginOutputReadLine();

@@ -28,7 +28,11 @@ public static class GameWindowProcess
     }
 
     /// <param name="environment">Variables to set for the game; a null value takes the variable away.</param>
-    public static Outcome RunWith(string script, string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] extraArgs)
+    public static Outcome RunWith(string script, string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] extraArgs) =>
+        RunInterrupted(script, dataDir, environment, null, extraArgs);
+
+    /// <param name="interrupt">A signal (as kill names it) sent to the game at the first answer that passes the test.</param>
+    public static Outcome RunInterrupted(string script, string dataDir, IReadOnlyDictionary<string, string?> environment, (string signal, Func<string, bool> at)? interrupt, params string[] extraArgs)
     {
         Directory.CreateDirectory(dataDir);
         using (JsonPreferenceStore store = JsonPreferenceStore.Open(dataDir))
@@ -39,7 +43,7 @@ public static class GameWindowProcess
         string scriptPath = Path.Combine(dataDir, "script.txt");
         File.WriteAllText(scriptPath, PassLoading + script);
         string[] arguments = new[] { "--script", scriptPath, "--data-dir", dataDir, "--seed", "7", "--clock", "2024-05-01T09:00:00" }.Concat(extraArgs).ToArray();
-        GameProcess.Outcome run = GameProcess.Run(arguments, environment);
+        GameProcess.Outcome run = GameProcess.Run(arguments, environment, interrupt: interrupt);
         if (run.exitCode == -1)
         {
             throw new TimeoutException("The game window did not close after its script.");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Island.Desktop.Persistence;
 using Island.Desktop.Window;
 using Island.Tests.Desktop;
 using Island.Tests.Support;
@@ -82,6 +83,29 @@ public sealed class GameWindowTests : IDisposable
             sum += c.R + c.G + c.B;
         }
         return sum / along;
+    }
+
+    /// <summary>
+    /// A session that ends (logging out, shutting down) asks the window to close, and it closes as the player's
+    /// own close does: the castaway's wood still in the air reaches the bag, and the window's place is kept.
+    /// </summary>
+    [DisplayFact]
+    public void TheEndOfTheSessionClosesTheWindowAsThePlayerWould()
+    {
+        string script = "tapobj BeachBush1\n" + string.Concat(Enumerable.Repeat("step 0.05\nstate\n", 600));
+        static bool WoodInTheAir(string answer) => answer.Contains("\"drops\":[{", StringComparison.Ordinal);
+
+        GameWindowProcess.Outcome run = GameWindowProcess.RunInterrupted(script, dataDir, new Dictionary<string, string?>(), ("TERM", WoodInTheAir));
+
+        Assert.Equal(0, run.exitCode);
+        string last = run.answers.First(WoodInTheAir);
+        Assert.True(run.answers.Length < 1000, "the window closed at the signal, not at the end of its script");
+        using JsonDocument state = JsonDocument.Parse(last);
+        int flying = state.RootElement.GetProperty("drops").GetArrayLength();
+        int held = Math.Max(0, state.RootElement.Bag()[ItemType.Wood]);
+        Assert.True(File.Exists(Path.Combine(dataDir, WindowGeometry.FileName)), "the window's place is kept");
+        using JsonPreferenceStore saved = JsonPreferenceStore.Open(dataDir);
+        Assert.Contains($"\"Wood\":{held + flying},", saved.GetString("BagData"));
     }
 
     [Theory]
