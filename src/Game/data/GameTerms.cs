@@ -82,7 +82,7 @@ public static class GameTerms
         T("Skip", "Skip", "跳过", "تخطَّ"),
 
         // Rewarded offers.
-        T("Ground", "Back to the island", "返回小岛", "العودة إلى الجزيرة"),
+        T("Ground", "Back to the house", "返回房子", "العودة إلى المنزل"),
         T("ADGroundText", "Watch a video to climb straight back to the house.", "观看视频，直接回到房子里。", "شاهد فيديو لتعود مباشرة إلى المنزل."),
         T("Treasure", "Treasure chest", "宝箱", "صندوق الكنز"),
         T("RestoreStamina", "Restore stamina", "恢复体力", "استعادة الطاقة"),

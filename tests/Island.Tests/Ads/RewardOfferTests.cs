@@ -159,7 +159,7 @@ public sealed class RewardOfferTests
 
     [Theory]
     [InlineData(RewardADType.RestoreStamina, "Restore stamina", true, false)]
-    [InlineData(RewardADType.BackGround, "Back to the island", true, false)]
+    [InlineData(RewardADType.BackGround, "Back to the house", true, false)]
     [InlineData(RewardADType.Treasure, "Treasure chest", false, true)]
     public void EachOfferNamesItselfAndShowsItsRewardLineOrTheTreasureList(RewardADType offer, string title, bool rewardLine, bool treasureList)
     {

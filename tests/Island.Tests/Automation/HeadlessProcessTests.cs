@@ -98,10 +98,33 @@ public sealed class HeadlessProcessTests : IDisposable
             kill.WaitForExit();
         }
 
+        if (IsIgnoredByThisProcess(signal))
+        {
+            // Started with the signal ignored (a script's background job ignores Ctrl+C), the game inherits that and
+            // rightly keeps running, as any program would.
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(1)), "the game ended on a signal it was started to ignore");
+            game.Kill();
+            return;
+        }
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
         Assert.Equal(0, game.ExitCode);
         using JsonPreferenceStore saved = JsonPreferenceStore.Open(dataDir);
         Assert.Equal(1, saved.GetInt("isMusicMute"));
+    }
+
+    /// <summary>Whether this process runs with the signal ignored, which the game it starts inherits.</summary>
+    private static bool IsIgnoredByThisProcess(string signal)
+    {
+        int number = signal switch
+        {
+            "HUP" => 1,
+            "INT" => 2,
+            "TERM" => 15,
+            _ => throw new ArgumentOutOfRangeException(nameof(signal), signal, "not a signal this test sends"),
+        };
+        string ignored = File.ReadLines("/proc/self/status").First(line => line.StartsWith("SigIgn:", StringComparison.Ordinal));
+        ulong mask = ulong.Parse(ignored.AsSpan("SigIgn:".Length).Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return (mask & (1UL << (number - 1))) != 0;
     }
 
     internal static (int exitCode, string[] lines, string errors) RunGame(string input, params string[] args)
