@@ -20,12 +20,7 @@ public sealed class InstallerTests : IDisposable
     [InlineData("100% fun/$HOME \"best\" `game`/back\\slash|bar")]
     public void TheDesktopEntryLeadsBackToTheFolderWhateverItIsCalled(string name)
     {
-        string folder = Path.Combine(root, name);
-        Directory.CreateDirectory(folder);
-        string packaging = Path.Combine(PublishedRelease.Repository(), "packaging", "linux");
-        File.Copy(Path.Combine(packaging, "install.sh"), Path.Combine(folder, "install.sh"));
-        File.Copy(Path.Combine(packaging, "island.desktop"), Path.Combine(folder, "island.desktop"));
-        File.WriteAllText(Path.Combine(folder, "Island.Desktop"), "");
+        string folder = UnpackedRelease(name);
         string data = Path.Combine(root, "data");
 
         Assert.Equal(0, Install(folder, ("XDG_DATA_HOME", data)));
@@ -39,18 +34,25 @@ public sealed class InstallerTests : IDisposable
     [Fact]
     public void ARelativeDataHomeIsPassedOverForTheOneInHome()
     {
-        string folder = Path.Combine(root, "island");
-        Directory.CreateDirectory(folder);
-        string packaging = Path.Combine(PublishedRelease.Repository(), "packaging", "linux");
-        File.Copy(Path.Combine(packaging, "install.sh"), Path.Combine(folder, "install.sh"));
-        File.Copy(Path.Combine(packaging, "island.desktop"), Path.Combine(folder, "island.desktop"));
-        File.WriteAllText(Path.Combine(folder, "Island.Desktop"), "");
+        string folder = UnpackedRelease("island");
         string home = Path.Combine(root, "home");
 
         Assert.Equal(0, Install(folder, ("XDG_DATA_HOME", "relative/data"), ("HOME", home)));
 
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "applications", "island.desktop")));
         Assert.False(Directory.Exists(Path.Combine(root, "relative")));
+    }
+
+    /// <summary>A release folder as it is unpacked, with the installer, its desktop entry and a stand-in game.</summary>
+    private string UnpackedRelease(string name)
+    {
+        string folder = Path.Combine(root, name);
+        Directory.CreateDirectory(folder);
+        string packaging = Path.Combine(PublishedRelease.Repository(), "packaging", "linux");
+        File.Copy(Path.Combine(packaging, "install.sh"), Path.Combine(folder, "install.sh"));
+        File.Copy(Path.Combine(packaging, "island.desktop"), Path.Combine(folder, "island.desktop"));
+        File.WriteAllText(Path.Combine(folder, "Island.Desktop"), "");
+        return folder;
     }
 
     private int Install(string folder, params (string name, string value)[] environment)
